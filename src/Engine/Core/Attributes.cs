@@ -1,0 +1,13 @@
+namespace Aquashore.Engine;
+
+/// <summary>A non-public field that scenes and copies carry like a public one.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SerializeFieldAttribute : Attribute { }
+
+/// <summary>A field the scene loader accepts under another name as well (names saved content used before).</summary>
+[AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
+public sealed class FormerlyNamedAttribute : Attribute
+{
+    public FormerlyNamedAttribute(string name) => Name = name;
+    public string Name { get; }
+}

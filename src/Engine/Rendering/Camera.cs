@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Aquashore.Engine;
+
+/// <summary>A perspective view along its object's forward (+Z), with +Y up and +X to the right of the screen.</summary>
+public sealed class Camera : DrawableComponent
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClip = 0.3f;
+    public float farClip = 1000f;
+    public Color backgroundColor = new(0.45f, 0.72f, 0.92f);
+    /// <summary>Cameras draw in increasing depth.</summary>
+    public float depth;
+    public bool orthographic;
+    public float orthographicSize = 5f;
+
+    /// <summary>The camera tagged MainCamera, else the first live one.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var list = RenderRegistry.Of.Cameras;
+            foreach (var c in list)
+                if (c.Visible && c.SceneObject.Tag == MainCameraTag) return c;
+            foreach (var c in list)
+                if (c.Visible) return c;
+            return null;
+        }
+    }
+
+    public float FieldOfView { get => fieldOfView; set => fieldOfView = value; }
+
+    public int PixelWidth => Runtime.Current.Screen.Width;
+    public int PixelHeight => Runtime.Current.Screen.Height;
+    public float Aspect => PixelWidth / (float)PixelHeight;
+
+    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Cameras, this, active);
+
+    /// <summary>Screen pixels (origin bottom left) and, in z, the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var (hx, hy) = HalfExtentsAt(local.Z);
+        float nx = local.X / hx, ny = local.Y / hy;
+        return new Vector3((nx + 1f) * 0.5f * PixelWidth, (ny + 1f) * 0.5f * PixelHeight, local.Z);
+    }
+
+    /// <summary>The world point at screen pixels, z units in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var (hx, hy) = HalfExtentsAt(screen.Z);
+        float nx = screen.X / PixelWidth * 2f - 1f, ny = screen.Y / PixelHeight * 2f - 1f;
+        var local = new Vector3(nx * hx, ny * hy, screen.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        if (orthographic)
+        {
+            var origin = ScreenToWorldPoint(new Vector3(screen, 0f));
+            return new Ray(origin, Transform.Forward);
+        }
+        var p = ScreenToWorldPoint(new Vector3(screen, 1f));
+        return new Ray(Transform.Position, p - Transform.Position);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
+    }
+
+    private (float X, float Y) HalfExtentsAt(float z)
+    {
+        float hy = orthographic ? orthographicSize : MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad) * z;
+        if (!orthographic && MathF.Abs(hy) < 1e-6f) hy = 1e-6f;
+        return (hy * Aspect, hy);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Aquashore.Engine.Tests.Core;
+
+public class LifecycleTests : IDisposable
+{
+    private readonly EngineFixture f = new();
+    private readonly List<string> journal = new();
+
+    public LifecycleTests() => Recorder.Journal = journal;
+
+    public void Dispose()
+    {
+        Recorder.Journal = null;
+        f.Dispose();
+    }
+
+    private static SceneObject Make(string name, Transform? parent = null, bool active = true)
+    {
+        var o = new SceneObject(name);
+        if (!active) o.SetActive(false);
+        if (parent is not null) o.Transform.SetParent(parent, false);
+        o.AddComponent<Recorder>();
+        return o;
+    }
+
+    public static TheoryData<string, string[]> Cases => new()
+    {
+        { "create", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update" } },
+        { "disable", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.OnDisable" } },
+        { "destroy", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.OnDisable", "A.OnDestroy" } },
+        { "reparent-under-inactive", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.OnDisable" } },
+        { "created-inactive", Array.Empty<string>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Calls_arrive_in_order(string scenario, string[] expected)
+    {
+        var a = Make("A", active: scenario != "created-inactive");
+        f.Step();
+        switch (scenario)
+        {
+            case "disable": a.SetActive(false); break;
+            case "destroy": EngineObject.Destroy(a); break;
+            case "reparent-under-inactive":
+                var parent = new SceneObject("P");
+                parent.SetActive(false);
+                a.Transform.SetParent(parent.Transform);
+                break;
+        }
+        f.Step();
+        // Repeated updates say nothing about order; keep the first of each run.
+        var collapsed = journal.Where((e, i) => i == 0 || e != journal[i - 1]).ToArray();
+        Assert.Equal(expected, collapsed);
+    }
+
+    [Fact]
+    public void Every_object_wakes_before_any_starts()
+    {
+        var root = new SceneObject("R");
+        root.SetActive(false);
+        Make("A", root.Transform);
+        Make("B", root.Transform);
+        root.SetActive(true);
+        f.Step();
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "A.Start", "B.Start", "A.Update", "B.Update" }, journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_then_the_object_reads_as_absent()
+    {
+        var a = Make("A");
+        var rec = a.GetComponent<Recorder>()!;
+        f.Step();
+        EngineObject.Destroy(a);
+        Assert.True(a != null);
+        Assert.Same(a, f.Runtime.Find("A"));
+        f.Step();
+        Assert.True(a == null);
+        Assert.True(rec == null);
+        Assert.Null(f.Runtime.Find("A"));
+        Assert.Null(EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
+    }
+}
