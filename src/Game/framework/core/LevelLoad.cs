@@ -23,5 +23,22 @@ public class LevelLoad : Behaviour
 
     public static int CurrentLevel => CurrentSceneIndex - 3;
 
+    /// <summary>Raises <see cref="OnSaveData"/>; with clear, empties it afterwards.</summary>
+    public static void CallSave(bool clear)
+    {
+        OnSaveData?.Invoke();
+        if (clear) OnSaveData = null;
+    }
+
+    internal static void RaiseSceneChangeBefore()
+    {
+        OnSceneChange_Before?.Invoke();
+        OnSceneChange_Before = null;
+    }
+
+    internal static void RaiseSceneChangeAfter() => OnSceneChange_After?.Invoke();
+
+    internal static void RaiseStart() => OnStart?.Invoke();
+
     public static string WorldName(int n) => "World_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
