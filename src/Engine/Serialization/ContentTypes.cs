@@ -41,7 +41,7 @@ internal static class ContentTypes
         if (matching.Count == 1) return matching[0];
         if (matching.Count == 0)
         {
-            problem = $"'{name}' is not a {KindOf(baseType)}";
+            problem = $"'{name}' is not {Article(baseType)}";
             return null;
         }
         problem = $"'{name}' is ambiguous ({string.Join(", ", matching.ConvertAll(t => t.FullName))}); write the full name";
@@ -50,11 +50,13 @@ internal static class ContentTypes
 
     private static Type? Accept(Type t, Type baseType, out string problem)
     {
-        problem = baseType.IsAssignableFrom(t) ? "" : $"'{t.FullName}' is not a {KindOf(baseType)}";
+        problem = baseType.IsAssignableFrom(t) ? "" : $"'{t.FullName}' is not {Article(baseType)}";
         return problem.Length == 0 ? t : null;
     }
 
     private static string KindOf(Type baseType) => baseType == typeof(Asset) ? "asset" : "component";
+
+    private static string Article(Type baseType) => baseType == typeof(Asset) ? "an asset" : "a component";
 
     private static bool IndexIsStale() => AppDomain.CurrentDomain.GetAssemblies().Length != indexedAssemblies;
 

@@ -18,7 +18,7 @@ public class Wave
 
 public sealed class Probe : Behaviour, IProbeTarget
 {
-    public static int Awakened;
+    [ThreadStatic] public static int Awakened; // per test thread: test classes run side by side
 
     public int count;
     public float speed;
