@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 
 namespace Aquashore.Engine;
 
@@ -10,6 +12,7 @@ internal static class ContentTypes
     private static Dictionary<string, List<Type>> byShortName = new();
     private static Dictionary<string, Type> byFullName = new();
     private static int indexedAssemblies = -1;
+    private static bool appAssembliesLoaded;
 
     /// <summary>The concrete class of this name deriving from the base; null with the reason when there is none.</summary>
     public static Type? Find(string name, Type baseType, out string problem)
@@ -62,7 +65,7 @@ internal static class ContentTypes
 
     private static void Reindex()
     {
-        LoadReferencedContentAssemblies();
+        LoadAppAssemblies();
         var shortNames = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         var fullNames = new Dictionary<string, Type>(StringComparer.Ordinal);
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
@@ -83,32 +86,43 @@ internal static class ContentTypes
         indexedAssemblies = assemblies.Length;
     }
 
-    // The game's assembly may not be loaded yet when the first scene loads: follow references from what is.
-    private static void LoadReferencedContentAssemblies()
+    // The game's assembly may not be loaded yet when the first scene loads (nothing has touched its types):
+    // load every assembly next to the program that builds on the engine, reading references without loading.
+    private static void LoadAppAssemblies()
     {
-        var loaded = new HashSet<string>(StringComparer.Ordinal);
-        var queue = new Queue<Assembly>();
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
+        if (appAssembliesLoaded) return;
+        appAssembliesLoaded = true;
+        var loaded = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies()) loaded.Add(a.GetName().Name ?? "");
+        string engineName = typeof(EngineObject).Assembly.GetName().Name!;
+        foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {
-            loaded.Add(a.GetName().Name ?? "");
-            if (BuildsOnEngine(a)) queue.Enqueue(a);
-        }
-        while (queue.Count > 0)
-        {
-            foreach (var reference in queue.Dequeue().GetReferencedAssemblies())
-            {
-                if (!loaded.Add(reference.Name ?? "")) continue;
-                var a = TryLoad(reference);
-                if (a is not null && BuildsOnEngine(a)) queue.Enqueue(a);
-            }
+            if (loaded.Contains(Path.GetFileNameWithoutExtension(path)) || !References(path, engineName)) continue;
+            try { Assembly.Load(AssemblyName.GetAssemblyName(path)); }
+            catch (IOException) { }
+            catch (BadImageFormatException) { }
         }
     }
 
-    private static Assembly? TryLoad(AssemblyName name)
+    private static bool References(string path, string assemblyName)
     {
-        try { return Assembly.Load(name); }
-        catch (IOException) { return null; }
-        catch (BadImageFormatException) { return null; }
+        try
+        {
+            using var pe = new PEReader(File.OpenRead(path));
+            if (!pe.HasMetadata) return false;
+            var md = pe.GetMetadataReader();
+            foreach (var h in md.AssemblyReferences)
+                if (md.StringComparer.Equals(md.GetAssemblyReference(h).Name, assemblyName)) return true;
+            return false;
+        }
+        catch (BadImageFormatException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static bool BuildsOnEngine(Assembly a)
