@@ -14,7 +14,9 @@ public sealed class ContentDatabase : IRuntimeSystem
 
     public string Root { get; private set; } = "";
 
-    void IRuntimeSystem.Attach(Runtime runtime) => Root = Path.GetFullPath(runtime.ContentRoot);
+    void IRuntimeSystem.Attach(Runtime runtime) => Root = NormalRoot(runtime.ContentRoot);
+
+    internal static string NormalRoot(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     public static ContentDatabase Of(Runtime runtime) => runtime.GetSystem<ContentDatabase>();
 

@@ -9,7 +9,7 @@ public sealed class ContentSceneSource : ISceneSource
 
     public ContentSceneSource(string contentRoot)
     {
-        Root = Path.GetFullPath(contentRoot);
+        Root = ContentDatabase.NormalRoot(contentRoot);
         BuildTable = ReadBuildTable();
     }
 

@@ -77,7 +77,7 @@ internal sealed class DocumentBuilder
         var types = components is { } cs ? ComponentTypes(cs, path) : new List<(Type, JsonElement, string)>();
         // A specialised transform (a UI rect) is listed first and replaces the plain one.
         Transform? transform = types.Count > 0 && typeof(Transform).IsAssignableFrom(types[0].Item1)
-            ? (Transform)Activator.CreateInstance(types[0].Item1)!
+            ? (Transform)Create(types[0].Item1, types[0].Item3, path)
             : null;
         var o = new SceneObject(name, null, transform);
         foreach (var p in n.EnumerateObject()) ApplyObjectKey(o, p, path);
@@ -93,7 +93,7 @@ internal sealed class DocumentBuilder
             }
             else
             {
-                c = (Component)Activator.CreateInstance(type)!;
+                c = Create(type, typeName, path);
                 o.AddComponentDetached(c);
             }
             binds.Add(new PendingBind(o, c, json, typeName, "type"));
@@ -105,6 +105,18 @@ internal sealed class DocumentBuilder
             foreach (var item in kids.EnumerateArray()) Attach(o, Node(item, path));
         }
         return o;
+    }
+
+    private Component Create(Type type, string typeName, string path)
+    {
+        try
+        {
+            return (Component)Activator.CreateInstance(type)!;
+        }
+        catch (System.Reflection.TargetInvocationException e)
+        {
+            throw Error(path, typeName, $"could not be created ({e.InnerException?.Message})");
+        }
     }
 
     private List<(Type, JsonElement, string)> ComponentTypes(JsonElement list, string path)
