@@ -6,7 +6,7 @@ namespace Aquashore.Framework.Pooling;
 /// <summary>Base of everything spawned often: taken from the pool of its model, given back when deactivated.</summary>
 public class PooledMonobehaviour : Behaviour
 {
-    [SerializeField] private int initialPoolSize = 1;
+    [SerializeField] protected int initialPoolSize = 1;
     [SerializeField] private bool disableOnParentDisable = true;
 
     /// <summary>Set by the pool: gives this instance back.</summary>
