@@ -1,7 +1,7 @@
 namespace Aquashore.Engine;
 
 /// <summary>Hands only absolute http and https addresses to the launcher; anything else (files, other schemes,
-/// text that could be read as an option) is refused and logged.</summary>
+/// text that could be read as an option, control characters) is refused and logged.</summary>
 public sealed class WebUrlOpener : IUrlOpener
 {
     private readonly Action<string> launch;
@@ -19,7 +19,8 @@ public sealed class WebUrlOpener : IUrlOpener
            && Uri.TryCreate(url, UriKind.Absolute, out var uri)
            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
            && !string.IsNullOrEmpty(uri.Host)
-           && url.Trim().Length == url.Length;
+           && url.Trim().Length == url.Length
+           && !url.Any(char.IsControl);
 
     public bool Open(string url)
     {
