@@ -17,6 +17,7 @@ public sealed class RectTransform : Transform, ICloneHook
 
     // The local position's x and y as this rect last wrote them; a difference is a move made from outside.
     [NonSerialized] private Vector2 written;
+    [NonSerialized] private Transform? writtenParent;
 
     // Filled by the UI pass each frame: where the element lands and what reaches it.
     [NonSerialized] internal Affine2 toScreen = Affine2.Identity;
@@ -171,18 +172,33 @@ public sealed class RectTransform : Transform, ICloneHook
     {
         var lp = LocalPosition;
         var cur = new Vector2(lp.X, lp.Y);
+        if (!ReferenceEquals(Parent, writtenParent))
+        {
+            // A re-parent that kept the world pose moved the local position: measure it from the new anchors.
+            // One that kept the local position keeps the anchored position.
+            if (cur != written) anchoredPosition = cur - AnchorReference();
+            writtenParent = Parent;
+            written = cur;
+            return;
+        }
         if (cur == written) return;
         anchoredPosition += cur - written;
         written = cur;
+    }
+
+    private Vector2 AnchorReference()
+    {
+        if (Parent is not RectTransform p) return Vector2.Zero;
+        var pr = p.Rect;
+        return pr.Min + pr.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
     }
 
     /// <summary>Puts the local position where the anchors and anchored position say.</summary>
     internal void Apply()
     {
         Sync();
-        if (Parent is not RectTransform p) return;
-        var pr = p.Rect;
-        var target = pr.Min + pr.Size * Vector2.Lerp(anchorMin, anchorMax, pivot) + anchoredPosition;
+        if (Parent is not RectTransform) return;
+        var target = AnchorReference() + anchoredPosition;
         written = target;
         var lp = LocalPosition;
         if (lp.X != target.X || lp.Y != target.Y) LocalPosition = new Vector3(target, lp.Z);
@@ -204,5 +220,10 @@ public sealed class RectTransform : Transform, ICloneHook
         ApplyChildren();
     }
 
-    void ICloneHook.AfterCopy(object original) => written = ((RectTransform)original).written;
+    void ICloneHook.AfterCopy(object original)
+    {
+        var o = (RectTransform)original;
+        written = o.written;
+        writtenParent = o.writtenParent;
+    }
 }

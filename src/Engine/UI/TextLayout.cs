@@ -65,6 +65,7 @@ public sealed class TextLayout
     internal void Measure(float size, float maxWidth, float lineSpacing, ITextMeasurer m, out float widest, out float total)
         => Compose(size, maxWidth, lineSpacing, m, record: false, out widest, out total);
 
+    // Too wide counts even when wrapping: a word that does not fit on a line does not fit.
     private float BestFit(Text t, float width, float height, ITextMeasurer m)
     {
         bool wrap = t.horizontalOverflow == HorizontalWrapMode.Wrap;
@@ -74,7 +75,7 @@ public sealed class TextLayout
         {
             int mid = (lo + hi) / 2;
             Measure(mid, wrap ? width : float.PositiveInfinity, t.lineSpacing, m, out float widest, out float total);
-            if (total <= height + 0.001f && (wrap || widest <= width + 0.001f)) { best = mid; lo = mid + 1; }
+            if (total <= height + 0.001f && widest <= width + 0.001f) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
         return best;

@@ -10,6 +10,19 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public ToggleGroup? group;
     public WiredEvent<bool> onValueChanged = new();
 
+    /// <summary>Joins or leaves a group at once (the field alone is read when the toggle is enabled).</summary>
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            if (ReferenceEquals(group, value)) return;
+            group?.Unregister(this);
+            group = value;
+            if (IsActiveAndEnabled) group?.Register(this);
+        }
+    }
+
     public bool IsOn
     {
         get => isOn;
