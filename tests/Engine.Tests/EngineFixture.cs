@@ -32,7 +32,7 @@ public sealed class EngineFixture : IDisposable
 /// <summary>Writes every lifecycle call it gets into a shared journal.</summary>
 public sealed class Recorder : Behaviour
 {
-    public static List<string>? Journal;
+    [ThreadStatic] public static List<string>? Journal;
 
     private void Note(string what) => Journal?.Add($"{SceneObject.Name}.{what}");
 
