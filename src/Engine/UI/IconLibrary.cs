@@ -6,6 +6,11 @@ namespace Aquashore.Engine;
 /// into an atlas at start-up. Fish silhouettes are white, so a sprite's tint gives each kind its colour.</summary>
 public static class IconLibrary
 {
+    // Declared before the table: static fields initialise in order.
+    private static readonly Color Ink = new(0.12f, 0.12f, 0.16f);
+    private static readonly Color White = Color.White;
+    private static readonly Color Fin = new(0.82f, 0.82f, 0.82f);
+
     private static readonly Dictionary<string, IconShape[]> Icons = Build();
 
     public static IEnumerable<string> Ids => Icons.Keys;
@@ -29,10 +34,6 @@ public static class IconLibrary
         if (n.Contains("puffer") || n.Contains("blow") || n.Contains("globe") || n.Contains("sun")) return "fish_round";
         return "fish";
     }
-
-    private static readonly Color Ink = new(0.12f, 0.12f, 0.16f);
-    private static readonly Color White = Color.White;
-    private static readonly Color Fin = new(0.82f, 0.82f, 0.82f);
 
     private static Dictionary<string, IconShape[]> Build() => new()
     {

@@ -30,7 +30,7 @@ public sealed class Image : Graphic
     {
         get
         {
-            var r = FittedRect();
+            var r = SpriteRect;
             if (type != ImageType.Filled || fillMethod == FillMethod.Radial360) return r;
             float f = FillAmount;
             if (fillMethod == FillMethod.Horizontal)
@@ -39,13 +39,17 @@ public sealed class Image : Graphic
         }
     }
 
-    private Rect FittedRect()
+    /// <summary>Where the whole sprite goes (the rect, or its aspect-fitted middle), before any fill cut.</summary>
+    public Rect SpriteRect
     {
-        var r = RectTransform.Rect;
-        if (!preserveAspect || sprite is null || sprite.aspect <= 0f || r.Height <= 0f) return r;
-        float w = r.Width, h = r.Height;
-        if (w / h > sprite.aspect) w = h * sprite.aspect;
-        else h = w / sprite.aspect;
-        return new Rect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+        get
+        {
+            var r = RectTransform.Rect;
+            if (!preserveAspect || sprite is null || sprite.aspect <= 0f || r.Height <= 0f) return r;
+            float w = r.Width, h = r.Height;
+            if (w / h > sprite.aspect) w = h * sprite.aspect;
+            else h = w / sprite.aspect;
+            return new Rect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+        }
     }
 }
