@@ -28,7 +28,7 @@ public sealed class ImageTests : IDisposable
     }
 
     [Fact]
-    public void PreserveAspectFitsTheSpriteInsideTheRect()
+    public void FishIconsAreVisibleAndPreserveAspectFitsThemInsideTheRect()
     {
         var canvas = ui.Canvas();
         var image = ui.Image(canvas, 200, 100);
@@ -37,6 +37,8 @@ public sealed class ImageTests : IDisposable
 
         Assert.Equal("fish_shark", image.sprite.iconId);
         Assert.True(IconLibrary.Get("fish_shark").Count > 0);
+        foreach (var id in IconLibrary.Ids)
+            Assert.All(IconLibrary.Get(id), shape => Assert.True(shape.Color.A > 0f, $"{id} has an invisible shape"));
         Assert.Equal(new Rect(-50, -50, 100, 100), image.DrawRect);
     }
 }
