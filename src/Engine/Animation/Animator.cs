@@ -255,7 +255,8 @@ public sealed class Animator : Behaviour, IAnimated
         int state = -1;
         for (int l = layer < 0 ? 0 : layer; l < r.Length && (layer < 0 || l == layer); l++)
         {
-            if (!bound!.layers[l].stateByHash.TryGetValue(hash, out state)) continue;
+            if (!bound!.layers[l].stateByHash.TryGetValue(hash, out var found)) continue;
+            state = found;
             layer = l;
             break;
         }
