@@ -28,7 +28,7 @@ public readonly struct Tween
     public bool IsPlaying => Live is { paused: false };
 
     /// <summary>Seconds of the tween's own clock, delay included.</summary>
-    public float Elapsed => Live?.elapsed ?? 0f;
+    public float Elapsed => (float)(Live?.elapsed ?? 0d);
 
     /// <summary>One loop, without the delay.</summary>
     public float Duration => Live?.duration ?? 0f;

@@ -16,7 +16,7 @@ internal abstract class TweenCore
     internal Action? onStart, onUpdate, onComplete, onKill;
     internal Completion<bool>? done;
     internal SequenceCore? parent;
-    internal float elapsed;
+    internal double elapsed;   // double: endless loops run for hours
     internal bool started, completed, killed, paused;
 
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
@@ -36,7 +36,8 @@ internal abstract class TweenCore
     {
         version++;
         target = null;
-        delay = duration = elapsed = 0f;
+        delay = duration = 0f;
+        elapsed = 0d;
         loops = 1;
         loopType = TweenLoopType.Restart;
         ease = Tween.DefaultEase;
@@ -59,7 +60,7 @@ internal abstract class TweenCore
     }
 
     /// <summary>Sets the tween to a time since its creation; fires start, update and complete as they are reached.</summary>
-    internal void Goto(float time)
+    internal void Goto(double time)
     {
         elapsed = time;
         if (time < delay)
@@ -74,7 +75,7 @@ internal abstract class TweenCore
             onStart?.Invoke();
             if (killed) return;
         }
-        float local = time - delay;
+        double local = time - delay;
         int loop;
         float progress;
         bool finished = false;
@@ -86,8 +87,8 @@ internal abstract class TweenCore
         }
         else
         {
-            loop = (int)MathF.Min(local / duration, int.MaxValue - 1);
-            progress = (local - loop * duration) / duration;
+            loop = (int)Math.Min(local / duration, int.MaxValue - 1);
+            progress = (float)((local - (double)loop * duration) / duration);
             if (loops >= 0 && loop >= loops)
             {
                 loop = loops - 1;
