@@ -4,33 +4,33 @@ namespace Aquashore.Engine;
 /// is played by it; control the sequence, not the tween.</summary>
 public readonly struct Sequence
 {
-    private readonly Tween handle;
+    private readonly TweenHandle handle;
 
-    internal Sequence(SequenceCore core) => handle = new Tween(core);
+    internal Sequence(SequenceCore core) => handle = new TweenHandle(core);
 
     private SequenceCore? Live => handle.Core as SequenceCore;
 
-    public static implicit operator Tween(Sequence s) => s.handle;
+    public static implicit operator TweenHandle(Sequence s) => s.handle;
 
     public bool IsActive => handle.IsActive;
 
     /// <summary>All of one loop.</summary>
     public float Duration => handle.Duration;
 
-    public Sequence Append(Tween tween)
+    public Sequence Append(TweenHandle tween)
     {
         if (Child(tween) is { } child) Live!.Append(child);
         return this;
     }
 
     /// <summary>Starts together with the tween appended or inserted last.</summary>
-    public Sequence Join(Tween tween)
+    public Sequence Join(TweenHandle tween)
     {
         if (Child(tween) is { } child) Live!.Join(child);
         return this;
     }
 
-    public Sequence Insert(float atSeconds, Tween tween)
+    public Sequence Insert(float atSeconds, TweenHandle tween)
     {
         if (Child(tween) is { } child) Live!.Insert(atSeconds, child);
         return this;
@@ -54,7 +54,7 @@ public readonly struct Sequence
         return this;
     }
 
-    private TweenCore? Child(Tween tween)
+    private TweenCore? Child(TweenHandle tween)
     {
         var child = tween.Core;
         if (Live is null || child is null) return null;

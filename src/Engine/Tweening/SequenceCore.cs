@@ -3,7 +3,7 @@ namespace Aquashore.Engine;
 /// <summary>A timeline of tweens and callbacks; the children are driven by the sequence's time, not by the system.</summary>
 internal sealed class SequenceCore : TweenCore
 {
-    private readonly record struct Entry(TweenCore Tween, float Start);
+    private readonly record struct Entry(TweenCore TweenHandle, float Start);
     private readonly record struct Callback(float At, Action Action);
 
     private readonly List<Entry> entries = new();
@@ -49,7 +49,7 @@ internal sealed class SequenceCore : TweenCore
         // Children of the loop just left reach their end before the next loop replays them.
         if (loopType != TweenLoopType.Yoyo) Seek(duration);
         position = -1f;
-        foreach (var e in entries) e.Tween.Rearm();
+        foreach (var e in entries) e.TweenHandle.Rearm();
     }
 
     protected override void Apply(float eased, int increments) => Seek(eased * duration);
@@ -60,7 +60,7 @@ internal sealed class SequenceCore : TweenCore
         position = time;
         foreach (var e in entries)
         {
-            var child = e.Tween;
+            var child = e.TweenHandle;
             // A child not reached yet leaves the value to the children before it.
             if (child.killed || time < e.Start) continue;
             child.Goto(MathF.Min(time - e.Start, child.FullDuration));
@@ -77,7 +77,7 @@ internal sealed class SequenceCore : TweenCore
 
     internal override void Recycle(TweenSystem system)
     {
-        foreach (var e in entries) e.Tween.Recycle(system);
+        foreach (var e in entries) e.TweenHandle.Recycle(system);
         entries.Clear();
         callbacks.Clear();
         system.Return(this);

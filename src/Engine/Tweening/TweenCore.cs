@@ -10,7 +10,7 @@ internal abstract class TweenCore
     internal float duration;
     internal int loops = 1;
     internal TweenLoopType loopType;
-    internal Ease ease = Tween.DefaultEase;
+    internal Ease ease = TweenHandle.DefaultEase;
     internal AnimationCurve? curve;
     internal bool unscaled;
     internal Action? onStart, onUpdate, onComplete, onKill;
@@ -40,7 +40,7 @@ internal abstract class TweenCore
         elapsed = 0d;
         loops = 1;
         loopType = TweenLoopType.Restart;
-        ease = Tween.DefaultEase;
+        ease = TweenHandle.DefaultEase;
         curve = null;
         unscaled = false;
         onStart = onUpdate = onComplete = onKill = null;

@@ -12,7 +12,7 @@ public class TweenTests : IDisposable
 
     private void Run(float seconds) => f.Runtime.RunFor(seconds, Dt);
 
-    private Tween Value(float to, float duration) => Tween.To(() => value, v => value = v, to, duration).SetEase(Ease.Linear);
+    private TweenHandle Value(float to, float duration) => Tweens.To(() => value, v => value = v, to, duration).SetEase(Ease.Linear);
 
     public static TheoryData<Ease, float, float> EaseSamples => new()
     {
@@ -87,11 +87,11 @@ public class TweenTests : IDisposable
         float a = 0f, b = 0f, c = 0f;
         var calls = new List<string>();
         Tweens.Sequence()
-            .Append(Tween.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
-            .Join(Tween.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(Tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(Tweens.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear))
             .AppendInterval(0.5f)
             .AppendCallback(() => calls.Add($"at {a}"))
-            .Insert(1.5f, Tween.To(() => c, v => c = v, 1f, 1f).SetEase(Ease.Linear))
+            .Insert(1.5f, Tweens.To(() => c, v => c = v, 1f, 1f).SetEase(Ease.Linear))
             .OnComplete(() => calls.Add("done"));
 
         Run(0.25f);
@@ -154,8 +154,8 @@ public class TweenTests : IDisposable
     public void Unscaled_tweens_run_while_the_time_scale_is_zero()
     {
         float scaled = 0f, unscaled = 0f;
-        Tween.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
-        Tween.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         Time.TimeScale = 0f;
         Run(0.5f);
 
@@ -187,7 +187,7 @@ public class TweenTests : IDisposable
         var old = Value(1f, 0.1f);
         Run(0.2f);
         float other = 0f;
-        var fresh = Tween.To(() => other, v => other = v, 1f, 1f);
+        var fresh = Tweens.To(() => other, v => other = v, 1f, 1f);
         old.Kill();
         old.SetDelay(5f);
         Run(0.1f);
@@ -200,7 +200,7 @@ public class TweenTests : IDisposable
     public void WhenDone_tells_completion_from_a_kill()
     {
         var completes = Value(1f, 0.1f).WhenDone();
-        var killed = Tween.To(() => value, _ => { }, 1f, 1f);
+        var killed = Tweens.To(() => value, _ => { }, 1f, 1f);
         var killedDone = killed.WhenDone();
         killed.Kill();
         Run(0.2f);
