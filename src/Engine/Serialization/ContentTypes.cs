@@ -4,7 +4,7 @@ using System.Reflection.PortableExecutable;
 
 namespace Aquashore.Engine;
 
-/// <summary>Finds the component and asset classes content names, by short class name across every assembly
+/// <summary>Finds the component, asset and record classes content names, by short class name across every assembly
 /// that builds on the engine, or by full name when a short one is ambiguous.</summary>
 internal static class ContentTypes
 {
@@ -57,9 +57,17 @@ internal static class ContentTypes
         return problem.Length == 0 ? t : null;
     }
 
-    private static string KindOf(Type baseType) => baseType == typeof(Asset) ? "asset" : "component";
+    private static string KindOf(Type baseType)
+    {
+        if (baseType == typeof(Asset)) return "asset";
+        return baseType == typeof(Component) ? "component" : baseType.Name;
+    }
 
-    private static string Article(Type baseType) => baseType == typeof(Asset) ? "an asset" : "a component";
+    private static string Article(Type baseType)
+    {
+        if (baseType == typeof(Asset)) return "an asset";
+        return baseType == typeof(Component) ? "a component" : $"a {baseType.Name}";
+    }
 
     private static bool IndexIsStale() => AppDomain.CurrentDomain.GetAssemblies().Length != indexedAssemblies;
 
@@ -74,7 +82,7 @@ internal static class ContentTypes
             if (!BuildsOnEngine(a)) continue;
             foreach (var t in ExportedTypes(a))
             {
-                if (t.IsAbstract || t.IsGenericTypeDefinition || !typeof(EngineObject).IsAssignableFrom(t)) continue;
+                if (!t.IsClass || t.IsAbstract || t.IsGenericTypeDefinition) continue;
                 if (t.GetConstructor(Type.EmptyTypes) is null) continue;
                 fullNames[t.FullName!] = t;
                 if (!shortNames.TryGetValue(t.Name, out var list)) shortNames[t.Name] = list = new List<Type>();

@@ -68,9 +68,39 @@ internal sealed class FieldBinder
         if (t.IsArray) return ArrayValue(e, t.GetElementType()!, member);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return ListValue(e, t, member);
         if (typeof(Asset).IsAssignableFrom(t)) return AssetValue(e, t, member);
+        if (IsTypedRecord(e, t)) return TypedRecord(e, t, member);
         if (typeof(EngineObject).IsAssignableFrom(t) || t.IsInterface) return Reference(e, t, member);
         if (IsRecord(t)) return Record(e, t, member);
         throw Error(member, $"fields of type {t.Name} cannot be authored");
+    }
+
+    /// <summary>An abstract record type always names its class; an interface does when given an object with a "type"
+    /// (otherwise it is a reference to something implementing it).</summary>
+    private static bool IsTypedRecord(JsonElement e, Type t)
+    {
+        if (typeof(EngineObject).IsAssignableFrom(t)) return false;
+        if (t.IsInterface) return e.ValueKind == JsonValueKind.Object && e.TryGetProperty("type", out _);
+        return t.IsAbstract;
+    }
+
+    private object TypedRecord(JsonElement e, Type t, string member)
+    {
+        const string shape = "an object with a \"type\"";
+        Expect(e, JsonValueKind.Object, member, shape);
+        if (!e.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
+            throw Error(member, $"expected {shape} naming a {t.Name}");
+        var concrete = ContentTypes.Find(typeName.GetString()!, t, out var problem) ?? throw Error(member + ".type", problem);
+        object record;
+        try
+        {
+            record = Activator.CreateInstance(concrete, nonPublic: true)!;
+        }
+        catch (System.Reflection.TargetInvocationException ex)
+        {
+            throw Error(member, $"{concrete.Name} failed to construct: {ex.InnerException?.Message}");
+        }
+        BindFields(record, e, member, "type");
+        return record;
     }
 
     private static bool IsRecord(Type t)

@@ -143,4 +143,41 @@ public class PrefabAndAssetTests : IDisposable
         var e = Assert.Throws<ContentException>(() => Content.Asset<ProbeAsset>(id));
         Assert.Contains(message, e.Message);
     }
+
+    [Fact]
+    public void Elements_of_an_abstract_or_interface_list_name_their_class()
+    {
+        content.Write("assets/Diver.json", """
+            { "type": "AnimatorController", "layers": [{ "states": [{ "name": "Swim",
+                "behaviours": [{ "type": "ProbeHook", "gain": 3, "asset": "Coins" }, { "type": "ProbeHook" }] }] }] }
+            """);
+        content.Write("assets/Coins.json", """{ "type": "ProbeAsset" }""");
+        var scene = Load("""
+            { "name": "A", "components": [{ "type": "Probe", "targets": ["/B", { "type": "ProbeMark", "label": "x" }] }] },
+            { "name": "B", "components": [{ "type": "Probe" }] }
+            """);
+        var hooks = Content.Asset<AnimatorController>("Diver").layers[0].states[0].behaviours;
+        var first = Assert.IsType<ProbeHook>(hooks[0]);
+        Assert.Equal((3, 0), (first.gain, ((ProbeHook)hooks[1]).gain));
+        Assert.Same(Content.Asset<ProbeAsset>("Coins"), first.asset);
+        var targets = ProbeOf(scene, "A").targets;
+        Assert.Same(ProbeOf(scene, "B"), targets[0]);
+        Assert.Equal("x", Assert.IsType<ProbeMark>(targets[1]).label);
+    }
+
+    [Theory]
+    [InlineData("""[{ "gain": 1 }]""", "behaviours[0]: expected an object with a \"type\" naming a StateMachineBehaviour")]
+    [InlineData("""[3]""", "behaviours[0]: expected an object with a \"type\", found 3")]
+    [InlineData("""[{ "type": "Nope" }]""", "behaviours[0].type: no StateMachineBehaviour type named 'Nope'")]
+    [InlineData("""[{ "type": "ProbeMark" }]""", "behaviours[0].type: 'ProbeMark' is not a StateMachineBehaviour")]
+    [InlineData("""[{ "type": "ProbeHook", "gian": 1 }]""", "behaviours[0].gian: no such field")]
+    public void A_wrong_element_class_names_the_element(string behaviours, string message)
+    {
+        content.Write("assets/Diver.json", $$"""{ "type": "AnimatorController", "layers": [{ "states": [{ "name": "Swim", "behaviours": {{behaviours}} }] }] }""");
+        content.Scenes(("T", """{ "name": "A" }"""));
+        f = content.Start();
+        var e = Assert.Throws<ContentException>(() => Content.Asset<AnimatorController>("Diver"));
+        Assert.StartsWith("assets/Diver.json: Diver: AnimatorController.layers[0].states[0].", e.Message);
+        Assert.EndsWith(message, e.Message);
+    }
 }

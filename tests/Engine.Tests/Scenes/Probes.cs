@@ -16,6 +16,18 @@ public class Wave
     public List<string> names = new();
 }
 
+/// <summary>A plain record standing in for a component where a list holds the interface.</summary>
+public sealed class ProbeMark : IProbeTarget
+{
+    public string label = "";
+}
+
+public sealed class ProbeHook : StateMachineBehaviour
+{
+    public int gain;
+    public ProbeAsset? asset;
+}
+
 public sealed class Probe : Behaviour, IProbeTarget
 {
     [ThreadStatic] public static int Awakened; // per test thread: test classes run side by side
@@ -39,6 +51,7 @@ public sealed class Probe : Behaviour, IProbeTarget
     public Transform? otherTransform;
     public Probe? peer;
     public IProbeTarget? anyTarget;
+    public List<IProbeTarget> targets = new();
     public MeshRenderer? meshRenderer;
     public SceneObject? prefab;
     public ProbeAsset? asset;
