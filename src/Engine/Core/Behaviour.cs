@@ -11,7 +11,7 @@ public abstract partial class Behaviour : Component
     internal bool enabledState;   // OnEnable ran and OnDisable has not
     internal bool started;
     internal bool startQueued;
-    internal bool registered;
+    internal int behaviourIndex = -1; // slot in the runtime's update list; -1 while not listed
     internal int routineCount;
 
     /// <summary>Whether the behaviour gets its per-frame calls; OnEnable/OnDisable follow the flag.</summary>

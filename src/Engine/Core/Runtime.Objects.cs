@@ -94,17 +94,18 @@ public sealed partial class Runtime
 
     private void Register(Behaviour b)
     {
-        if (b.registered) return;
-        b.registered = true;
+        if (b.behaviourIndex >= 0) return;
+        b.behaviourIndex = behaviours.Count;
         behaviours.Add(b);
     }
 
     private void Unregister(Behaviour b)
     {
-        if (!b.registered) return;
-        b.registered = false;
-        int i = behaviours.IndexOf(b);
-        if (i >= 0) { behaviours[i] = null!; behaviourHoles++; }
+        if (b.behaviourIndex < 0) return;
+        // A hole keeps the update order; the list is compacted at the end of the frame.
+        behaviours[b.behaviourIndex] = null!;
+        b.behaviourIndex = -1;
+        behaviourHoles++;
     }
 
     // Destruction: deferred to the end of the frame; then the object reads as absent.

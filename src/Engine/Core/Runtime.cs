@@ -275,7 +275,12 @@ public sealed partial class Runtime : IDisposable
         if (behaviourHoles == 0) return;
         int w = 0;
         for (int i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is not null) behaviours[w++] = behaviours[i];
+        {
+            var b = behaviours[i];
+            if (b is null) continue;
+            b.behaviourIndex = w;
+            behaviours[w++] = b;
+        }
         behaviours.RemoveRange(w, behaviours.Count - w);
         behaviourHoles = 0;
     }

@@ -19,19 +19,21 @@ public sealed class Camera : DrawableComponent
     /// <summary>When set, the camera draws into this picture instead of the screen.</summary>
     public RenderTexture? targetTexture;
 
-    /// <summary>The camera tagged MainCamera, else the first live one.</summary>
+    /// <summary>The camera tagged MainCamera, else the first live one; never one that draws into a picture.</summary>
     public static Camera? Main
     {
         get
         {
             var list = RenderRegistry.Of.Cameras;
             foreach (var c in list)
-                if (c.Visible && c.SceneObject.Tag == MainCameraTag) return c;
+                if (c.DrawsToScreen && c.SceneObject.Tag == MainCameraTag) return c;
             foreach (var c in list)
-                if (c.Visible) return c;
+                if (c.DrawsToScreen) return c;
             return null;
         }
     }
+
+    private bool DrawsToScreen => Visible && targetTexture is null;
 
     public float FieldOfView { get => fieldOfView; set => fieldOfView = value; }
 
@@ -39,7 +41,7 @@ public sealed class Camera : DrawableComponent
     public int PixelHeight => Runtime.Current.Screen.Height;
     public float Aspect => PixelWidth / (float)PixelHeight;
 
-    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Cameras, this, active);
+    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.TrackInOrder(r.Cameras, this, active);
 
     /// <summary>Screen pixels (origin bottom left) and, in z, the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -80,4 +80,21 @@ public class LifecycleTests : IDisposable
         Assert.Null(f.Runtime.Find("A"));
         Assert.Null(EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void Removals_across_compacted_frames_keep_the_update_order_of_the_rest()
+    {
+        var objects = new[] { "A", "B", "C", "D", "E" }.Select(n => Make(n)).ToArray();
+        f.Step();
+        EngineObject.Destroy(objects[1]);
+        f.Step(); // the hole left by B is closed here: C, D and E move down
+        EngineObject.Destroy(objects[4]);
+        EngineObject.Destroy(objects[2]);
+        f.Step();
+        journal.Clear();
+        f.Step();
+
+        Assert.Equal(new[] { "A.Update", "D.Update" }, journal);
+        Assert.Equal(2, f.Runtime.BehaviourCount);
+    }
 }
