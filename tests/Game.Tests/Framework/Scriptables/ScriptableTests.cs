@@ -1,4 +1,6 @@
+using Aquashore.Engine;
 using Aquashore.Framework.Scriptables;
+using ZanvoGames.Internal.DataBank;
 
 namespace Aquashore.Tests.Framework.Scriptables;
 
@@ -95,5 +97,43 @@ public sealed class ScriptableTests : IDisposable
         Assert.Null(list.GetRandom());
         list.value = new List<string> { "only" };
         Assert.Equal("only", list.GetRandom());
+    }
+
+    [Fact]
+    public void A_rect_setter_publishes_its_rect_when_it_wakes_and_a_plain_transform_leaves_the_value_alone()
+    {
+        var target = new ScriptableRectTransform();
+        var heard = new List<RectTransform?>();
+        target.ValueChanged += heard.Add;
+        var plain = new SceneObject("Plain");
+        plain.AddComponent<ScriptableRectSetter>().target = target;
+        var rect = new RectTransform();
+        var o = new SceneObject("Bag Icon", rect);
+        o.SetActive(false);
+        o.AddComponent<ScriptableRectSetter>().target = target;
+        o.SetActive(true);
+
+        Assert.Same(rect, target.Value);
+        Assert.Equal(new[] { rect }, heard);
+    }
+
+    [Fact]
+    public void Data_assets_share_the_bank_value_under_their_key_and_tell_its_handlers()
+    {
+        var a = new ScriptableData<int> { key = "streak" };
+        var b = new ScriptableData<int> { key = "streak" };
+        var other = new ScriptableData<int> { key = "bank" };
+        var heard = new List<int>();
+        Action<int> handler = heard.Add;
+        Assert.Equal(0, a.Value);
+
+        b.OnValueChange += handler;
+        a.Value = 3;
+        other.Value = 8;
+        b.OnValueChange -= handler;
+        a.Value = 4;
+
+        Assert.Equal((4, 8), (b.Value, other.Value));
+        Assert.Equal(new[] { 3 }, heard);
     }
 }

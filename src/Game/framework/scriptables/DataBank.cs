@@ -1,0 +1,27 @@
+using Aquashore.Engine;
+
+namespace ZanvoGames.Internal.DataBank;
+
+/// <summary>Values of the data assets by key, with the handlers told of each write; in memory, one per runtime.</summary>
+public sealed class DataBank
+{
+    private readonly Dictionary<string, object?> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Delegate?> handlers = new(StringComparer.Ordinal);
+
+    public static DataBank Current => Runtime.Current.GetSystem<DataBank>();
+
+    /// <summary>The value under the key; T's default when there is none (or it is of another type).</summary>
+    public T Get<T>(string key) => values.TryGetValue(key, out var v) && v is T t ? t : default!;
+
+    public void Set<T>(string key, T value)
+    {
+        values[key] = value;
+        if (handlers.TryGetValue(key, out var d)) (d as Action<T>)?.Invoke(value);
+    }
+
+    public void Subscribe<T>(string key, Action<T> handler)
+        => handlers[key] = Delegate.Combine(handlers.GetValueOrDefault(key), handler);
+
+    public void Unsubscribe<T>(string key, Action<T> handler)
+        => handlers[key] = Delegate.Remove(handlers.GetValueOrDefault(key), handler);
+}
