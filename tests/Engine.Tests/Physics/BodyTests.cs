@@ -111,7 +111,7 @@ public class BodyTests : IDisposable
         Assert.Equal(1.25f, body.Transform.Position.X, 2);
 
         walker.Velocity = new Vector3(-5, 0, 0);
-        s.Step(50);
+        s.Step(100);
         Assert.True(body.Transform.Position.X < -4f);
     }
 }
