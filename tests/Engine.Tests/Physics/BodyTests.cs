@@ -26,15 +26,16 @@ public class BodyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.2f, 1f)]   // a wall thinner than one step of travel
-    [InlineData(0.05f, 1f)]
-    [InlineData(1f, 0.7071f)] // pushed diagonally, it slides along
-    [InlineData(0.05f, 0.7071f)]
-    public void Body_walked_into_a_wall_at_15_per_second_stays_out_and_slides(float thickness, float intoWall)
+    [InlineData(0.2f, 1f, 0.5f)]
+    [InlineData(0.05f, 1f, 0.1f)]     // wall and body both thinner than one step of travel (0.3)
+    [InlineData(1f, 0.7071f, 0.5f)]   // pushed diagonally, it slides along
+    [InlineData(0.05f, 0.7071f, 0.1f)]
+    public void Body_walked_into_a_wall_at_15_per_second_stays_out_and_slides(float thickness, float intoWall, float radius)
     {
         s.Box("Wall", new Vector3(2f + thickness / 2f, 0, 0), new Vector3(thickness, 4, 40));
         float along = MathF.Sqrt(1f - intoWall * intoWall);
         var (body, _) = Character(Vector3.Zero, new Vector3(intoWall, 0, along) * 15f);
+        body.GetComponent<CapsuleCollider>()!.Radius = radius;
 
         float maxX = float.NegativeInfinity;
         for (int i = 0; i < 50; i++)
@@ -43,8 +44,8 @@ public class BodyTests : IDisposable
             maxX = MathF.Max(maxX, body.Transform.Position.X);
         }
 
-        Assert.True(maxX <= 1.5f + 1e-3f, $"the body went into the wall up to x = {maxX}");
-        Assert.Equal(1.5f, body.Transform.Position.X, 2);
+        Assert.True(maxX <= 2f - radius + 1e-3f, $"the body went into the wall up to x = {maxX}");
+        Assert.Equal(2f - radius, body.Transform.Position.X, 2);
         Assert.Equal(along * 15f * 1f, body.Transform.Position.Z, 1);
     }
 
