@@ -180,7 +180,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         for (int s = 1; s <= steps; s++)
         {
             p += delta / steps;
-            p = Depenetrate(rb, p, before, ref v);
+            p = Depenetrate(rb, p, before, ref v, distance / steps + 0.05f);
         }
         rb.Velocity = v;
         if (p != before) t.Position = p;
@@ -196,17 +196,19 @@ public sealed class PhysicsWorld : IRuntimeSystem
     }
 
     /// <summary>Pushes the body, placed at <paramref name="p"/> (its shapes were computed at <paramref name="shapesAt"/>),
-    /// out of every solid it overlaps and takes the velocity into them away.</summary>
-    private Vector3 Depenetrate(Rigidbody rb, Vector3 p, Vector3 shapesAt, ref Vector3 v)
+    /// out of every solid it overlaps and takes the velocity into them away. Candidates are gathered once per
+    /// collider with a margin for the push-outs that follow.</summary>
+    private Vector3 Depenetrate(Rigidbody rb, Vector3 p, Vector3 shapesAt, ref Vector3 v, float margin)
     {
-        for (int iteration = 0; iteration < SolverIterations; iteration++)
+        foreach (int ci in rb.stepColliders)
         {
-            bool pushed = false;
-            foreach (int ci in rb.stepColliders)
+            var self = colliders[ci];
+            var shape = shapes[ci].Moved(p - shapesAt);
+            var reach = new Vector3(ContactOffset + margin);
+            hash.Query(shape.Min - reach, shape.Max + reach, candidates);
+            for (int iteration = 0; iteration < SolverIterations; iteration++)
             {
-                var self = colliders[ci];
-                var shape = shapes[ci].Moved(p - shapesAt);
-                hash.Query(shape.Min - new Vector3(ContactOffset), shape.Max + new Vector3(ContactOffset), candidates);
+                bool pushed = false;
                 foreach (int j in candidates)
                 {
                     if (!IsSolidFor(j, rb) || !shape.BoundsOverlap(shapes[j], ContactOffset)) continue;
@@ -220,8 +222,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
                     shape = shape.Moved(normal * depth);
                     pushed = true;
                 }
+                if (!pushed) break;
             }
-            if (!pushed) break;
         }
         return p;
     }

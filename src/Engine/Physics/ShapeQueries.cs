@@ -45,16 +45,21 @@ internal static class ShapeQueries
         return seg.Radius - sd;
     }
 
-    /// <summary>The signed distance to a box is convex, so a golden-section search along the segment
-    /// finds its deepest (or nearest) point.</summary>
+    /// <summary>The signed distance to a box is convex along the segment: when it rises from an end, that end
+    /// is the deepest point; otherwise a golden-section search finds the minimum in between.</summary>
     private static Vector3 DeepestOnSegment(Vector3 pa, Vector3 pb, Vector3 half)
     {
         const float Golden = 0.618034f;
+        const float Nudge = 1e-3f;
         var d = pb - pa;
+        float f0 = BoxDistance(pa, half, out _);
+        if (BoxDistance(pa + d * Nudge, half, out _) >= f0) return pa;
+        float fe = BoxDistance(pb, half, out _);
+        if (BoxDistance(pb - d * Nudge, half, out _) >= fe) return pb;
         float lo = 0f, hi = 1f;
         float x1 = hi - Golden * (hi - lo), x2 = lo + Golden * (hi - lo);
         float f1 = BoxDistance(pa + d * x1, half, out _), f2 = BoxDistance(pa + d * x2, half, out _);
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 16; i++)
         {
             if (f1 <= f2)
             {
@@ -69,13 +74,7 @@ internal static class ShapeQueries
                 f2 = BoxDistance(pa + d * x2, half, out _);
             }
         }
-        float t = (lo + hi) * 0.5f;
-        // The ends are where a segment lying flat against a face is deepest at a corner.
-        float ft = BoxDistance(pa + d * t, half, out _);
-        float f0 = BoxDistance(pa, half, out _), fe = BoxDistance(pb, half, out _);
-        if (f0 < ft && f0 <= fe) return pa;
-        if (fe < ft) return pb;
-        return pa + d * t;
+        return pa + d * ((lo + hi) * 0.5f);
     }
 
     /// <summary>Signed distance from a box-local point to a box centred at the origin, and its outward gradient.</summary>
