@@ -11,17 +11,6 @@ public sealed class NavMeshPath
 
     public IReadOnlyList<Vector3> Corners => corners;
 
-    /// <summary>Length along the corners.</summary>
-    public float Length
-    {
-        get
-        {
-            float sum = 0f;
-            for (int i = 1; i < corners.Count; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
-            return sum;
-        }
-    }
-
     public void ClearCorners()
     {
         corners.Clear();

@@ -60,16 +60,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The world-space bounds of the shape.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds
-    {
-        get
-        {
-            var s = ComputeShape();
-            return (s.Min, s.Max);
-        }
-    }
-
     /// <summary>Casts a ray against this collider alone, whatever its layer; a ray from inside misses.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
     {

@@ -46,8 +46,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Whether queries see triggers when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public int ColliderCount => colliders.Count;
-
     internal static PhysicsWorld Of => Runtime.Current.GetSystem<PhysicsWorld>();
 
     public void Attach(Runtime r)

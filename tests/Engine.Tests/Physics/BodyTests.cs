@@ -115,4 +115,27 @@ public class BodyTests : IDisposable
         s.Step(100);
         Assert.True(body.Transform.Position.X < -4f);
     }
+
+    [Fact]
+    public void Collision_reaches_the_body_from_a_child_collider_and_names_the_other_side()
+    {
+        var platform = s.Box("Platform", Vector3.Zero, new Vector3(4, 1, 4));
+        var platformBody = s.Body(platform, kinematic: true);
+        s.Listen(platform);
+        var body = new SceneObject("Crate");
+        body.Transform.Position = new Vector3(0, 2, 0);
+        s.Body(body, kinematic: false, gravity: true);
+        var log = s.Listen(body);
+        var shell = s.Box("Shell", new Vector3(0, 2, 0), Vector3.One);
+        shell.Transform.SetParent(body.Transform, true);
+        Collision? seen = null;
+        log.OnHit = c => seen ??= new Collision { Collider = c.Collider, Rigidbody = c.Rigidbody, Normal = c.Normal };
+
+        s.Step(60);
+
+        Assert.Contains("Crate.Hit:Platform", s.Log);
+        Assert.Contains("Platform.Hit:Shell", s.Log);
+        Assert.Same(platformBody, seen!.Rigidbody);
+        Assert.Equal(1f, body.Transform.Position.Y, 2);
+    }
 }

@@ -71,7 +71,7 @@ public sealed class PhysicsScene : IDisposable
 public sealed class ContactLog : Behaviour
 {
     public List<string>? Log;
-    public Collision? LastCollision;
+    public Action<Collision>? OnHit;
     public Vector3 LastNormal;
     public string LastOther = "";
 
@@ -81,7 +81,11 @@ public sealed class ContactLog : Behaviour
     protected internal override void OnTriggerStay(Collider other) => Note("Stay", other);
     protected internal override void OnTriggerExit(Collider other) => Note("Exit", other);
 
-    protected internal override void OnCollisionEnter(Collision c) => Keep("Hit", c);
+    protected internal override void OnCollisionEnter(Collision c)
+    {
+        OnHit?.Invoke(c);
+        Keep("Hit", c);
+    }
     protected internal override void OnCollisionStay(Collision c) => Keep("Touch", c);
     protected internal override void OnCollisionExit(Collision c) => Keep("Leave", c);
 
