@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Reflection;
+using Aquashore.Engine;
+using Aquashore.Engine.Publisher;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Notifications;
+
+namespace Aquashore.Tests;
+
+/// <summary>The real game on a headless runtime: a settable clock, in-memory saves, a scripted publisher,
+/// the game's scenes, strict script errors. Every game static is cleared when the host is made and disposed.</summary>
+public sealed class TestHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+
+    public TestHost(MemoryPrefsStore? store = null, CultureInfo? culture = null, string? notificationData = null)
+    {
+        ResetStatics();
+        Clock = new ManualClock(Start);
+        Store = store ?? new MemoryPrefsStore();
+        Log = new RecordingLogSink();
+        Publisher = new ScriptedPublisher();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = Clock,
+            Culture = culture ?? CultureInfo.InvariantCulture,
+            Random = new SeededRandom(1234),
+            PrefsStore = Store,
+            LogSink = Log,
+            ThrowOnScriptError = true,
+        });
+        Runtime.SetService<IPublisherBackend>(Publisher);
+        // Until the remote-configuration bridge is installed at boot, the fetch's end is the ready signal.
+        Publisher.RemoteConfigFetchCompleted += ZanvoGames.Orvex.Config.NotifyInitializationCompleted;
+        Runtime.Scenes.Source = new CodeBuiltScenes();
+        LocalNotificationManager.ReadLaunchData = () => notificationData;
+    }
+
+    public Runtime Runtime { get; }
+    public ManualClock Clock { get; }
+    public MemoryPrefsStore Store { get; }
+    public RecordingLogSink Log { get; }
+    public ScriptedPublisher Publisher { get; }
+
+    public PrefsData Prefs => Runtime.Prefs;
+
+    public Scene ActiveScene => Runtime.ActiveScene;
+
+    public void Step(float dt = Frame) => Runtime.Step(dt);
+
+    public void RunFor(float seconds) => Runtime.RunFor(seconds, Frame);
+
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 15f) => Runtime.RunUntil(condition, timeoutSeconds, Frame);
+
+    /// <summary>Opens the boot scene; the game goes on as frames are stepped.</summary>
+    public void Boot() => Runtime.Scenes.LoadSceneImmediate(0);
+
+    /// <summary>Boots with the publisher ready at once and steps until the first scene after loading is up.</summary>
+    public Scene BootIntoGame(params (string Key, string Value)[] remoteValues)
+    {
+        Publisher.BeReady(remoteValues);
+        Boot();
+        Assert.True(RunUntil(() => ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex), "The game did not leave the loading scene");
+        return ActiveScene;
+    }
+
+    /// <summary>Starts a scene change and steps until it has finished.</summary>
+    public void ChangeScene(int index)
+    {
+        LevelLoad.LoadLevel(index);
+        Assert.True(RunUntil(() => !LevelLoad.IsChangingScene), $"The change to scene {index} did not finish");
+    }
+
+    /// <summary>Goes back to the saved world and steps until the change has finished.</summary>
+    public void ChangeSceneBack()
+    {
+        LevelLoad.LoadPreLevel();
+        Assert.True(RunUntil(() => !LevelLoad.IsChangingScene), "The change back to the saved world did not finish");
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        ResetStatics();
+    }
+
+    /// <summary>Every game class with a static ResetStatics() is cleared, so a test starts like a fresh run.</summary>
+    private static void ResetStatics()
+    {
+        foreach (var type in typeof(LevelLoad).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            var reset = type.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            reset?.Invoke(null, null);
+        }
+        ZanvoGames.Orvex.Config.initialized = false;
+    }
+}
