@@ -1,2 +1,2 @@
-// The game keeps its instances and hooks in statics; tests share them, so they run one at a time.
+// The game keeps its run-wide state in statics; tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
