@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Reflection;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
+using Aquashore.Framework.Config;
 using Aquashore.Framework.Core;
-using Aquashore.Framework.Notifications;
 
 namespace Aquashore.Tests;
 
@@ -32,10 +32,8 @@ public sealed class TestHost : IDisposable
             ThrowOnScriptError = true,
         });
         Runtime.SetService<IPublisherBackend>(Publisher);
-        // Until the remote-configuration bridge is installed at boot, the fetch's end is the ready signal.
-        Publisher.RemoteConfigFetchCompleted += ZanvoGames.Orvex.Config.NotifyInitializationCompleted;
         Runtime.Scenes.Source = new CodeBuiltScenes();
-        LocalNotificationManager.ReadLaunchData = () => notificationData;
+        PlatformSeams.LaunchNotificationData = () => notificationData;
     }
 
     public Runtime Runtime { get; }
@@ -95,6 +93,9 @@ public sealed class TestHost : IDisposable
             var reset = type.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             reset?.Invoke(null, null);
         }
-        ZanvoGames.Orvex.Config.initialized = false;
+        DynamicVariable<bool>.ResetStatics();
+        DynamicVariable<int>.ResetStatics();
+        DynamicVariable<double>.ResetStatics();
+        DynamicVariable<string>.ResetStatics();
     }
 }

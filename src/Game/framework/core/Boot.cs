@@ -1,6 +1,10 @@
 using Aquashore.Ads;
 using Aquashore.Engine;
+using Aquashore.Engine.Publisher;
+using Aquashore.Framework.Config;
+using Aquashore.Framework.Localization;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Routines;
 
 namespace Aquashore.Framework.Core;
 
@@ -11,7 +15,12 @@ public sealed class Boot : Behaviour
     protected override void Awake()
     {
         _ = Corvane.Instance;
+        // The cache listens for the ready event, so it comes before the bridge that may raise it at once.
+        EnsureService<ABManager>(ABManager.instance);
+        if (Runtime.Current.GetService<IPublisherBackend>() is not null) RemoteConfigBridge.Install(Runtime.Current);
         EnsureService<LocalNotificationManager>(LocalNotificationManager.Instance);
+        EnsureService<LocalizationManager>(LocalizationManager.Instance);
+        _ = CoroutineRunner.Instance;
     }
 
     /// <summary>Each service marks itself kept across loads and drops later copies of itself.</summary>

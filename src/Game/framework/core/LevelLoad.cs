@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Aquashore.Engine;
+using Aquashore.Framework.Config;
 using Aquashore.Framework.Notifications;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;
@@ -54,7 +55,8 @@ public class LevelLoad : Behaviour
 
     public static int WorldEndLevel => Math.Max(0, 8 * CurrentLevel - 4);
 
-    public static int StartScene => RemoteSwitches.SagaMapBeforeGameStarts ? OverWorldIndex : FirstWorldIndex;
+    /// <summary>Read before the configuration may have arrived; the empty cache then says world 1.</summary>
+    public static int StartScene => ABManager.instance != null && ABManager.instance.SagaMapBeforeGameStarts ? OverWorldIndex : FirstWorldIndex;
 
     public static int SavedScene => Math.Max(FirstWorldIndex, Prefs.GetInt(LevelKey));
 

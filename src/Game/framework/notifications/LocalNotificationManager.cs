@@ -1,4 +1,5 @@
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Notifications;
 
@@ -11,9 +12,6 @@ public sealed class LocalNotificationManager : Behaviour
     /// <summary>Null when the app was not opened from a notification.</summary>
     public static string? LastNotificationData;
 
-    /// <summary>Where the platform tells the launch notification's data; the program and the tests set it.</summary>
-    public static Func<string?>? ReadLaunchData;
-
     protected override void Awake()
     {
         if (Instance != null && Instance != this)
@@ -23,7 +21,7 @@ public sealed class LocalNotificationManager : Behaviour
         }
         Instance = this;
         DontDestroyOnLoad(SceneObject);
-        LastNotificationData = ReadLaunchData?.Invoke();
+        LastNotificationData = PlatformSeams.LaunchNotificationData?.Invoke();
     }
 
     protected override void OnDestroy()
@@ -35,6 +33,5 @@ public sealed class LocalNotificationManager : Behaviour
     {
         Instance = null;
         LastNotificationData = null;
-        ReadLaunchData = null;
     }
 }
