@@ -11,7 +11,7 @@ internal sealed class CodeBuiltScenes : ISceneSource
 
     private static string[] MakeTable()
     {
-        var names = new List<string> { "Boot", "Placeholder1", "Placeholder2", "Loading" };
+        var names = new List<string> { "Boot", "Spare1", "Spare2", "Loading" };
         for (int w = 1; w <= 9; w++) names.Add("World" + w);
         names.Add("OverWorld");
         for (int w = 1; w <= 9; w++) names.Add("Cave" + w);
