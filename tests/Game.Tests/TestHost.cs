@@ -32,7 +32,7 @@ public sealed class TestHost : IDisposable
             ThrowOnScriptError = true,
         });
         Runtime.SetService<IPublisherBackend>(Publisher);
-        Runtime.Scenes.Source = new CodeBuiltScenes();
+        Runtime.Scenes.Source = new ContentSceneSource(Runtime.ContentRoot);
         PlatformSeams.LaunchNotificationData = () => notificationData;
     }
 
@@ -85,7 +85,7 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>Every game class with a static ResetStatics() is cleared, so a test starts like a fresh run.</summary>
-    private static void ResetStatics()
+    public static void ResetStatics()
     {
         foreach (var type in typeof(LevelLoad).Assembly.GetTypes())
         {
