@@ -172,4 +172,21 @@ public class SceneChangeTests
         Assert.Equal(host.Clock.Now.ToString(culture), host.Store.Saved["QuitTime_"].Text);
         Assert.Equal(42, host.Store.Saved["World_1Cash"].Int);
     }
+
+    [Theory]
+    [InlineData(4, "World1", "World_1")]
+    [InlineData(12, "World9", "World_9")]
+    [InlineData(13, "OverWorld", "World_10")]
+    [InlineData(14, "Cave1", "World_11")]
+    [InlineData(25, "BossCave3", "World_22")]
+    public void Scenes_not_built_yet_name_themselves_and_their_world_key(int index, string scene, string worldKey)
+    {
+        using var host = InWorld(5);
+
+        host.ChangeScene(index);
+
+        var label = EngineObject.FindObjectOfType<SceneLabel>()!;
+        Assert.Equal(scene + "\n" + worldKey, label.GetComponent<TextMesh>()!.Text);
+        Assert.NotNull(Camera.Main);
+    }
 }
