@@ -29,11 +29,16 @@ public sealed class RemoteVariablesTests : IDisposable
         _ => value.GetString(),
     };
 
-    private RemoteConfigBridge InstallWith(FakePublisherBackend backend)
+    /// <summary>A back end whose fetch ends a tenth of a second in, delivering these values.</summary>
+    private ScriptedPublisherBackend Backend(params (string Key, string Value)[] delivered)
     {
+        var values = delivered.ToDictionary(d => d.Key, d => d.Value, StringComparer.Ordinal);
+        var backend = new ScriptedPublisherBackend(f.Runtime, readyAfterSeconds: 0.1f, values);
         f.Runtime.SetService<IPublisherBackend>(backend);
-        return RemoteConfigBridge.Install(f.Runtime);
+        return backend;
     }
+
+    private void EndFetch() => f.Runtime.RunFor(0.2f);
 
     [Fact]
     public void Table_has_unique_keys_each_with_a_type_prefix_and_a_default_of_that_type()
@@ -73,12 +78,12 @@ public sealed class RemoteVariablesTests : IDisposable
     [Fact]
     public void Delivered_values_replace_defaults_by_key_prefix_and_unreadable_ones_keep_the_default()
     {
-        var backend = new FakePublisherBackend();
-        InstallWith(backend);
+        Backend(("I_RV_COOLDOWN", "0"), ("B_ENABLE_HVA", "false"), ("S_FISH_BUNDLE_RV", ""),
+            ("F_FISH_SCALE", "1.25"), ("I_IS_TIMER", "ninety"), ("F_SHARK_SPEED", "1,5"), ("I_UNKNOWN_ONE", "3"));
+        RemoteConfigBridge.Install(f.Runtime);
         Assert.Equal(60, DVR.RV_COOLDOWN);
 
-        backend.EndFetch(("I_RV_COOLDOWN", "0"), ("B_ENABLE_HVA", "false"), ("S_FISH_BUNDLE_RV", ""),
-            ("F_FISH_SCALE", "1.25"), ("I_IS_TIMER", "ninety"), ("F_SHARK_SPEED", "1,5"), ("I_UNKNOWN_ONE", "3"));
+        EndFetch();
 
         Assert.True(RemoteConfig.initialized);
         Assert.Equal(0, DVR.RV_COOLDOWN);
@@ -94,18 +99,17 @@ public sealed class RemoteVariablesTests : IDisposable
     public void Decimals_are_read_with_a_point_whatever_the_device_culture()
     {
         using var culture = new CultureScope("de-DE");
-        var backend = new FakePublisherBackend();
-        InstallWith(backend);
-        backend.EndFetch(("F_FISH_SCALE", "1.5"));
+        Backend(("F_FISH_SCALE", "1.5"));
+        RemoteConfigBridge.Install(f.Runtime);
+        EndFetch();
         Assert.Equal(1.5, DVR.FISH_SCALE);
     }
 
     [Fact]
     public void A_fetch_that_ended_before_install_is_applied_at_install()
     {
-        var backend = new FakePublisherBackend();
-        backend.EndFetch(("I_ENABLE_MUSIC", "2"));
-        f.Runtime.SetService<IPublisherBackend>(backend);
+        Backend(("I_ENABLE_MUSIC", "2"));
+        EndFetch();
         Assert.False(RemoteConfig.initialized);
 
         RemoteConfigBridge.Install(f.Runtime);
