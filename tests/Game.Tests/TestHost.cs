@@ -7,21 +7,26 @@ using Aquashore.Framework.Core;
 
 namespace Aquashore.Tests;
 
-/// <summary>The real game on a headless runtime: a settable clock, in-memory saves, a scripted publisher,
-/// the game's scenes, strict script errors. Every game static is cleared when the host is made and disposed.</summary>
+/// <summary>The real game on a headless runtime: a settable clock, in-memory saves, the scripted publisher,
+/// recording platform services, the game's scenes from content/, strict script errors.
+/// Every game static is cleared when the host is made and when it is disposed.</summary>
 public sealed class TestHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
     public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
 
-    public TestHost(MemoryPrefsStore? store = null, CultureInfo? culture = null, string? notificationData = null)
+    /// <param name="store">Reuse one store across two hosts to play a restart.</param>
+    /// <param name="publisherReadyAfter">Seconds until the SDK and the remote fetch are done; null: never.</param>
+    /// <param name="remoteValues">What the fetch delivers (invariant text by key).</param>
+    /// <param name="notificationData">The data of the notification that opened the game.</param>
+    public TestHost(MemoryPrefsStore? store = null, CultureInfo? culture = null, float? publisherReadyAfter = 0f,
+        IReadOnlyDictionary<string, string>? remoteValues = null, string? notificationData = null)
     {
         ResetStatics();
         Clock = new ManualClock(Start);
         Store = store ?? new MemoryPrefsStore();
         Log = new RecordingLogSink();
-        Publisher = new ScriptedPublisher();
         Runtime = new Runtime(new RuntimeOptions
         {
             Clock = Clock,
@@ -31,16 +36,27 @@ public sealed class TestHost : IDisposable
             LogSink = Log,
             ThrowOnScriptError = true,
         });
+        Publisher = new ScriptedPublisherBackend(Runtime, publisherReadyAfter, remoteValues);
         Runtime.SetService<IPublisherBackend>(Publisher);
+        Notifications = new RecordingNotifications { LaunchData = notificationData };
+        Runtime.SetService<ILocalNotifications>(Notifications);
+        Vibrator = new RecordingVibrator();
+        Runtime.SetService<IVibrator>(Vibrator);
+        UrlOpener = new RecordingUrlOpener();
+        Runtime.SetService<IUrlOpener>(UrlOpener);
+        Runtime.SetService(SystemLanguage.English);
         Runtime.Scenes.Source = new ContentSceneSource(Runtime.ContentRoot);
-        PlatformSeams.LaunchNotificationData = () => notificationData;
     }
 
     public Runtime Runtime { get; }
     public ManualClock Clock { get; }
     public MemoryPrefsStore Store { get; }
     public RecordingLogSink Log { get; }
-    public ScriptedPublisher Publisher { get; }
+    public ScriptedPublisherBackend Publisher { get; }
+    public RecordingAnalyticsSink Analytics => Publisher.Analytics;
+    public RecordingNotifications Notifications { get; }
+    public RecordingVibrator Vibrator { get; }
+    public RecordingUrlOpener UrlOpener { get; }
 
     public PrefsData Prefs => Runtime.Prefs;
 
@@ -55,10 +71,9 @@ public sealed class TestHost : IDisposable
     /// <summary>Opens the boot scene; the game goes on as frames are stepped.</summary>
     public void Boot() => Runtime.Scenes.LoadSceneImmediate(0);
 
-    /// <summary>Boots with the publisher ready at once and steps until the first scene after loading is up.</summary>
-    public Scene BootIntoGame(params (string Key, string Value)[] remoteValues)
+    /// <summary>Boots and steps until the first scene after loading is up (the saved world, world 1 or the overworld).</summary>
+    public Scene BootIntoGame()
     {
-        Publisher.BeReady(remoteValues);
         Boot();
         Assert.True(RunUntil(() => ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex), "The game did not leave the loading scene");
         return ActiveScene;

@@ -14,6 +14,7 @@ public sealed class Boot : Behaviour
 {
     protected override void Awake()
     {
+        WirePlatformSeams(Runtime.Current);
         _ = Corvane.Instance;
         // The cache listens for the ready event, so it comes before the bridge that may raise it at once.
         EnsureService<ABManager>(ABManager.instance);
@@ -21,6 +22,13 @@ public sealed class Boot : Behaviour
         EnsureService<LocalNotificationManager>(LocalNotificationManager.Instance);
         EnsureService<LocalizationManager>(LocalizationManager.Instance);
         _ = CoroutineRunner.Instance;
+    }
+
+    /// <summary>The language files are picked at creation of localization, so this comes first.</summary>
+    private static void WirePlatformSeams(Runtime runtime)
+    {
+        PlatformSeams.SystemLanguage ??= () => runtime.GetService<SystemLanguage>()?.Name ?? SystemLanguage.English.Name;
+        PlatformSeams.OpenUrl ??= url => runtime.GetService<IUrlOpener>()?.Open(url);
     }
 
     /// <summary>Each service marks itself kept across loads and drops later copies of itself.</summary>

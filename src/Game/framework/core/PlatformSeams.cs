@@ -9,12 +9,8 @@ public static class PlatformSeams
     /// <summary>Opens a web address in the system's browser.</summary>
     public static Action<string>? OpenUrl;
 
-    /// <summary>The data of the notification that launched the app, null when none did.</summary>
-    public static Func<string?>? LaunchNotificationData;
-
     internal static void ResetStatics()
     {
-        LaunchNotificationData = null;
         SystemLanguage = null;
         OpenUrl = null;
     }

@@ -1,5 +1,4 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Notifications;
 
@@ -21,7 +20,7 @@ public sealed class LocalNotificationManager : Behaviour
         }
         Instance = this;
         DontDestroyOnLoad(SceneObject);
-        LastNotificationData = PlatformSeams.LaunchNotificationData?.Invoke();
+        LastNotificationData = Runtime.Current.GetService<ILocalNotifications>()?.LaunchData;
     }
 
     protected override void OnDestroy()

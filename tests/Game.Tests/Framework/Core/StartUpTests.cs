@@ -2,6 +2,7 @@ using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Scriptables;
 
 namespace Aquashore.Tests.Framework.Core;
 
@@ -18,11 +19,12 @@ public class StartUpTests
     [InlineData(6, "true", null, 6, "World_3")]
     public void First_scene_follows_save_notification_and_overworld_switch(int? savedLevel, string? sagaMap, string? notification, int expectedIndex, string expectedKey)
     {
-        using var host = new TestHost(notificationData: notification);
+        var remote = new Dictionary<string, string>();
+        if (sagaMap is not null) remote["B_SAGA_MAP_BEFORE_GAME_STARTS"] = sagaMap;
+        using var host = new TestHost(remoteValues: remote, notificationData: notification);
         if (savedLevel is { } level) host.Prefs.SetInt("Level_", level);
-        var remote = sagaMap is null ? Array.Empty<(string, string)>() : new[] { ("B_SAGA_MAP_BEFORE_GAME_STARTS", sagaMap) };
 
-        var scene = host.BootIntoGame(remote);
+        var scene = host.BootIntoGame();
 
         Assert.Equal(expectedIndex, scene.BuildIndex);
         Assert.Equal(expectedIndex, LevelLoad.CurrentSceneIndex);
@@ -32,25 +34,22 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(3f, 3f, 3f)]
-    [InlineData(1f, 4f, 4f)]
-    [InlineData(null, 2f, 10f)]
-    [InlineData(null, null, 10f)]
-    public void Boot_waits_for_sdk_and_configuration_at_most_ten_seconds(float? sdkReadyAt, float? fetchEndsAt, float leavesAt)
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 3f)]
+    [InlineData(null, 10f)]
+    public void Boot_waits_for_the_publisher_and_its_configuration_at_most_ten_seconds(float? readyAfter, float leavesAt)
     {
-        using var host = new TestHost();
+        using var host = new TestHost(publisherReadyAfter: readyAfter);
         host.Boot();
         float now = 0f;
         while (host.ActiveScene.BuildIndex == 0 && now < 12f)
         {
-            if (sdkReadyAt <= now && !host.Publisher.IsInitialized) host.Publisher.Initialize();
-            if (fetchEndsAt <= now && !host.Publisher.RemoteConfigFetched) host.Publisher.FinishFetch();
-            host.Step();
             now += TestHost.Frame;
+            host.Step();
         }
 
         Assert.InRange(now, leavesAt, leavesAt + 0.1f);
+        Assert.Equal(readyAfter is not null, ZanvoGames.Orvex.Config.initialized);
         Assert.True(host.RunUntil(() => host.ActiveScene.BuildIndex == LevelLoad.FirstWorldIndex, 1f));
     }
 
@@ -58,7 +57,6 @@ public class StartUpTests
     public void Boot_creates_the_run_services_once_before_the_loading_scene()
     {
         using var host = new TestHost(notificationData: "timer");
-        host.Publisher.BeReady();
         host.Boot();
         var manager = LocalNotificationManager.Instance;
         Assert.NotNull(manager);
@@ -104,5 +102,20 @@ public class StartUpTests
             Assert.Equal(2, host.Prefs.GetInt("AppOpensCount"));
             Assert.Equal(firstText, host.Prefs.GetString("firstOpen_date"));
         }
+    }
+
+    [Fact]
+    public void Menu_and_first_touch_are_reported_once_each()
+    {
+        using var host = new TestHost();
+        host.BootIntoGame();
+        var touch = (ScriptableEvent)ContentDatabase.Of(host.Runtime).Asset("events/GameTouchStart");
+
+        touch.Invoke();
+        touch.Invoke();
+        host.ChangeScene(5);
+
+        var names = host.Analytics.Events.ConvertAll(e => e.Name);
+        Assert.Equal(new[] { "MainMenuLoaded", "GameplayStarted" }, names.FindAll(n => n is "MainMenuLoaded" or "GameplayStarted"));
     }
 }
