@@ -33,6 +33,17 @@ public class StartUpTests
         Assert.Equal(savedLevel, host.Prefs.HasKey("Level_") ? host.Prefs.GetInt("Level_") : null);
     }
 
+    [Fact]
+    public void The_start_on_scene_option_wins_over_the_save_and_leaves_it_untouched()
+    {
+        using var host = new TestHost();
+        host.Prefs.SetInt("Level_", 6);
+        LevelLoad.LaunchScene = 13;
+
+        Assert.Equal(13, host.BootIntoGame().BuildIndex);
+        Assert.Equal(("World_10", 6), (LevelLoad.WorldKey, host.Prefs.GetInt("Level_")));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(3f, 3f)]
