@@ -16,8 +16,8 @@ public sealed class LoadingBar : Behaviour
 
     public float maxSpeed = 1f;
 
-    /// <summary>The bar's fill amount, 0 to 1.</summary>
-    public float progressBar;
+    /// <summary>A filled image.</summary>
+    public Image? progressBar;
 
     private float _loadProgress;
 
@@ -31,8 +31,14 @@ public sealed class LoadingBar : Behaviour
         set
         {
             _loadProgress = value;
-            progressBar = MathUtil.Clamp01(value);
+            if (progressBar != null) progressBar.FillAmount = value;
         }
+    }
+
+    // A scene document cannot name an image's kind: its "type" key names the component.
+    protected override void Awake()
+    {
+        if (progressBar != null) progressBar.type = ImageType.Filled;
     }
 
     protected override void Start()

@@ -9,8 +9,8 @@ public sealed class ScreenCover : Behaviour
 {
     public static ScreenCover? Instance;
 
-    /// <summary>The cover's colour; only its alpha is faded.</summary>
-    public Color coverColor = new(0f, 0f, 0f, 0f);
+    /// <summary>The first image among the children; only its alpha is faded.</summary>
+    [NonSerialized] public Image? Cover_img;
 
     private readonly WaitForEndOfFrame FrameWait = WaitForEndOfFrame.Instance;
 
@@ -23,13 +23,14 @@ public sealed class ScreenCover : Behaviour
 
     private IEnumerator Fade(bool activate, float duration, float maxAlpha)
     {
+        if (Cover_img == null) yield break;
         float t = 0f;
-        var color = coverColor;
+        var color = Cover_img.color;
         while (t < duration)
         {
             t = MathF.Min(t + Time.DeltaTime, duration);
             color.A = maxAlpha * (activate ? t : duration - t) / duration;
-            coverColor = color;
+            Cover_img.color = color;
             yield return FrameWait;
         }
     }
@@ -37,6 +38,7 @@ public sealed class ScreenCover : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        Cover_img = GetComponentInChildren<Image>(true);
         DontDestroyOnLoad(SceneObject);
     }
 

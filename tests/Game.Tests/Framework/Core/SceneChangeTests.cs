@@ -1,6 +1,7 @@
 using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
 using Aquashore.Meta;
 
 namespace Aquashore.Tests.Framework.Core;
@@ -20,7 +21,9 @@ public class SceneChangeTests
     {
         using var host = InWorld(5);
         var seen = new List<string>();
+        float coverWhileSaving = -1f;
         LevelLoad.OnSaveData += () => seen.Add("save " + LevelLoad.WorldKey);
+        LevelLoad.OnSaveData += () => coverWhileSaving = ScreenCover.Instance!.Cover_img!.color.A;
         LevelLoad.OnSceneChange_Before += () => seen.Add("before " + LevelLoad.WorldKey);
         LevelLoad.OnSceneChange_After += () => seen.Add("after " + LevelLoad.WorldKey + " " + host.ActiveScene.BuildIndex);
 
@@ -30,6 +33,12 @@ public class SceneChangeTests
         Assert.Equal(5, host.Prefs.GetInt("Level_"));
         Assert.Equal(2, LevelLoad.PreLevel);
         Assert.Equal("World_10", LevelLoad.WorldKey);
+        // The new scene is announced while the cover is still fading out.
+        float coverAtArrival = ScreenCover.Instance!.Cover_img!.color.A;
+        host.RunFor(0.2f);
+        Assert.Equal(1f, coverWhileSaving);
+        Assert.InRange(coverAtArrival, 0.5f, 0.99f);
+        Assert.Equal(0f, ScreenCover.Instance.Cover_img.color.A);
 
         host.ChangeSceneBack();
 

@@ -12,18 +12,20 @@ public class LoadingBarTests
         host.Runtime.Scenes.LoadSceneImmediate(1);
         var o = new SceneObject("Bar");
         o.SetActive(false);
+        var fill = new SceneObject("Fill", new RectTransform()).AddComponent<Image>();
         var bar = o.AddComponent<LoadingBar>();
+        bar.progressBar = fill;
         (bar.fakeLoadStart, bar.fakeLoadEnd, bar.fakeLoadDuration, bar.maxSpeed) = (0.2f, 0.6f, 2f, 0.5f);
         o.SetActive(true);
 
         host.Step();
-        Assert.InRange(bar.progressBar, 0.2f, 0.21f);
+        Assert.InRange(fill.FillAmount, 0.2f, 0.21f);
         host.RunFor(1f);
-        Assert.InRange(bar.progressBar, 0.39f, 0.41f);
+        Assert.InRange(fill.FillAmount, 0.39f, 0.41f);
         host.RunFor(1.1f);
         Assert.False(bar.finished);
 
         Assert.True(host.RunUntil(() => bar.finished, 1.0f));
-        Assert.Equal(1f, bar.progressBar);
+        Assert.Equal((1f, ImageType.Filled), (fill.FillAmount, fill.type));
     }
 }
