@@ -66,7 +66,7 @@ internal sealed class DrawList
             float radius = BoundingRadius(m.shape) * MaxAxisLength(world);
             if (!InView(centre, radius)) continue;
             float depth = MathF.Max(Vector4.Dot(new Vector4(centre, 1f), Column(viewProjection, 3)), 1e-3f);
-            int slot = SlotOf(m.shape, radius * pixelsPerUnit / depth >= DetailedRadiusPixels);
+            int slot = SlotOf(m.shape, IsRound(m.shape) && radius * pixelsPerUnit / depth >= DetailedRadiusPixels);
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
             else Append(slot, world, m.color);
         }
@@ -80,6 +80,8 @@ internal sealed class DrawList
         int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
         return byDistance != 0 ? byDistance : a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
     };
+
+    private static bool IsRound(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);
 
     /// <summary>Radius of the sphere around the unit shape.</summary>
     private static float BoundingRadius(PrimitiveShape shape) => shape switch

@@ -12,7 +12,7 @@ internal static class PrimitiveMeshes
 
     public static MeshData Build(PrimitiveShape shape, bool detailed)
     {
-        var d = detailed ? new Detail(16, 10) : new Detail(10, 6);
+        var d = detailed ? new Detail(16, 10) : new Detail(12, 6);
         return shape switch
         {
             PrimitiveShape.Box => Box(),
@@ -24,7 +24,8 @@ internal static class PrimitiveMeshes
         };
     }
 
-    /// <summary>Vertices around the Y axis, and rings from pole to pole of a sphere (even).</summary>
+    /// <summary>Vertices around the Y axis (a multiple of 4, so the shape reaches its full width on X and Z),
+    /// and rings from pole to pole of a sphere (even).</summary>
     private readonly record struct Detail(int Segments, int Stacks);
 
     /// <summary>One ring of a shape turned around Y: its radius and height, and the normal's radial and
@@ -71,10 +72,21 @@ internal static class PrimitiveMeshes
         var rings = new List<Ring>();
         for (int i = 0; i <= d.Stacks; i++)
         {
-            float t = MathF.PI * i / d.Stacks;
-            rings.Add(new Ring(R * MathF.Sin(t), R * MathF.Cos(t), MathF.Sin(t), MathF.Cos(t)));
+            var (sin, cos) = Polar(i, d.Stacks);
+            rings.Add(new Ring(R * sin, R * cos, sin, cos));
         }
         return rings;
+    }
+
+    /// <summary>Sine and cosine of step i of n from the north pole to the south, exact at the poles and the
+    /// equator (float sin(pi) is not 0, and a ring of tiny negative radius would turn inside out).</summary>
+    private static (float Sin, float Cos) Polar(int i, int n)
+    {
+        if (i == 0) return (0f, 1f);
+        if (i == n) return (0f, -1f);
+        if (2 * i == n) return (1f, 0f);
+        float t = MathF.PI * i / n;
+        return (MathF.Sin(t), MathF.Cos(t));
     }
 
     private static List<Ring> CylinderRings() => new()
@@ -90,9 +102,9 @@ internal static class PrimitiveMeshes
         int half = d.Stacks / 2;
         for (int i = 0; i <= d.Stacks; i++)
         {
-            float t = MathF.PI * i / d.Stacks;
+            var (sin, cos) = Polar(i, d.Stacks);
             float centre = i <= half ? R : -R;
-            rings.Add(new Ring(R * MathF.Sin(t), centre + R * MathF.Cos(t), MathF.Sin(t), MathF.Cos(t)));
+            rings.Add(new Ring(R * sin, centre + R * cos, sin, cos));
             // The equator is there twice: the end of the top cap and the start of the bottom one.
             if (i == half) rings.Add(new Ring(R, -R, 1, 0));
         }
