@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests;
 /// <summary>A headless runtime with a fixed clock, in-memory saves and strict script errors.</summary>
 public sealed class EngineFixture : IDisposable
 {
-    public EngineFixture(IPrefsStore? store = null, CultureInfo? culture = null)
+    public EngineFixture(IPrefsStore? store = null, CultureInfo? culture = null, string? contentRoot = null)
     {
         Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
         Log = new RecordingLogSink();
@@ -17,6 +17,7 @@ public sealed class EngineFixture : IDisposable
             PrefsStore = store ?? new MemoryPrefsStore(),
             LogSink = Log,
             ThrowOnScriptError = true,
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
         });
     }
 

@@ -16,6 +16,8 @@ public sealed class Camera : DrawableComponent
     public float depth;
     public bool orthographic;
     public float orthographicSize = 5f;
+    /// <summary>When set, the camera draws into this picture instead of the screen.</summary>
+    public RenderTexture? targetTexture;
 
     /// <summary>The camera tagged MainCamera, else the first live one.</summary>
     public static Camera? Main

@@ -17,5 +17,10 @@ public sealed class MeshRenderer : DrawableComponent
 
     public bool IsTransparent => color.A < 0.999f;
 
+    [NonSerialized] private MaterialProps? material;
+
+    /// <summary>Colour properties by name; "_Color" is <see cref="color"/>.</summary>
+    public MaterialProps Material => material ??= new MaterialProps(this);
+
     private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Meshes, this, active);
 }

@@ -96,13 +96,22 @@ public sealed class SceneManagement
     private void Replace(int index)
     {
         var old = runtime.ActiveScene;
+        var scene = new Scene(Source!.BuildTable[index], index);
+        runtime.ActiveScene = scene;
+        try
+        {
+            Source.Populate(scene);
+        }
+        catch
+        {
+            // Broken content leaves the running scene as it was.
+            runtime.ActiveScene = old;
+            throw;
+        }
         foreach (var root in old.roots.ToArray()) runtime.DestroyNow(root);
         old.IsLoaded = false;
         SceneUnloaded?.Invoke(old);
 
-        var scene = new Scene(Source!.BuildTable[index], index);
-        runtime.ActiveScene = scene;
-        Source.Populate(scene);
         scene.IsLoaded = true;
         foreach (var root in scene.roots.ToArray()) runtime.Activate(root);
         SceneLoaded?.Invoke(scene);

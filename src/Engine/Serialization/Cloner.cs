@@ -21,9 +21,7 @@ internal static class Cloner
         };
 
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(source, map);
-        foreach (var (from, to) in map)
-            if (from is Component fc) CopyFields(fc, (Component)to, map);
+        var copy = CopyDetached(source, map);
         copy.Name = source.Name + "(Clone)";
 
         if (position is { } p) copy.Transform.LocalPosition = p;
@@ -52,6 +50,15 @@ internal static class Cloner
         }
         rt.Activate(copy);
         return original is SceneObject ? (T)(EngineObject)copy : (T)map[original];
+    }
+
+    /// <summary>A copy of the tree that belongs to no scene and has not woken.</summary>
+    internal static SceneObject CopyDetached(SceneObject source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = CopyTree(source, map);
+        foreach (var (from, to) in map)
+            if (from is Component fc) CopyFields(fc, (Component)to, map);
+        return copy;
     }
 
     private static SceneObject CopyTree(SceneObject source, Dictionary<EngineObject, EngineObject> map)

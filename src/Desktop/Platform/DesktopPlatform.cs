@@ -1,0 +1,47 @@
+using Aquashore.Engine;
+using Aquashore.Engine.Publisher;
+
+namespace Aquashore.Desktop;
+
+/// <summary>Puts the desktop forms of the platform services and the simulated publisher back end on a runtime.</summary>
+internal static class DesktopPlatform
+{
+    /// <summary>Registers every service; returns the draw passes the window must add (the ad, banner and consent overlay).</summary>
+    public static IReadOnlyList<IDrawPass> Install(Runtime runtime, DesktopPlatformOptions options)
+    {
+        var log = runtime.LogSink;
+        Directory.CreateDirectory(options.DataDir);
+
+        runtime.GetSystem<AudioSystem>().UseDevice(RaylibAudioDevice.Open(log));
+
+        var notifications = new FileNotifications(Path.Combine(options.DataDir, "notifications.json"), options.NotificationData, log);
+        ReportMissedNotifications(notifications, runtime.Clock.Now, log);
+        runtime.SetService<ILocalNotifications>(notifications);
+        runtime.SetService<IVibrator>(new DesktopVibrator(log));
+        runtime.SetService<IReachability>(new NetworkReachability());
+        runtime.SetService(SystemLanguage.Detect(options.Language, Environment.GetEnvironmentVariable));
+        runtime.SetService(ApplicationInfo.FromAssembly(typeof(DesktopPlatform).Assembly));
+        runtime.SetService<IUrlOpener>(new WebUrlOpener(BrowserLauncher.Launch, log));
+
+        var analytics = new FileAnalyticsSink(Path.Combine(options.DataDir, "analytics.jsonl"), log);
+        runtime.SetService<IAnalyticsSink>(analytics);
+        var backend = new SimulatedPublisherBackend(runtime, new SimulatedPublisherOptions
+        {
+            RemoteConfigFile = options.RemoteConfigFile,
+            Analytics = analytics,
+        });
+        runtime.SetService<IPublisherBackend>(backend);
+        runtime.SetService(backend);
+        return new IDrawPass[] { new AdOverlayPass(backend) };
+    }
+
+    /// <summary>While an ad or the consent dialog is up the pointer belongs to the overlay, not the game.</summary>
+    public static bool BlocksGameInput(Runtime runtime) => runtime.GetService<SimulatedPublisherBackend>()?.BlocksPointer == true;
+
+    private static void ReportMissedNotifications(FileNotifications notifications, DateTime now, ILogSink log)
+    {
+        if (notifications.LaunchData is not null) log.Write(LogLevel.Info, $"Opened from a notification with data \"{notifications.LaunchData}\"");
+        foreach (var n in notifications.Scheduled)
+            if (n.FireTime <= now) log.Write(LogLevel.Info, $"Notification fired while the game was closed: \"{n.Title}\" / \"{n.Text}\"");
+    }
+}

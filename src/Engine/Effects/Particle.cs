@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Aquashore.Engine;
+
+/// <summary>One live particle, in its emitter's simulation space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public Color StartColor;
+
+    public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
+}

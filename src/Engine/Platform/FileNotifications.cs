@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Aquashore.Engine;
+
+/// <summary>Notifications for a machine without a notification centre: the schedule is kept in a JSON file
+/// (notifications.json in the data folder) so it outlives the run, and each one is logged with when it would fire.</summary>
+public sealed class FileNotifications : ILocalNotifications
+{
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
+    private readonly string path;
+    private readonly ILogSink log;
+    private readonly List<NotificationChannel> channels;
+    private readonly List<LocalNotification> scheduled;
+
+    public FileNotifications(string path, string? launchData, ILogSink log)
+    {
+        this.path = path;
+        this.log = log;
+        LaunchData = launchData;
+        (channels, scheduled) = Read(path, log);
+    }
+
+    public string? LaunchData { get; }
+
+    public IReadOnlyList<NotificationChannel> Channels => channels;
+
+    public IReadOnlyList<LocalNotification> Scheduled => scheduled;
+
+    public void CreateChannel(NotificationChannel channel)
+    {
+        channels.RemoveAll(c => c.Id == channel.Id);
+        channels.Add(channel);
+        Write();
+    }
+
+    public void DeleteChannel(string channelId)
+    {
+        if (channels.RemoveAll(c => c.Id == channelId) > 0) Write();
+    }
+
+    public void CancelAll()
+    {
+        scheduled.Clear();
+        Write();
+    }
+
+    public void Schedule(LocalNotification notification)
+    {
+        scheduled.Add(notification);
+        log.Write(LogLevel.Info, $"Notification would fire at {notification.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture)}: \"{notification.Title}\" / \"{notification.Text}\"");
+        Write();
+    }
+
+    private void Write()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            string temp = path + ".tmp";
+            using (var stream = File.Create(temp))
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                w.WriteStartArray("channels");
+                foreach (var c in channels)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("id", c.Id);
+                    w.WriteString("name", c.Name);
+                    w.WriteString("description", c.Description);
+                    w.WriteNumber("importance", c.Importance);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteStartArray("scheduled");
+                foreach (var n in scheduled)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("channel", n.ChannelId);
+                    w.WriteString("title", n.Title);
+                    w.WriteString("text", n.Text);
+                    w.WriteString("fireTime", n.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
+                    if (n.Data is null) w.WriteNull("data");
+                    else w.WriteString("data", n.Data);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"The notification schedule could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static (List<NotificationChannel>, List<LocalNotification>) Read(string path, ILogSink log)
+    {
+        var channels = new List<NotificationChannel>();
+        var scheduled = new List<LocalNotification>();
+        if (!File.Exists(path)) return (channels, scheduled);
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var c in doc.RootElement.GetProperty("channels").EnumerateArray())
+                channels.Add(new NotificationChannel(Text(c, "id"), Text(c, "name"), Text(c, "description"), c.GetProperty("importance").GetInt32()));
+            foreach (var n in doc.RootElement.GetProperty("scheduled").EnumerateArray())
+            {
+                var fire = DateTime.ParseExact(Text(n, "fireTime"), TimeFormat, CultureInfo.InvariantCulture);
+                var data = n.GetProperty("data");
+                scheduled.Add(new LocalNotification(Text(n, "channel"), Text(n, "title"), Text(n, "text"), fire,
+                    data.ValueKind == JsonValueKind.Null ? null : data.GetString()));
+            }
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        {
+            log.Write(LogLevel.Error, $"The notification schedule {path} is damaged ({e.Message}); starting with an empty schedule");
+            channels.Clear();
+            scheduled.Clear();
+        }
+        return (channels, scheduled);
+    }
+
+    private static string Text(JsonElement e, string name) => e.GetProperty(name).GetString() ?? "";
+}

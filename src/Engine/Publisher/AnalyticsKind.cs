@@ -1,0 +1,3 @@
+namespace Aquashore.Engine.Publisher;
+
+public enum AnalyticsKind { Design, Progression, Resource, Ad, AdRevenue, Attribution, Error }

@@ -1,0 +1,3 @@
+namespace Aquashore.Engine.Publisher;
+
+public enum BannerPosition { Top = 0, Bottom = 1 }

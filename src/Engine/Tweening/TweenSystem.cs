@@ -1,0 +1,78 @@
+namespace Aquashore.Engine;
+
+/// <summary>Runs the live tweens after LateUpdate and keeps finished ones for reuse.</summary>
+internal sealed class TweenSystem : IRuntimeSystem
+{
+    private readonly List<TweenCore> active = new();
+    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
+    private Runtime runtime = null!;
+
+    public void Attach(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.AddPhaseHandler(FramePhase.AfterLateUpdate, Run);
+    }
+
+    internal static TweenSystem Current => Runtime.Current.GetSystem<TweenSystem>();
+
+    internal IReadOnlyList<TweenCore> Active => active;
+
+    internal T Rent<T>() where T : TweenCore, new()
+    {
+        var core = pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : new T();
+        active.Add(core);
+        return core;
+    }
+
+    internal void Return(TweenCore core)
+    {
+        core.Reset();
+        if (!pools.TryGetValue(core.GetType(), out var pool)) pools[core.GetType()] = pool = new Stack<TweenCore>();
+        pool.Push(core);
+    }
+
+    private void Run()
+    {
+        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
+        int count = active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = active[i];
+            if (t.killed || t.parent is not null) continue;
+            if (t.TargetGone)
+            {
+                t.KillSilently();
+                continue;
+            }
+            Step(t, t.unscaled ? unscaled : scaled);
+        }
+        Sweep();
+    }
+
+    private void Step(TweenCore t, float dt)
+    {
+        try
+        {
+            t.Advance(dt);
+            if (t.completed) t.Kill(false);
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            t.KillSilently();
+            runtime.ReportScriptError(e, null);
+        }
+    }
+
+    private void Sweep()
+    {
+        int w = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t.parent is not null) continue;
+            if (t.killed) { t.Recycle(this); continue; }
+            active[w++] = t;
+        }
+        active.RemoveRange(w, active.Count - w);
+    }
+}

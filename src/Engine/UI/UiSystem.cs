@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Aquashore.Engine;
+
+/// <summary>The canvases of a runtime: lays them out after LateUpdate and orders what they draw, which is also
+/// the order the pointer looks through (last drawn is on top).</summary>
+public sealed class UiSystem : IRuntimeSystem
+{
+    private sealed class Batch
+    {
+        public Canvas Canvas = null!;
+        public readonly List<Graphic> Items = new();
+    }
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Batch> batches = new();
+    private readonly List<Graphic> drawList = new();
+    private int batchCount;
+    private int registrations;
+    private Runtime runtime = null!;
+
+    internal static UiSystem Of => Runtime.Current.GetSystem<UiSystem>();
+
+    /// <summary>The measurer the program set as a service, or the font-less default.</summary>
+    public static ITextMeasurer Measurer => Runtime.CurrentOrNull?.GetService<ITextMeasurer>() ?? DefaultTextMeasurer.Instance;
+
+    /// <summary>Every graphic to draw this frame, back to front.</summary>
+    public IReadOnlyList<Graphic> DrawList => drawList;
+
+    public void Attach(Runtime rt)
+    {
+        runtime = rt;
+        rt.AddPhaseHandler(FramePhase.AfterLateUpdate, Refresh);
+        rt.GetSystem<EventSystem>();
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        c.registration = ++registrations;
+        canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Lays out every canvas and rebuilds the draw order.</summary>
+    public void Refresh()
+    {
+        batchCount = 0;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsRootCanvas || c.Transform is not RectTransform rt) continue;
+            c.FitToScreen(runtime.Screen);
+            Layout(rt);
+            var toScreen = c.renderMode == CanvasRenderMode.WorldSpace ? c.WorldSpaceToScreen() : rt.LocalAffine();
+            Walk(rt, toScreen, 1f, true, true, false, default, NextBatch(c));
+        }
+        SortBatches();
+        drawList.Clear();
+        for (int i = 0; i < batchCount; i++) drawList.AddRange(batches[i].Items);
+    }
+
+    /// <summary>The topmost graphic under a screen point that takes the pointer, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var g = drawList[i];
+            if (g.raycastTarget && g.RectTransform.groupBlocks && g.Hit(screen)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>Sizes and places a subtree: own fitter, then own layout group, then the children.</summary>
+    internal static void Layout(RectTransform rt)
+    {
+        rt.Apply();
+        if (rt.GetComponent<ContentSizeFitter>() is { IsActiveAndEnabled: true } fitter) fitter.Fit();
+        if (rt.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange();
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (rt.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf) Layout(c);
+    }
+
+    private void Walk(RectTransform rt, Affine2 toScreen, float alpha, bool interactable, bool blocks, bool hasClip, Rect clip, Batch batch)
+    {
+        var o = rt.SceneObject;
+        if (o.GetComponent<CanvasGroup>() is { } g)
+        {
+            if (g.ignoreParentGroups) { alpha = 1f; interactable = true; blocks = true; }
+            alpha *= g.alpha;
+            interactable &= g.interactable;
+            blocks &= g.blocksRaycasts;
+        }
+        if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested && !ReferenceEquals(nested, batch.Canvas) && nested.overrideSorting)
+            batch = NextBatch(nested);
+
+        rt.toScreen = toScreen;
+        rt.groupAlpha = alpha;
+        rt.groupInteractable = interactable;
+        rt.groupBlocks = blocks;
+        rt.hasClip = hasClip;
+        rt.clip = clip;
+        rt.canvas = batch.Canvas;
+
+        var components = o.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) batch.Items.Add(graphic);
+
+        if (o.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+        {
+            var own = ScreenBounds(rt, toScreen);
+            clip = hasClip ? Intersect(clip, own) : own;
+            hasClip = true;
+        }
+        for (int i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is not RectTransform c || !c.SceneObject.ActiveSelf) continue;
+            Walk(c, toScreen.Then(c.LocalAffine()), alpha, interactable, blocks, hasClip, clip, batch);
+        }
+    }
+
+    private Batch NextBatch(Canvas c)
+    {
+        if (batchCount == batches.Count) batches.Add(new Batch());
+        var b = batches[batchCount++];
+        b.Canvas = c;
+        b.Items.Clear();
+        return b;
+    }
+
+    // Insertion sort: stable, allocation-free, and the list is short and nearly sorted frame to frame.
+    private void SortBatches()
+    {
+        for (int i = 1; i < batchCount; i++)
+        {
+            var b = batches[i];
+            int j = i - 1;
+            while (j >= 0 && Before(b.Canvas, batches[j].Canvas))
+            {
+                batches[j + 1] = batches[j];
+                j--;
+            }
+            batches[j + 1] = b;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.registration < b.registration;
+
+    private static Rect ScreenBounds(RectTransform rt, Affine2 m)
+    {
+        var r = rt.Rect;
+        Span<Vector2> c = stackalloc Vector2[4];
+        c[0] = m.Apply(new Vector2(r.X, r.Y));
+        c[1] = m.Apply(new Vector2(r.X, r.YMax));
+        c[2] = m.Apply(new Vector2(r.XMax, r.YMax));
+        c[3] = m.Apply(new Vector2(r.XMax, r.Y));
+        return RectTransform.Bounds(c);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+}

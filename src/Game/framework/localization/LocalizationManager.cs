@@ -1,0 +1,110 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+
+namespace Aquashore.Framework.Localization;
+
+/// <summary>The run's texts by key in the current language, falling back to language 0 and then to the caller's default.
+/// Created once at boot and kept across scenes; a later copy destroys itself.</summary>
+public sealed class LocalizationManager : Behaviour
+{
+    public const int FallbackLanguageId = 0;
+
+    public static LocalizationManager? Instance;
+
+    public static event Action? LanguageChanged;
+
+    /// <summary>In "ID" order; when empty at creation, the files of content/lang are read.</summary>
+    public List<LanguageFile> languageFiles = new();
+
+    [NonSerialized] public List<Language> languages = new();
+
+    public int currentLanguageID;
+
+    public static string TryGetText(string? key, string defaultValue)
+        => Instance is null ? defaultValue : Instance.GetText(key, defaultValue);
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(SceneObject);
+        if (languageFiles.Count == 0) languageFiles = LanguageFileReader.FromFolder(Path.Combine(Runtime.Current.ContentRoot, "lang"));
+        LoadLanguages();
+        PickSystemLanguage();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>A file listed out of "ID" order is an authoring error: it is reported, and the languages are
+    /// put back in "ID" order so that positions and ids agree again; one whose id leaves a gap or repeats is dropped.</summary>
+    private void LoadLanguages()
+    {
+        var parsed = new List<(Language Lang, string File)>();
+        foreach (var file in languageFiles)
+        {
+            var lang = LanguageFileReader.Parse(file);
+            if (lang is null) continue;
+            if (lang.languageID != parsed.Count)
+                Log.Error($"Language file '{file.name}' is listed at position {parsed.Count} but its ID is {lang.languageID}; files must be listed in ID order");
+            parsed.Add((lang, file.name));
+        }
+        parsed.Sort((a, b) => a.Lang.languageID.CompareTo(b.Lang.languageID));
+        languages = new List<Language>();
+        foreach (var (lang, file) in parsed)
+        {
+            if (lang.languageID == languages.Count) languages.Add(lang);
+            else Log.Error($"Language file '{file}' with ID {lang.languageID} leaves a gap or repeats an ID; it is ignored");
+        }
+    }
+
+    private void PickSystemLanguage()
+    {
+        var name = SystemLanguageNames.ToFileName(PlatformSeams.SystemLanguage?.Invoke());
+        int index = languages.FindIndex(l => l.languageString == name);
+        if (index < 0) return;
+        currentLanguageID = index;
+        LanguageChanged?.Invoke();
+    }
+
+    public string GetText(string? key, string defaultValue)
+    {
+        if (key is null) return defaultValue;
+        if (TryFind(currentLanguageID, key, out var text)) return text;
+        if (TryFind(FallbackLanguageId, key, out text)) return text;
+        return defaultValue;
+    }
+
+    private bool TryFind(int languageId, string key, out string text)
+    {
+        foreach (var lang in languages)
+            if (lang.languageID == languageId && lang.textKeyValueList.TryGetValue(key, out text!)) return true;
+        text = "";
+        return false;
+    }
+
+    public void NextLanguage()
+    {
+        currentLanguageID = languages.Count == 0 ? currentLanguageID + 1 : (currentLanguageID + 1) % languages.Count;
+        LanguageChanged?.Invoke();
+    }
+
+    public void PreviousLanguage()
+    {
+        currentLanguageID--;
+        if (currentLanguageID < 0) currentLanguageID = languages.Count - 1;
+        LanguageChanged?.Invoke();
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        LanguageChanged = null;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Aquashore.Engine;
+
+namespace Aquashore.Framework.Pooling;
+
+/// <summary>Base of everything spawned often: taken from the pool of its model, given back when deactivated.</summary>
+public class PooledMonobehaviour : Behaviour
+{
+    [SerializeField] protected int initialPoolSize = 1;
+    [SerializeField] private bool disableOnParentDisable = true;
+
+    /// <summary>Set by the pool: gives this instance back.</summary>
+    public Action? OnDestroyEvent;
+
+    /// <summary>Queued in its pool; guards against giving the same instance back twice.</summary>
+    internal bool isAvailable;
+
+    public int InitialPoolSize => initialPoolSize;
+
+    public bool DisableOnParentDisable
+    {
+        get => disableOnParentDisable;
+        set => disableOnParentDisable = value;
+    }
+
+    /// <summary>Called once on each new instance, right after the pool made it.</summary>
+    public virtual void ObjectInitiated() { }
+
+    public virtual void PreLoad() => Pool.GetPool(this);
+
+    public virtual void PreLoad(int Count) => Pool.GetPool(this, Count);
+
+    /// <summary>Called on the model: an instance from its pool, activated when asked.</summary>
+    public T Get<T>(bool enable) where T : PooledMonobehaviour
+    {
+        var item = Pool.GetPool(this).Get<T>();
+        if (enable) item.SceneObject.SetActive(true);
+        return item;
+    }
+
+    public T Get<T>(Transform parent, bool resetTransform) where T : PooledMonobehaviour
+    {
+        var item = Pool.GetPool(this).Get<T>();
+        item.Transform.SetParent(parent, false);
+        if (resetTransform) item.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        item.SceneObject.SetActive(true);
+        return item;
+    }
+
+    public T Get<T>(Transform parent, Vector3 relativePosition, Quaternion relativeRotation, bool enable) where T : PooledMonobehaviour
+    {
+        var item = Pool.GetPool(this).Get<T>();
+        item.Transform.SetParent(parent, false);
+        item.Transform.SetLocalPositionAndRotation(relativePosition, relativeRotation);
+        if (enable) item.SceneObject.SetActive(true);
+        return item;
+    }
+
+    protected override void OnDisable()
+    {
+        // Only an instance switched off itself goes back; one left on under an inactive parent stays out.
+        if (disableOnParentDisable && SceneObject.ActiveSelf) SceneObject.SetActive(false);
+        if (!SceneObject.ActiveSelf) OnDestroyEvent?.Invoke();
+    }
+}

@@ -1,0 +1,8 @@
+using Aquashore.Engine;
+
+namespace Aquashore.Framework.Scriptables;
+
+/// <summary>A shared color value.</summary>
+public class ScriptableColor : ScriptableValue<Color>
+{
+}

@@ -1,0 +1,23 @@
+using Aquashore.Engine;
+
+namespace Aquashore.Framework.Scriptables;
+
+/// <summary>Raises the scene's handlers whenever the event asset fires, while enabled.</summary>
+public class ScriptableEventListener : Behaviour
+{
+    public ScriptableEvent? Event;
+
+    public WiredEvent Listener = new();
+
+    protected override void OnEnable()
+    {
+        if (Event is not null) Event.Subscribe(Raise);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Event is not null) Event.Unsubscribe(Raise);
+    }
+
+    private void Raise() => Listener.Invoke();
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Aquashore.Engine.Tests.Scenes;
+
+public class PrefabAndAssetTests : IDisposable
+{
+    private const string Crate = """
+        { "name": "Crate", "components": [{ "type": "Probe", "count": 1, "peer": "Lid", "other": "/Crate/Lid" }],
+          "children": [ { "name": "Lid", "position": [0, 1, 0], "components": [{ "type": "Probe", "label": "lid" }, { "type": "MeshRenderer" }] } ] }
+        """;
+
+    private readonly ContentFolder content = new();
+    private EngineFixture? f;
+
+    public void Dispose()
+    {
+        f?.Dispose();
+        content.Dispose();
+    }
+
+    private Scene Load(string objects)
+    {
+        content.Scenes(("T", objects), ("Other", """{ "name": "X" }"""));
+        f = content.Start();
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        return f.Runtime.ActiveScene;
+    }
+
+    [Fact]
+    public void Instances_take_overrides_and_keep_their_own_internal_references()
+    {
+        content.Write("prefabs/props/Crate.json", Crate);
+        var scene = Load("""
+            { "prefab": "props/Crate", "name": "Left", "position": [-2, 0, 0],
+              "overrides": { "": { "Probe": { "count": 5 } },
+                             "Lid": { "name": "Open Lid", "position": [0, 2, 0], "Probe": { "label": "open", "peer": "/Right/Lid" } } } },
+            { "prefab": "props/Crate", "name": "Right", "overrides": { "Lid": { "active": false } } },
+            { "name": "Watcher", "components": [{ "type": "Probe", "peer": "/Left/Open Lid" }] }
+            """);
+        var left = scene.Find("Left")!;
+        var right = scene.Find("Right")!;
+        var leftLid = scene.Find("Left/Open Lid")!;
+        Assert.Equal(new Vector3(-2, 0, 0), left.Transform.Position);
+        Assert.Equal(new Vector3(-2, 2, 0), leftLid.Transform.Position);
+        Assert.Equal((5, 1), (left.GetComponent<Probe>()!.count, right.GetComponent<Probe>()!.count));
+        Assert.Equal(("open", "lid"), (leftLid.GetComponent<Probe>()!.label, scene.Find("Right/Lid")!.GetComponent<Probe>()!.label));
+        // References inside the prefab point into each copy, references from the scene into the instance.
+        Assert.Same(leftLid.GetComponent<Probe>(), left.GetComponent<Probe>()!.peer);
+        Assert.Same(scene.Find("Right/Lid"), right.GetComponent<Probe>()!.other);
+        Assert.Same(scene.Find("Right/Lid")!.GetComponent<Probe>(), leftLid.GetComponent<Probe>()!.peer);
+        Assert.Same(leftLid.GetComponent<Probe>(), ProbeOf(scene, "Watcher").peer);
+        Assert.False(scene.Find("Right/Lid")!.ActiveSelf);
+        Assert.True(leftLid.ActiveInHierarchy);
+    }
+
+    private static Probe ProbeOf(Scene scene, string path) => scene.Find(path)!.GetComponent<Probe>()!;
+
+    [Fact]
+    public void Templates_are_detached_never_wake_and_instantiate_into_live_copies()
+    {
+        content.Write("prefabs/Crate.json", Crate);
+        Load("""{ "name": "Spawner", "components": [{ "type": "Probe", "prefab": { "prefab": "Crate" } }] }""");
+        Probe.Awakened = 0;
+        var template = Content.Prefab("Crate");
+        Assert.Same(template, ProbeOf(f!.Runtime.ActiveScene, "Spawner").prefab);
+        Assert.Same(template.GetComponent<Probe>(), Content.Prefab<Probe>("Crate"));
+        Assert.Null(template.Scene);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.Equal(0, Probe.Awakened);
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal(2, Probe.Awakened);
+        Assert.Same(copy.Transform.Find("Lid")!.GetComponent<Probe>(), copy.GetComponent<Probe>()!.peer);
+        Assert.Null(template.Scene);
+    }
+
+    public static TheoryData<string, string, string> PrefabErrors => new()
+    {
+        { "Loop", """{ "prefab": "Loop" }""", "prefabs/Loop.json: the prefab contains itself" },
+        { "Bad", """{ "name": "Bad", "children": [{ "name": "Leg", "components": [{ "type": "Probe", "speed": true }] }] }""", "prefabs/Bad.json: Bad/Leg: Probe.speed: expected a number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrefabErrors))]
+    public void A_broken_prefab_is_reported_in_its_own_file(string id, string prefab, string message)
+    {
+        content.Write($"prefabs/{id}.json", prefab);
+        content.Scenes(("T", $$"""{ "prefab": "{{id}}" }"""));
+        f = content.Start();
+        var e = Assert.Throws<ContentException>(() => f.Runtime.Scenes.LoadSceneImmediate(0));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void An_override_of_a_missing_child_or_component_names_the_instance()
+    {
+        content.Write("prefabs/Crate.json", Crate);
+        content.Scenes(("T", """{ "prefab": "Crate", "name": "C", "overrides": { "Lid": { "Camera": { "depth": 1 } } } }"""),
+                       ("U", """{ "prefab": "Crate", "name": "C", "overrides": { "Hinge": { "active": false } } }"""));
+        f = content.Start();
+        var component = Assert.Throws<ContentException>(() => f.Runtime.Scenes.LoadSceneImmediate(0));
+        var child = Assert.Throws<ContentException>(() => f.Runtime.Scenes.LoadSceneImmediate(1));
+        Assert.StartsWith("scenes/T.json: C/Lid: Camera: ", component.Message);
+        Assert.StartsWith("scenes/U.json: C: overrides: prefab 'Crate' has no child 'Hinge'", child.Message);
+    }
+
+    [Fact]
+    public void Assets_load_once_per_runtime_keep_their_state_and_may_refer_to_each_other()
+    {
+        content.Write("assets/values/Coins.json", """{ "type": "ProbeAsset", "value": 3, "next": "values/Gems" }""");
+        content.Write("assets/values/Gems.json", """{ "type": "ProbeAsset", "value": 4, "next": "values/Coins", "prefab": { "prefab": "Crate" } }""");
+        content.Write("prefabs/Crate.json", Crate);
+        Load("""{ "name": "Bank", "components": [{ "type": "Probe", "asset": "values/Coins" }] }""");
+        var coins = Content.Asset<ProbeAsset>("values/Coins");
+        Assert.Same(coins, ProbeOf(f!.Runtime.ActiveScene, "Bank").asset);
+        Assert.Same(coins, coins.next!.next);
+        Assert.Equal((3, 4, "values/Coins"), (coins.value, coins.next.value, coins.Id));
+        Assert.Same(Content.Prefab("Crate"), coins.next.prefab);
+
+        coins.value = 10;
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        Assert.Same(coins, ProbeOf(f.Runtime.ActiveScene, "Bank").asset);
+        Assert.Equal((10, 1), (coins.value, coins.loads));
+
+        using var another = content.Start();
+        Assert.Equal(3, Content.Asset<ProbeAsset>("values/Coins").value);
+    }
+
+    [Theory]
+    [InlineData("Missing", "assets/Missing.json: no such file")]
+    [InlineData("../outside", "'../outside' is not a content id")]
+    [InlineData("Typo", "assets/Typo.json: Typo: ProbeAsset.valu: no such field")]
+    [InlineData("Wrong", "assets/Wrong.json: Wrong: type: 'Probe' is not an asset")]
+    [InlineData("Scene", "assets/Scene.json: Scene: ProbeAsset.prefab: only scenes and prefabs can reference objects")]
+    public void Asset_errors_name_the_asset_file(string id, string message)
+    {
+        content.Write("assets/Typo.json", """{ "type": "ProbeAsset", "valu": 1 }""");
+        content.Write("assets/Wrong.json", """{ "type": "Probe" }""");
+        content.Write("assets/Scene.json", """{ "type": "ProbeAsset", "prefab": "/Somewhere" }""");
+        content.Scenes(("T", """{ "name": "A" }"""));
+        f = content.Start();
+        var e = Assert.Throws<ContentException>(() => Content.Asset<ProbeAsset>(id));
+        Assert.Contains(message, e.Message);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Aquashore.Engine.Tests.Scenes;
+
+// Small types the loader tests author in their documents.
+
+public enum Mood { Calm, Stormy }
+
+public interface IProbeTarget { }
+
+[Serializable]
+public class Wave
+{
+    public int count;
+    public float delay;
+    public List<string> names = new();
+}
+
+public sealed class Probe : Behaviour, IProbeTarget
+{
+    [ThreadStatic] public static int Awakened; // per test thread: test classes run side by side
+
+    public int count;
+    public float speed;
+    public string label = "";
+    public bool flag;
+    public Mood mood;
+    public Vector2 v2;
+    public Vector3 v3;
+    public Vector4 v4;
+    public Quaternion turn = Quaternion.Identity;
+    public Color tint;
+    public int[] numbers = [];
+    public List<Wave> waves = new();
+    public AnimationCurve curve = new();
+    public WiredEvent onPoke = new();
+    public WiredEvent<int> onScore = new();
+    public SceneObject? other;
+    public Transform? otherTransform;
+    public Probe? peer;
+    public IProbeTarget? anyTarget;
+    public MeshRenderer? meshRenderer;
+    public SceneObject? prefab;
+    public ProbeAsset? asset;
+    [SerializeField] private int hidden = -1;
+
+    [NonSerialized] public int pokes;
+    [NonSerialized] public int lastScore;
+
+    public int Hidden => hidden;
+
+    public void Poke() => pokes++;
+
+    public void Score(int value) => lastScore = value;
+
+    protected internal override void Awake() => Awakened++;
+}
+
+public sealed class ProbeAsset : Asset
+{
+    public int value;
+    public ProbeAsset? next;
+    public SceneObject? prefab;
+    [NonSerialized] public int loads;
+
+    protected internal override void OnLoaded() => loads++;
+}

@@ -1,0 +1,4 @@
+namespace Aquashore.Engine.Tests.Scenes;
+
+/// <summary>Shares its short name with another component, to show that the loader asks for the full name.</summary>
+public sealed class Twin : Component { }

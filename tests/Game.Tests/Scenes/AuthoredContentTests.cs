@@ -1,0 +1,77 @@
+using System.Globalization;
+using Aquashore.Engine;
+using Aquashore.Sandbox;
+
+namespace Aquashore.Tests.Scenes;
+
+/// <summary>Everything authored in content/ loads: every scene of the build table, every prefab, every asset.</summary>
+public class AuthoredContentTests : IDisposable
+{
+    private readonly Runtime runtime;
+
+    public AuthoredContentTests()
+    {
+        TestHost.ResetStatics();
+        runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc)),
+            Culture = CultureInfo.InvariantCulture,
+            Random = new SeededRandom(7),
+            PrefsStore = new MemoryPrefsStore(),
+            LogSink = new RecordingLogSink(),
+            ThrowOnScriptError = true,
+        });
+        runtime.Scenes.Source = new ContentSceneSource(runtime.ContentRoot);
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        TestHost.ResetStatics();
+    }
+
+    private ContentDatabase Database => ContentDatabase.Of(runtime);
+
+    public static TheoryData<string> SceneNames() => new(new ContentSceneSource(Path.Combine(AppContext.BaseDirectory, "content")).BuildTable);
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_in_the_build_table_loads_and_runs_a_few_frames(string scene)
+    {
+        var loaded = new List<string>();
+        runtime.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        runtime.Scenes.LoadSceneImmediate(scene);
+        runtime.RunFor(0.25f);
+        // The loading scene moves on to the first world by itself.
+        Assert.Equal(scene, loaded[0]);
+        Assert.NotEmpty(runtime.Scenes.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void Every_prefab_and_asset_loads()
+    {
+        foreach (var id in Database.PrefabIds()) Assert.Null(Database.Prefab(id).Scene);
+        foreach (var id in Database.AssetIds()) Assert.Equal(id, Database.Asset(id).Id);
+    }
+
+    [Fact]
+    public void The_sandbox_has_a_main_camera_that_shows_the_frame_rate()
+    {
+        runtime.Scenes.Source = new SandboxOnly(new ContentSceneSource(runtime.ContentRoot));
+        runtime.Scenes.LoadSceneImmediate("Sandbox");
+        runtime.RunFor(1f, 1f / 50f);
+        var camera = Camera.Main;
+        Assert.NotNull(camera);
+        Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
+        var counter = camera.GetComponent<FrameRateText>()!;
+        Assert.Equal("50 FPS", counter.text!.Text);
+    }
+
+    /// <summary>The sandbox is kept as a content fixture outside the game's build table.</summary>
+    private sealed class SandboxOnly(ContentSceneSource content) : ISceneSource
+    {
+        public IReadOnlyList<string> BuildTable { get; } = new[] { "Sandbox" };
+
+        public void Populate(Scene scene) => content.Populate(scene);
+    }
+}
