@@ -16,11 +16,12 @@ internal sealed class DesktopInput : IInputSource
     public Vector2 PointerPosition { get; private set; }
 
     /// <param name="mouse">Raylib's mouse position: pixels from the top left of the window.</param>
-    public void Update(bool leftButtonDown, Vector2 mouse, int windowHeight, bool escapePressed, bool focused)
+    /// <param name="available">False while the window has no focus or something over the game owns the pointer.</param>
+    public void Update(bool leftButtonDown, Vector2 mouse, int windowHeight, bool escapePressed, bool available)
     {
         PointerPosition = new Vector2(mouse.X, windowHeight - mouse.Y);
         back |= escapePressed;
-        if (!focused)
+        if (!available)
         {
             Cancel();
             return;

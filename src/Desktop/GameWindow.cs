@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Storage;
+using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
 using Raylib_cs;
 
@@ -44,9 +45,19 @@ internal sealed class GameWindow
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        var overlays = DesktopPlatform.Install(runtime, new DesktopPlatformOptions
+        {
+            DataDir = options.DataDir,
+            RemoteConfigFile = options.RemoteConfig,
+            NotificationData = options.Notification,
+            Language = options.Language,
+        });
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
         renderer.AddPass(new WorldPass(renderer));
+        renderer.AddPass(new EffectsDrawPass());
+        renderer.AddPass(new UiDrawPass(runtime, assets.Regular));
+        foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
         int exitCode = StartScene(runtime) ? Loop(runtime, renderer) : CommandLine.UsageExitCode;
@@ -58,18 +69,27 @@ internal sealed class GameWindow
         return exitCode;
     }
 
+    /// <summary>Opens the asked scene; false (with the reason on the console) when it is unknown or its content is broken.</summary>
     private bool StartScene(Runtime runtime)
     {
-        runtime.Scenes.Source = new DemoSceneSource();
-        string wanted = options.Scene ?? "0";
-        int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
-        if (index < 0 || index >= runtime.Scenes.SceneCount)
+        try
         {
-            Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", runtime.Scenes.Source.BuildTable)}.");
+            runtime.Scenes.Source = new ContentSceneSource(runtime.ContentRoot);
+            string wanted = options.Scene ?? "0";
+            int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
+            if (index < 0 || index >= runtime.Scenes.SceneCount)
+            {
+                Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", runtime.Scenes.Source.BuildTable)}.");
+                return false;
+            }
+            runtime.Scenes.LoadSceneImmediate(index);
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"The game's content is damaged: {e.Message}");
             return false;
         }
-        runtime.Scenes.LoadSceneImmediate(index);
-        return true;
     }
 
     private int Loop(Runtime runtime, DesktopRenderer renderer)
@@ -81,8 +101,9 @@ internal sealed class GameWindow
         {
             ApplyFrameRate();
             FollowWindow(runtime);
+            // An ad or the consent dialog takes the pointer away from the game like a loss of focus.
             input.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetScreenHeight(),
-                Raylib.IsKeyPressed(KeyboardKey.Escape), focused);
+                Raylib.IsKeyPressed(KeyboardKey.Escape), focused && !DesktopPlatform.BlocksGameInput(runtime));
             bool last = frames + 1 == limit;
             if (last && options.Screenshot is not null) renderer.CaptureNextFrame(options.Screenshot);
             // The first frame has no previous one to measure from.

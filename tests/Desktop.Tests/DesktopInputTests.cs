@@ -12,9 +12,9 @@ public class DesktopInputTests : IDisposable
 
     public DesktopInputTests() => host.Runtime.Input.Source = mouse;
 
-    private Touch? Frame(bool down, float x, float y, bool focused = true, bool escape = false)
+    private Touch? Frame(bool down, float x, float y, bool available = true, bool escape = false)
     {
-        mouse.Update(down, new Vector2(x, y), Height, escape, focused);
+        mouse.Update(down, new Vector2(x, y), Height, escape, available);
         host.Step();
         var input = host.Runtime.Input;
         return input.TouchCount == 0 ? null : input.GetTouch(0);
@@ -34,10 +34,10 @@ public class DesktopInputTests : IDisposable
     }
 
     [Fact]
-    public void Losing_focus_mid_drag_cancels_the_touch_and_a_new_one_needs_a_fresh_press()
+    public void Losing_the_pointer_mid_drag_cancels_the_touch_and_a_new_one_needs_a_fresh_press()
     {
         Frame(true, 10, 10);
-        var lost = Frame(true, 10, 10, focused: false);
+        var lost = Frame(true, 10, 10, available: false);
         var heldAfterReturn = Frame(true, 20, 20);
         Frame(false, 20, 20);
         var pressedAgain = Frame(true, 20, 20);
