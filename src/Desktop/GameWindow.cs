@@ -60,7 +60,7 @@ internal sealed class GameWindow
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
-        int exitCode = StartScene(runtime) ? Loop(runtime, renderer) : CommandLine.UsageExitCode;
+        int exitCode = StartScene(runtime) ?? Loop(runtime, renderer);
         runtime.Quit();
         runtime.Dispose();
         renderer.Dispose();
@@ -69,8 +69,8 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    /// <summary>Opens the asked scene; false (with the reason on the console) when it is unknown or its content is broken.</summary>
-    private bool StartScene(Runtime runtime)
+    /// <summary>Opens the asked scene; an exit code (with the reason on the console) when it is unknown (2) or its content is broken (1).</summary>
+    private int? StartScene(Runtime runtime)
     {
         try
         {
@@ -80,15 +80,15 @@ internal sealed class GameWindow
             if (index < 0 || index >= runtime.Scenes.SceneCount)
             {
                 Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", runtime.Scenes.Source.BuildTable)}.");
-                return false;
+                return CommandLine.UsageExitCode;
             }
             runtime.Scenes.LoadSceneImmediate(index);
-            return true;
+            return null;
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine($"The game's content is damaged: {e.Message}");
-            return false;
+            return 1;
         }
     }
 
