@@ -4,7 +4,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Aquashore: the window is not built yet.");
-        return 0;
+        var (options, error) = CommandLine.Parse(args);
+        return CommandLine.EarlyExit(options, error, Console.Out, Console.Error) ?? GameWindow.Run(options!);
     }
 }

@@ -11,6 +11,7 @@ public class AuthoredContentTests : IDisposable
 
     public AuthoredContentTests()
     {
+        TestHost.ResetStatics();
         runtime = new Runtime(new RuntimeOptions
         {
             Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc)),
@@ -23,7 +24,11 @@ public class AuthoredContentTests : IDisposable
         runtime.Scenes.Source = new ContentSceneSource(runtime.ContentRoot);
     }
 
-    public void Dispose() => runtime.Dispose();
+    public void Dispose()
+    {
+        runtime.Dispose();
+        TestHost.ResetStatics();
+    }
 
     private ContentDatabase Database => ContentDatabase.Of(runtime);
 
@@ -33,9 +38,12 @@ public class AuthoredContentTests : IDisposable
     [MemberData(nameof(SceneNames))]
     public void Every_scene_in_the_build_table_loads_and_runs_a_few_frames(string scene)
     {
+        var loaded = new List<string>();
+        runtime.Scenes.SceneLoaded += s => loaded.Add(s.Name);
         runtime.Scenes.LoadSceneImmediate(scene);
         runtime.RunFor(0.25f);
-        Assert.Equal(scene, runtime.Scenes.ActiveScene.Name);
+        // The loading scene moves on to the first world by itself.
+        Assert.Equal(scene, loaded[0]);
         Assert.NotEmpty(runtime.Scenes.ActiveScene.RootObjects);
     }
 
@@ -49,6 +57,7 @@ public class AuthoredContentTests : IDisposable
     [Fact]
     public void The_sandbox_has_a_main_camera_that_shows_the_frame_rate()
     {
+        runtime.Scenes.Source = new FixtureSceneSource(new ContentSceneSource(runtime.ContentRoot), "Sandbox");
         runtime.Scenes.LoadSceneImmediate("Sandbox");
         runtime.RunFor(1f, 1f / 50f);
         var camera = Camera.Main;

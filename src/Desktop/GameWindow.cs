@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Globalization;
+using Aquashore.Desktop.Rendering;
+using Aquashore.Desktop.Storage;
+using Aquashore.Desktop.Ui;
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+using Raylib_cs;
+
+namespace Aquashore.Desktop;
+
+/// <summary>The window and its loop: raylib's frame time drives the runtime, the window's state becomes
+/// the application's events, and closing it quits the game properly (saves included).</summary>
+internal sealed class GameWindow
+{
+    public const string Title = "Aquashore";
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    private const int DefaultFrameRate = 60;
+
+    private readonly DesktopOptions options;
+    private readonly DesktopInput input = new();
+    private bool focused = true, minimised;
+    private int frameRate;
+
+    private GameWindow(DesktopOptions options) => this.options = options;
+
+    public static int Run(DesktopOptions options) => new GameWindow(options).Run();
+
+    private int Run()
+    {
+        var log = new ConsoleLogSink();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var clock = new SystemClock();
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = clock,
+            Culture = CultureInfo.CurrentCulture,
+            Random = new SeededRandom(Environment.TickCount),
+            PrefsStore = new FilePrefsStore(options.DataDir, clock, log),
+            LogSink = log,
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+        });
+        var overlays = DesktopPlatform.Install(runtime, new DesktopPlatformOptions
+        {
+            DataDir = options.DataDir,
+            RemoteConfigFile = options.RemoteConfig,
+            NotificationData = options.Notification,
+            Language = options.Language,
+        });
+        var assets = DesktopAssets.Load(runtime.ContentRoot, log);
+        var renderer = new DesktopRenderer(assets);
+        renderer.AddPass(new WorldPass(renderer));
+        renderer.AddPass(new EffectsDrawPass());
+        renderer.AddPass(new UiDrawPass(runtime, assets.Regular));
+        foreach (var pass in overlays) renderer.AddPass(pass);
+        runtime.Renderer = renderer;
+        runtime.Input.Source = input;
+        int exitCode = StartScene(runtime) ?? Loop(runtime, renderer);
+        runtime.Quit();
+        runtime.Dispose();
+        renderer.Dispose();
+        assets.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>Opens scene 0, the boot, which brings the player into the game. A scene of the build asked with
+    /// --scene is where the boot leads instead; a content scene outside the build (a fixture such as the
+    /// sandbox) opens on its own. An exit code (with the reason on the console) when the scene is unknown (2)
+    /// or the content is broken (1).</summary>
+    private int? StartScene(Runtime runtime)
+    {
+        try
+        {
+            var content = new ContentSceneSource(runtime.ContentRoot);
+            runtime.Scenes.Source = content;
+            string? wanted = options.Scene;
+            if (wanted is null)
+            {
+                runtime.Scenes.LoadSceneImmediate(0);
+                return null;
+            }
+            int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
+            if (index >= 0 && index < runtime.Scenes.SceneCount)
+            {
+                if (index > 0) LevelLoad.LaunchScene = index;
+                runtime.Scenes.LoadSceneImmediate(0);
+                return null;
+            }
+            if (content.HasSceneFile(wanted))
+            {
+                runtime.Scenes.Source = new FixtureSceneSource(content, wanted);
+                runtime.Scenes.LoadSceneImmediate(0);
+                return null;
+            }
+            Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", content.BuildTable)}.");
+            return CommandLine.UsageExitCode;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"The game's content is damaged: {e.Message}");
+            return 1;
+        }
+    }
+
+    private int Loop(Runtime runtime, DesktopRenderer renderer)
+    {
+        int? limit = options.FrameLimit;
+        var watch = Stopwatch.StartNew();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate();
+            FollowWindow(runtime);
+            // An ad or the consent dialog takes the pointer away from the game like a loss of focus.
+            input.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.GetScreenHeight(),
+                Raylib.IsKeyPressed(KeyboardKey.Escape), focused && !DesktopPlatform.BlocksGameInput(runtime));
+            bool last = frames + 1 == limit;
+            if (last && options.Screenshot is not null) renderer.CaptureNextFrame(options.Screenshot);
+            // The first frame has no previous one to measure from.
+            runtime.Step(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
+            frames++;
+            if (last) break;
+        }
+        if (limit is not null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second)."));
+        if (renderer.LastCaptureSucceeded != false) return 0;
+        Console.Error.WriteLine($"The screenshot could not be written to {options.Screenshot}.");
+        return 1;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    private void FollowWindow(Runtime runtime)
+    {
+        if (Raylib.IsWindowResized()) runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.SetFocused(focused);
+        }
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            runtime.SetPaused(minimised);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Text;
+using Aquashore.Engine;
+using Raylib_cs;
+
+namespace Aquashore.Desktop.Rendering;
+
+/// <summary>What every draw pass shares: the fonts, the lit shader, and text in screen pixels.
+/// Screen positions here are raylib's: pixels from the top left of the window.</summary>
+internal sealed unsafe class DesktopAssets : IDisposable
+{
+    /// <summary>Glyphs are rasterised this tall; smaller text is filtered down through mipmaps.</summary>
+    public const int FontPixelSize = 48;
+
+    private byte[] utf8 = new byte[256];
+
+    private DesktopAssets(Font regular, Font bold, LitShader lit)
+    {
+        Regular = regular;
+        Bold = bold;
+        Lit = lit;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+    public LitShader Lit { get; }
+
+    /// <summary>Loads the fonts from content/fonts; a missing font falls back to raylib's built-in one with a warning.</summary>
+    public static DesktopAssets Load(string contentRoot, ILogSink log)
+    {
+        var codepoints = Codepoints();
+        var regular = LoadFont(Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"), codepoints, log);
+        var bold = LoadFont(Path.Combine(contentRoot, "fonts", "DejaVuSans-Bold.ttf"), codepoints, log);
+        return new DesktopAssets(regular, bold, new LitShader());
+    }
+
+    /// <summary>Draws one line of text with its top left at the pixel position; size is the line height in pixels.</summary>
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, Engine.Color color)
+    {
+        fixed (byte* p = Encode(text)) Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, 0f, RaylibColors.From(color));
+    }
+
+    /// <summary>Width and height in pixels of the text at that size.</summary>
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float size)
+    {
+        fixed (byte* p = Encode(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f);
+    }
+
+    // Raylib wants zero-terminated UTF-8; one reused buffer keeps per-frame text free of allocations.
+    private byte[] Encode(ReadOnlySpan<char> text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (needed > utf8.Length) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
+    }
+
+    private static Font LoadFont(string path, int[] codepoints, ILogSink log)
+    {
+        if (!File.Exists(path))
+        {
+            log.Write(LogLevel.Warning, $"Font {path} is missing; using the built-in font (ASCII only).");
+            return Raylib.GetFontDefault();
+        }
+        var font = Raylib.LoadFontEx(path, FontPixelSize, codepoints, codepoints.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>ASCII, Latin-1, Latin Extended A and B, Cyrillic, typographic punctuation and the euro sign.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        AddRange(list, 0x20, 0x7E);
+        AddRange(list, 0xA0, 0x24F);
+        // Cyrillic without its combining marks (U+0483..U+0489), which have no advance of their own.
+        AddRange(list, 0x400, 0x482);
+        AddRange(list, 0x48A, 0x4FF);
+        AddRange(list, 0x2010, 0x2027);
+        list.Add(0x20AC);
+        list.Add(0x2122);
+        return list.ToArray();
+    }
+
+    private static void AddRange(List<int> list, int first, int last)
+    {
+        for (int c = first; c <= last; c++) list.Add(c);
+    }
+
+    public void Dispose()
+    {
+        UnloadFont(Regular);
+        UnloadFont(Bold);
+        Lit.Dispose();
+    }
+
+    private static void UnloadFont(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Text;
+using Aquashore.Engine;
+using Raylib_cs;
+
+namespace Aquashore.Desktop.Rendering;
+
+/// <summary>The 3D world: mesh renderers batched per shape (opaque, then transparent back to front),
+/// world texts facing the camera, and the debug lines when they are on.</summary>
+internal sealed unsafe class WorldPass : IDrawPass, IDisposable
+{
+    // With no light in the scene the shapes are still shaded: a sun from above, behind and to the left.
+    private static readonly Vector3 DefaultLightTravel = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(new Vector3(50f, -30f, 0f)));
+    private static readonly Vector3 DefaultLight = Vector3.One;
+    private static readonly Vector3 DefaultAmbient = new(0.35f, 0.38f, 0.45f);
+
+    private readonly DesktopRenderer renderer;
+    private readonly DrawList list = new();
+    private readonly ShapeMesh[] meshes = new ShapeMesh[DrawList.SlotCount];
+
+    public WorldPass(DesktopRenderer renderer)
+    {
+        this.renderer = renderer;
+        for (int s = 0; s < meshes.Length; s++) meshes[s] = new ShapeMesh(PrimitiveMeshes.Build(DrawList.ShapeOf(s), DrawList.IsDetailed(s)));
+    }
+
+    public int Order => 0;
+
+    public void DrawWorld(Runtime runtime)
+    {
+        var registry = runtime.GetSystem<RenderRegistry>();
+        var view = renderer.View;
+        DrawMeshes(registry, view);
+        DrawTexts(registry.Texts, view);
+        DrawDebugLines(runtime.GetSystem<DebugDraw>());
+    }
+
+    public void DrawScreen(Runtime runtime) { }
+
+    private void DrawMeshes(RenderRegistry registry, in WorldView view)
+    {
+        list.Build(registry.Meshes, view);
+        Rlgl.DrawRenderBatchActive();
+        BeginLight(registry.Lights, view);
+        for (int s = 0; s < meshes.Length; s++)
+        {
+            meshes[s].Upload(list.Data(s), list.Count(s));
+            meshes[s].Draw(0, list.OpaqueCount(s));
+        }
+        var runs = list.TransparentRuns;
+        if (runs.Count > 0)
+        {
+            // Transparent shapes test depth but do not write it, so those behind them still show.
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < runs.Count; i++) meshes[runs[i].Slot].Draw(runs[i].First, runs[i].Count);
+            Rlgl.EnableDepthMask();
+        }
+        LitShader.End();
+    }
+
+    private void BeginLight(List<DirectionalLight> lights, in WorldView view)
+    {
+        foreach (var light in lights)
+        {
+            if (!light.Visible) continue;
+            var c = light.color * light.intensity;
+            var a = light.ambient;
+            renderer.Assets.Lit.Begin(view, WorldSpace.ToRaylib(light.Transform.Forward), new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
+            return;
+        }
+        renderer.Assets.Lit.Begin(view, WorldSpace.ToRaylib(DefaultLightTravel), DefaultLight, DefaultAmbient);
+    }
+
+    private void DrawTexts(List<TextMesh> texts, in WorldView view)
+    {
+        if (texts.Count == 0) return;
+        var font = renderer.Assets.Regular;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(font.Texture.Id);
+        foreach (var t in texts)
+            if (t.Visible && t.text.Length > 0) DrawText(font, t, view);
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The text centred on its object, lines stacked downwards, on a quad per glyph facing the camera.</summary>
+    private static void DrawText(Font font, TextMesh t, in WorldView view)
+    {
+        float scale = t.size / font.BaseSize;
+        var anchor = WorldSpace.ToRaylib(t.Transform.Position);
+        var colour = RaylibColors.From(t.color);
+        var text = t.text.AsSpan();
+        int lines = text.Count('\n') + 1;
+        float top = lines * t.size * 0.5f;
+        while (true)
+        {
+            int end = text.IndexOf('\n');
+            var line = end < 0 ? text : text[..end];
+            DrawLine(font, line, anchor, top, scale, colour, view);
+            if (end < 0) return;
+            text = text[(end + 1)..];
+            top -= t.size;
+        }
+    }
+
+    private static void DrawLine(Font font, ReadOnlySpan<char> line, Vector3 anchor, float top, float scale, Raylib_cs.Color colour, in WorldView view)
+    {
+        float x = -LineWidth(font, line) * scale * 0.5f;
+        float pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (!Rune.IsWhiteSpace(rune))
+            {
+                float left = x + (glyph.OffsetX - pad) * scale, upper = top - (glyph.OffsetY - pad) * scale;
+                float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                Corner(anchor, view, left, upper, u0, v0);
+                Corner(anchor, view, left, upper - h, u0, v1);
+                Corner(anchor, view, left + w, upper - h, u1, v1);
+                Corner(anchor, view, left + w, upper, u1, v0);
+                Rlgl.End();
+            }
+            x += Advance(glyph, rec) * scale;
+        }
+    }
+
+    private static void Corner(Vector3 anchor, in WorldView view, float x, float y, float u, float v)
+    {
+        var p = anchor + view.Right * x + view.Up * y;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static float LineWidth(Font font, ReadOnlySpan<char> line)
+    {
+        float width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            width += Advance(font.Glyphs[index], font.Recs[index]);
+        }
+        return width;
+    }
+
+    private static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
+
+    private static void DrawDebugLines(DebugDraw debug)
+    {
+        if (!debug.Enabled) return;
+        var lines = debug.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            Raylib.DrawLine3D(WorldSpace.ToRaylib(lines[i].From), WorldSpace.ToRaylib(lines[i].To), RaylibColors.From(lines[i].Color));
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in meshes) m.Dispose();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Aquashore.Engine;
+
+public enum NavMeshPathStatus
+{
+    /// <summary>The path reaches the destination.</summary>
+    PathComplete,
+    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    PathPartial,
+    /// <summary>No path: the start or the destination is not near the mesh.</summary>
+    PathInvalid,
+}

@@ -1,0 +1,30 @@
+using Aquashore.Ads;
+using Aquashore.Engine;
+using Aquashore.Framework.Scriptables;
+
+namespace Aquashore.Framework.Core;
+
+/// <summary>Reports once per run that the menu was reached and that play began (the first touch of a world).
+/// Sits in the loading scene so it is listening before the first load announces itself.</summary>
+public sealed class GamePlayerStartEvent : Behaviour
+{
+    public ScriptableEvent? onTouchStart;
+
+    protected override void Start()
+    {
+        onTouchStart += GameplayStart;
+        LevelLoad.OnStart += MenuLoaded;
+    }
+
+    private void MenuLoaded()
+    {
+        LevelLoad.OnStart -= MenuLoaded;
+        DefaultAnalytics.MainMenuLoaded();
+    }
+
+    private void GameplayStart()
+    {
+        onTouchStart -= GameplayStart;
+        DefaultAnalytics.GameplayStarted();
+    }
+}

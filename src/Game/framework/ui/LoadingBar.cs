@@ -1,0 +1,63 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+
+namespace Aquashore.Framework.UI;
+
+/// <summary>The loading scene's bar: starts the first load, then runs a made-up progress to full.</summary>
+public sealed class LoadingBar : Behaviour
+{
+    public LevelLoad? levelLoad;
+
+    public float fakeLoadStart = 0.1f;
+
+    public float fakeLoadEnd = 0.8f;
+
+    public float fakeLoadDuration = 1f;
+
+    public float maxSpeed = 1f;
+
+    /// <summary>A filled image.</summary>
+    public Image? progressBar;
+
+    private float _loadProgress;
+
+    public bool finished;
+
+    private float loadPerSecond;
+
+    private float Progress
+    {
+        get => _loadProgress;
+        set
+        {
+            _loadProgress = value;
+            if (progressBar != null) progressBar.FillAmount = value;
+        }
+    }
+
+    // A scene document cannot name an image's kind: its "type" key names the component.
+    protected override void Awake()
+    {
+        if (progressBar != null) progressBar.type = ImageType.Filled;
+    }
+
+    protected override void Start()
+    {
+        Progress = fakeLoadStart;
+        loadPerSecond = (fakeLoadEnd - fakeLoadStart) / fakeLoadDuration;
+        var target = levelLoad != null ? levelLoad : LevelLoad.instance;
+        if (target != null) target.FirstLoad();
+    }
+
+    protected override void Update()
+    {
+        if (finished) return;
+        if (Progress <= fakeLoadEnd)
+        {
+            Progress += loadPerSecond * Time.DeltaTime;
+            return;
+        }
+        Progress = MathUtil.MoveTowards(Progress, 1f, maxSpeed * Time.DeltaTime);
+        if (Progress >= 1f) finished = true;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using Aquashore.Engine;
+
+namespace Aquashore.Framework.UI;
+
+/// <summary>The full-screen fade every scene change hides behind. Kept across scene loads so the new
+/// scene is never seen before the fade out starts; the last one created is the one used.</summary>
+public sealed class ScreenCover : Behaviour
+{
+    public static ScreenCover? Instance;
+
+    /// <summary>The first image among the children; only its alpha is faded.</summary>
+    [NonSerialized] public Image? Cover_img;
+
+    private readonly WaitForEndOfFrame FrameWait = WaitForEndOfFrame.Instance;
+
+    /// <summary>Fades the cover in (activate) or out over the duration; a duration of 0 changes nothing.</summary>
+    public static void Cover(bool activate, float duration, float maxAlpha)
+    {
+        if (Instance == null) return;
+        Instance.StartRoutine(Instance.Fade(activate, duration, maxAlpha));
+    }
+
+    private IEnumerator Fade(bool activate, float duration, float maxAlpha)
+    {
+        if (Cover_img == null) yield break;
+        float t = 0f;
+        var color = Cover_img.color;
+        while (t < duration)
+        {
+            t = MathF.Min(t + Time.DeltaTime, duration);
+            color.A = maxAlpha * (activate ? t : duration - t) / duration;
+            Cover_img.color = color;
+            yield return FrameWait;
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Cover_img = GetComponentInChildren<Image>(true);
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    internal static void ResetStatics() => Instance = null;
+}

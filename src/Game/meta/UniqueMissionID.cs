@@ -1,0 +1,18 @@
+namespace Aquashore.Meta;
+
+/// <summary>The unique missions other features report progress to; the numbers are stored.</summary>
+public enum UniqueMissionID
+{
+    Catch5Clownfish = 0,
+    WelcomeFirstCustomers = 1,
+    SellFishes = 2,
+    UpgradeTheBag = 3,
+    OpenNextAquarium = 4,
+    PutDolphinInAquarium = 6,
+    GoToWorld2 = 8,
+    ChooseAPet = 9,
+    CollectMoney = 11,
+    SendWorkerFishing = 12,
+    TakeCareOfSpecialGuestOnTheBeach = 13,
+    CatchALegendaryFish = 14,
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Aquashore.Desktop.Rendering;
+using Aquashore.Engine;
+
+namespace Aquashore.Desktop.Tests.Rendering;
+
+public class DrawListTests : IDisposable
+{
+    private readonly HeadlessRuntime host = new(540, 960);
+    private readonly DrawList list = new();
+    private readonly Camera camera;
+
+    public DrawListTests()
+    {
+        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera = o.AddComponent<Camera>();
+    }
+
+    private MeshRenderer Add(PrimitiveShape shape, Vector3 position, float alpha = 1f, float scale = 1f)
+    {
+        var o = new SceneObject(shape.ToString());
+        o.Transform.Position = position;
+        o.Transform.LocalScale = new Vector3(scale);
+        var r = o.AddComponent<MeshRenderer>();
+        r.shape = shape;
+        r.color = new Color(0.2f, 0.4f, 0.6f, alpha);
+        return r;
+    }
+
+    private void Build() => list.Build(host.Runtime.GetSystem<RenderRegistry>().Meshes, WorldView.Of(camera, 540, 960));
+
+    private int Count(PrimitiveShape shape) => list.Count(DrawList.SlotOf(shape, false)) + list.Count(DrawList.SlotOf(shape, true));
+
+    private int OpaqueCount(PrimitiveShape shape) => list.OpaqueCount(DrawList.SlotOf(shape, false)) + list.OpaqueCount(DrawList.SlotOf(shape, true));
+
+    // The origin row of an instance, back in the game's world.
+    private Vector3 Origin(int slot, int instance)
+    {
+        var d = list.Data(slot);
+        int at = instance * DrawList.FloatsPerInstance + 9;
+        return new Vector3(d[at], d[at + 1], -d[at + 2]);
+    }
+
+    [Fact]
+    public void Opaque_shapes_come_first_then_transparent_ones_from_far_to_near()
+    {
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 10), alpha: 0.5f);
+        Add(PrimitiveShape.Box, new Vector3(1, 0, 20));
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 30), alpha: 0.5f);
+        Add(PrimitiveShape.Box, new Vector3(0, 0, 25), alpha: 0.5f);
+        Add(PrimitiveShape.Sphere, new Vector3(-1, 0, 15));
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 20), alpha: 0.5f);
+
+        Build();
+
+        Assert.Equal(1, OpaqueCount(PrimitiveShape.Box));
+        Assert.Equal(1, OpaqueCount(PrimitiveShape.Sphere));
+        var order = list.TransparentRuns.SelectMany(r => Enumerable.Range(r.First, r.Count).Select(i => (DrawList.ShapeOf(r.Slot), Origin(r.Slot, i).Z))).ToArray();
+        Assert.Equal(new[] { (PrimitiveShape.Sphere, 30f), (PrimitiveShape.Box, 25f), (PrimitiveShape.Sphere, 20f), (PrimitiveShape.Sphere, 10f) }, order);
+        // Small on screen at that distance, so in the light slot.
+        Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, false), 0));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(0f, 0f, -10f, false)]
+    [InlineData(40f, 0f, 10f, false)]
+    [InlineData(0f, 0f, 1500f, false)]
+    // Its centre is outside, but its edge reaches into the view.
+    [InlineData(3.9f, 0f, 10f, true)]
+    public void Shapes_outside_the_view_are_left_out(float x, float y, float z, bool drawn)
+    {
+        Add(PrimitiveShape.Box, new Vector3(x, y, z), scale: 2f);
+
+        Build();
+
+        Assert.Equal(drawn ? 1 : 0, Count(PrimitiveShape.Box));
+    }
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(40f, false)]
+    public void Round_shapes_far_away_use_the_light_mesh_and_boxes_always_do(float distance, bool detailed)
+    {
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, distance));
+        Add(PrimitiveShape.Box, new Vector3(0, 0, distance));
+
+        Build();
+
+        Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Sphere, detailed)));
+        Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Box, false)));
+    }
+
+    [Fact]
+    public void Hidden_and_inactive_renderers_are_not_drawn_and_a_rebuild_starts_over()
+    {
+        Add(PrimitiveShape.Cone, new Vector3(0, 0, 10)).Visible = false;
+        Add(PrimitiveShape.Cone, new Vector3(0, 0, 10)).SceneObject.SetActive(false);
+        Add(PrimitiveShape.Cone, new Vector3(0, 0, 10), alpha: 0.2f);
+
+        Build();
+        Build();
+
+        Assert.Equal(1, Count(PrimitiveShape.Cone));
+        Assert.Single(list.TransparentRuns);
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -1,0 +1,155 @@
+using System.Text;
+using Aquashore.Desktop.Storage;
+using Aquashore.Engine;
+
+namespace Aquashore.Desktop.Tests.Storage;
+
+public class FilePrefsStoreTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly ManualClock clock = new(new DateTime(2026, 3, 14, 9, 30, 5, DateTimeKind.Utc), TimeSpan.Zero);
+    private readonly RecordingLogSink log = new();
+
+    private FilePrefsStore Store(string? folder = null) => new(folder ?? temp.Path, clock, log);
+
+    private static Dictionary<string, PrefValue> Values(params (string Key, PrefValue Value)[] entries)
+        => entries.ToDictionary(e => e.Key, e => e.Value, StringComparer.Ordinal);
+
+    public static TheoryData<string, PrefValue> Typed => new()
+    {
+        { "Level_", PrefValue.Of(int.MaxValue) },
+        { "negative", PrefValue.Of(int.MinValue) },
+        { "tenth", PrefValue.Of(0.1f) },
+        { "tiny", PrefValue.Of(float.Epsilon) },
+        { "huge", PrefValue.Of(float.MaxValue) },
+        { "minus zero", PrefValue.Of(-0f) },
+        { "not a number", PrefValue.Of(float.NaN) },
+        { "infinite", PrefValue.Of(float.NegativeInfinity) },
+        { "empty", PrefValue.Of("") },
+        { "escapes", PrefValue.Of("quote \" backslash \\ tab \t newline \n nul \0 </script>") },
+        { "Пойманная_рыба_日本_é", PrefValue.Of("Ça coûte 5 € — рыба 🐟 魚") },
+        { "a number as text", PrefValue.Of("42") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Typed))]
+    public void Every_kind_of_value_comes_back_exactly_after_a_restart(string key, PrefValue value)
+    {
+        Store().Save(Values((key, value), ("other", PrefValue.Of(7))));
+
+        var loaded = Store().Load();
+
+        Assert.Equal(value.Kind, loaded[key].Kind);
+        Assert.Equal(value.Int, loaded[key].Int);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value.Float), BitConverter.SingleToInt32Bits(loaded[key].Float));
+        Assert.Equal(value.Text, loaded[key].Text);
+        Assert.Equal(2, loaded.Count);
+    }
+
+    [Fact]
+    public void The_first_save_makes_the_data_folder()
+    {
+        string folder = Path.Combine(temp.Path, "new", "Aquashore");
+
+        Store(folder).Save(Values(("k", PrefValue.Of(1))));
+
+        Assert.Equal(1, Store(folder).Load()["k"].Int);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_save_cut_off_before_the_rename_leaves_the_previous_save_whole()
+    {
+        Store().Save(Values(("cash", PrefValue.Of(100))));
+        var crashing = Store();
+        crashing.BeforeReplace = () => throw new SimulatedCrash();
+
+        Assert.Throws<SimulatedCrash>(() => crashing.Save(Values(("cash", PrefValue.Of(999)), ("gems", PrefValue.Of(5)))));
+        Assert.Contains("prefs.json.tmp", temp.Files());
+
+        var loaded = Store().Load();
+        Assert.Equal(100, loaded["cash"].Int);
+        Assert.Single(loaded);
+        Assert.Equal(new[] { "prefs.json" }, temp.Files());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_ignored_when_there_is_no_save_yet()
+    {
+        File.WriteAllText(Path.Combine(temp.Path, "prefs.json.tmp"), "{\"ints\":{\"half-writ");
+
+        Assert.Empty(Store().Load());
+        Assert.Empty(temp.Files());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"cash\":")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"ints\":{\"cash\":\"100\"}}")]
+    [InlineData("{\"ints\":{\"cash\":1.5}}")]
+    [InlineData("{\"ints\":{\"cash\":4294967296}}")]
+    [InlineData("{\"floats\":{\"speed\":\"fast\"}}")]
+    [InlineData("{\"texts\":{\"name\":null}}")]
+    [InlineData("{\"ints\":[]}")]
+    [InlineData("{\"coins\":{}}")]
+    public void A_damaged_save_is_set_aside_and_the_game_starts_empty(string content)
+    {
+        var bytes = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(Path.Combine(temp.Path, "prefs.json"), bytes);
+
+        var loaded = Store().Load();
+
+        Assert.Empty(loaded);
+        string aside = Path.Combine(temp.Path, "prefs.damaged-20260314-093005.json");
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains($"Saved data could not be read; it was moved to {aside} and the game starts fresh.", line.Message);
+    }
+
+    [Fact]
+    public void A_second_damaged_save_in_the_same_second_does_not_replace_the_first()
+    {
+        string path = Path.Combine(temp.Path, "prefs.json");
+        File.WriteAllText(path, "first");
+        Store().Load();
+        File.WriteAllText(path, "second");
+        Store().Load();
+
+        Assert.Equal("first", File.ReadAllText(Path.Combine(temp.Path, "prefs.damaged-20260314-093005.json")));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(temp.Path, "prefs.damaged-20260314-093005-2.json")));
+    }
+
+    [Fact]
+    public void After_a_damaged_save_the_game_saves_afresh_and_the_damaged_copy_stays()
+    {
+        File.WriteAllText(Path.Combine(temp.Path, "prefs.json"), "not json");
+        var store = Store();
+        store.Load();
+
+        store.Save(Values(("fresh", PrefValue.Of("yes"))));
+
+        Assert.Equal("yes", Store().Load()["fresh"].Text);
+        Assert.Equal(new[] { "prefs.damaged-20260314-093005.json", "prefs.json" }, temp.Files());
+    }
+
+    [Fact]
+    public void The_runtime_reads_and_writes_through_the_store()
+    {
+        using (var first = new Runtime(new RuntimeOptions { PrefsStore = Store(), LogSink = log }))
+        {
+            first.Prefs.SetInt("AppOpensCount", 3);
+            first.Prefs.SetString("firstOpen_date", "03/14/2026 09:30:05");
+            first.Quit();
+        }
+        using var second = new Runtime(new RuntimeOptions { PrefsStore = Store(), LogSink = log });
+
+        Assert.Equal(3, second.Prefs.GetInt("AppOpensCount"));
+        Assert.Equal("03/14/2026 09:30:05", second.Prefs.GetString("firstOpen_date"));
+    }
+
+    private sealed class SimulatedCrash : Exception;
+
+    public void Dispose() => temp.Dispose();
+}

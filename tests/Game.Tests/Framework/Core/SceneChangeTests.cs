@@ -1,0 +1,201 @@
+using System.Globalization;
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
+using Aquashore.Meta;
+
+namespace Aquashore.Tests.Framework.Core;
+
+public class SceneChangeTests
+{
+    private static TestHost InWorld(int index, CultureInfo? culture = null)
+    {
+        var host = new TestHost(culture: culture);
+        host.Prefs.SetInt("Level_", index);
+        host.BootIntoGame();
+        return host;
+    }
+
+    [Fact]
+    public void Leaving_world_two_for_the_overworld_saves_under_world_two_and_keeps_it_as_resume_scene()
+    {
+        using var host = InWorld(5);
+        var seen = new List<string>();
+        float coverWhileSaving = -1f;
+        LevelLoad.OnSaveData += () => seen.Add("save " + LevelLoad.WorldKey);
+        LevelLoad.OnSaveData += () => coverWhileSaving = ScreenCover.Instance!.Cover_img!.color.A;
+        LevelLoad.OnSceneChange_Before += () => seen.Add("before " + LevelLoad.WorldKey);
+        LevelLoad.OnSceneChange_After += () => seen.Add("after " + LevelLoad.WorldKey + " " + host.ActiveScene.BuildIndex);
+
+        host.ChangeScene(LevelLoad.OverWorldIndex);
+
+        Assert.Equal(new[] { "save World_2", "before World_2", "after World_10 13" }, seen);
+        Assert.Equal(5, host.Prefs.GetInt("Level_"));
+        Assert.Equal(2, LevelLoad.PreLevel);
+        Assert.Equal("World_10", LevelLoad.WorldKey);
+        // The new scene is announced while the cover is still fading out.
+        float coverAtArrival = ScreenCover.Instance!.Cover_img!.color.A;
+        host.RunFor(0.2f);
+        Assert.Equal(1f, coverWhileSaving);
+        Assert.InRange(coverAtArrival, 0.5f, 0.99f);
+        Assert.Equal(0f, ScreenCover.Instance.Cover_img.color.A);
+
+        host.ChangeSceneBack();
+
+        Assert.Equal(5, host.ActiveScene.BuildIndex);
+        Assert.Equal(10, LevelLoad.PreLevel);
+        Assert.Equal("World_2", LevelLoad.WorldKey);
+        // The save and leave hooks were emptied by the first change; the after hook keeps its listeners.
+        Assert.Equal(new[] { "save World_2", "before World_2", "after World_10 13", "after World_2 5" }, seen);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.35f)]
+    [InlineData(0.5f, 0.7f)]
+    public void Save_hooks_wait_for_the_cover_in_game_time(float timeScale, float saveAfter)
+    {
+        using var host = InWorld(4);
+        float savedAt = -1f;
+        float elapsed = 0f;
+        LevelLoad.OnSaveData += () => savedAt = elapsed;
+        Time.TimeScale = timeScale;
+
+        LevelLoad.LoadLevel(6);
+        while (savedAt < 0f && elapsed < 2f)
+        {
+            elapsed += TestHost.Frame;
+            host.Step();
+        }
+
+        Assert.InRange(savedAt, saveAfter, saveAfter + 0.05f);
+        Assert.Equal(4, host.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void A_second_change_during_the_cover_is_ignored()
+    {
+        using var host = InWorld(4);
+        int saves = 0, loads = 0;
+        LevelLoad.OnSaveData += () => saves++;
+        host.Runtime.Scenes.SceneLoaded += _ => loads++;
+
+        LevelLoad.LoadLevel(6);
+        host.RunFor(0.1f);
+        LevelLoad.LoadLevel(8);
+        host.RunUntil(() => !LevelLoad.IsChangingScene);
+        host.RunFor(0.5f);
+
+        Assert.Equal(6, host.ActiveScene.BuildIndex);
+        Assert.Equal((1, 1), (saves, loads));
+        Assert.Equal(1, LevelLoad.PreLevel);
+        Assert.Equal(6, host.Prefs.GetInt("Level_"));
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(99, 25)]
+    public void An_index_outside_the_build_table_is_clamped(int requested, int loaded)
+    {
+        using var host = InWorld(4);
+
+        host.ChangeScene(requested);
+
+        Assert.Equal(loaded, host.ActiveScene.BuildIndex);
+        Assert.Equal(loaded, LevelLoad.CurrentSceneIndex);
+    }
+
+    [Theory]
+    [InlineData(13, 4)]
+    [InlineData(14, 4)]
+    [InlineData(23, 4)]
+    [InlineData(12, 12)]
+    public void Only_worlds_are_stored_as_the_resume_scene(int target, int stored)
+    {
+        using var host = InWorld(4);
+
+        host.ChangeScene(target);
+
+        Assert.Equal(stored, host.Prefs.GetInt("Level_"));
+    }
+
+    [Fact]
+    public void Each_arrival_in_world_two_reports_the_unique_mission()
+    {
+        using var host = InWorld(4);
+        var missions = new SceneObject("Missions").AddComponent<UniqueMissionManager>();
+        missions.currentMission = UniqueMissionID.GoToWorld2;
+        EngineObject.DontDestroyOnLoad(missions.SceneObject);
+
+        host.ChangeScene(5);
+        host.ChangeScene(13);
+        host.ChangeScene(5);
+        host.ChangeScene(6);
+
+        Assert.Equal(2, missions.progress);
+    }
+
+    [Fact]
+    public void Without_a_level_loader_a_change_does_nothing()
+    {
+        using var host = new TestHost();
+        host.Runtime.Scenes.LoadSceneImmediate(4);
+
+        LevelLoad.LoadLevel(6);
+        host.RunFor(1f);
+
+        Assert.Equal(4, host.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void Pause_and_focus_loss_save_without_emptying_the_hook()
+    {
+        using var host = InWorld(4);
+        int saves = 0;
+        LevelLoad.OnSaveData += () => saves++;
+
+        host.Runtime.SetPaused(true);
+        host.Runtime.SetPaused(false);
+        host.Runtime.SetFocused(false);
+        host.Runtime.SetFocused(true);
+        host.Runtime.SetPaused(true);
+
+        Assert.Equal(3, saves);
+    }
+
+    [Fact]
+    public void Quitting_saves_then_writes_the_quit_time_and_flushes_both()
+    {
+        var culture = CultureInfo.GetCultureInfo("fr-FR");
+        using var host = InWorld(4, culture);
+        host.Clock.Advance(TimeSpan.FromHours(3));
+        bool quitTimeDuringSave = true;
+        LevelLoad.OnSaveData += () =>
+        {
+            quitTimeDuringSave = host.Prefs.HasKey("QuitTime_");
+            Prefs.SetInt("World_1Cash", 42);
+        };
+
+        host.Runtime.Quit();
+
+        Assert.False(quitTimeDuringSave);
+        Assert.Equal(host.Clock.Now.ToString(culture), host.Store.Saved["QuitTime_"].Text);
+        Assert.Equal(42, host.Store.Saved["World_1Cash"].Int);
+    }
+
+    [Theory]
+    [InlineData(4, "World1", "World_1")]
+    [InlineData(12, "World9", "World_9")]
+    [InlineData(13, "OverWorld", "World_10")]
+    [InlineData(14, "Cave1", "World_11")]
+    [InlineData(25, "BossCave3", "World_22")]
+    public void Scenes_not_built_yet_name_themselves_and_their_world_key(int index, string scene, string worldKey)
+    {
+        using var host = InWorld(5);
+
+        host.ChangeScene(index);
+
+        var label = EngineObject.FindObjectOfType<SceneLabel>()!;
+        Assert.Equal(scene + "\n" + worldKey, label.GetComponent<TextMesh>()!.Text);
+        Assert.NotNull(Camera.Main);
+    }
+}
