@@ -8,10 +8,10 @@ public class RenderRegistryTests : IDisposable
 
     private RenderRegistry Registry => f.Runtime.GetSystem<RenderRegistry>();
 
-    private static Camera MakeCamera(string spec)
+    private static Camera MakeCamera(string entry)
     {
         // "name[:main][:texture][:hidden]"
-        var parts = spec.Split(':');
+        var parts = entry.Split(':');
         var o = new SceneObject(parts[0]);
         if (parts.Contains("main")) o.Tag = Camera.MainCameraTag;
         var cam = o.AddComponent<Camera>();
@@ -29,7 +29,7 @@ public class RenderRegistryTests : IDisposable
     [InlineData("Preview:texture", null)]
     public void Main_is_the_tagged_screen_camera_else_the_first_screen_camera(string cameras, string? expected)
     {
-        foreach (var spec in cameras.Split(',')) MakeCamera(spec);
+        foreach (var entry in cameras.Split(',')) MakeCamera(entry);
         Assert.Equal(expected, Camera.Main?.SceneObject.Name);
     }
 
