@@ -223,8 +223,8 @@ public sealed class PlaygroundTests : IDisposable
             var p = walker.Position;
             for (int i = 0; i < posts.Length; i++) visited[i] |= Vector3.Distance(p, posts[i]) < 0.05f;
             drewPath |= runtime.GetSystem<DebugDraw>().Lines.Count > 0;
-            // The boulder's hole in the mesh: x within ±0.9, z between 1.9 and 3.5.
-            onMesh &= !(MathF.Abs(p.X) < 0.9f - 1e-3f && p.Z > 1.9f + 1e-3f && p.Z < 3.5f - 1e-3f);
+            // The boulder's hole in the mesh: x within ±1.2, z between 1.7 and 3.7.
+            onMesh &= !(MathF.Abs(p.X) < 1.2f - 1e-3f && p.Z > 1.7f + 1e-3f && p.Z < 3.7f - 1e-3f);
             // Round the loop and back to the first post.
             return visited[1] && visited[2] && Vector3.Distance(p, posts[0]) < 0.05f;
         }, 30f, Frame);
