@@ -54,7 +54,7 @@ public sealed class DiverSteering : Behaviour
     }
 
     /// <summary>The ground vector for a screen-axes stick: up the screen is away from the camera.</summary>
-    public Vector3 GroundDirection(Vector2 screenStick)
+    private Vector3 GroundDirection(Vector2 screenStick)
     {
         var cam = view ?? Camera.Main;
         var forward = cam is null ? Vector3.UnitZ : MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Forward));
