@@ -4,6 +4,7 @@ using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Storage;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 using Raylib_cs;
 
 namespace Aquashore.Desktop;
@@ -69,21 +70,37 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    /// <summary>Opens the asked scene; an exit code (with the reason on the console) when it is unknown (2) or its content is broken (1).</summary>
+    /// <summary>Opens scene 0, the boot, which brings the player into the game. A scene of the build asked with
+    /// --scene is where the boot leads instead; a content scene outside the build (a fixture such as the
+    /// sandbox) opens on its own. An exit code (with the reason on the console) when the scene is unknown (2)
+    /// or the content is broken (1).</summary>
     private int? StartScene(Runtime runtime)
     {
         try
         {
-            runtime.Scenes.Source = new ContentSceneSource(runtime.ContentRoot);
-            string wanted = options.Scene ?? "0";
-            int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
-            if (index < 0 || index >= runtime.Scenes.SceneCount)
+            var content = new ContentSceneSource(runtime.ContentRoot);
+            runtime.Scenes.Source = content;
+            string? wanted = options.Scene;
+            if (wanted is null)
             {
-                Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", runtime.Scenes.Source.BuildTable)}.");
-                return CommandLine.UsageExitCode;
+                runtime.Scenes.LoadSceneImmediate(0);
+                return null;
             }
-            runtime.Scenes.LoadSceneImmediate(index);
-            return null;
+            int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
+            if (index >= 0 && index < runtime.Scenes.SceneCount)
+            {
+                if (index > 0) LevelLoad.LaunchScene = index;
+                runtime.Scenes.LoadSceneImmediate(0);
+                return null;
+            }
+            if (content.HasSceneFile(wanted))
+            {
+                runtime.Scenes.Source = new FixtureSceneSource(content, wanted);
+                runtime.Scenes.LoadSceneImmediate(0);
+                return null;
+            }
+            Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", content.BuildTable)}.");
+            return CommandLine.UsageExitCode;
         }
         catch (ContentException e)
         {

@@ -19,6 +19,13 @@ public sealed class ContentSceneSource : ISceneSource
 
     public static string FileOf(string sceneName) => $"scenes/{sceneName}.json";
 
+    /// <summary>A scene document of that name exists (in the build table or not); names that would leave the folder never do.</summary>
+    public bool HasSceneFile(string sceneName)
+        => IsSceneName(sceneName) && File.Exists(Path.Combine(Root, FileOf(sceneName)));
+
+    private static bool IsSceneName([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? name)
+        => !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\', ':']) < 0 && !name.StartsWith('.');
+
     public void Populate(Scene scene)
     {
         var content = ContentDatabase.Of(Runtime.Current);
@@ -42,7 +49,7 @@ public sealed class ContentSceneSource : ISceneSource
         {
             string? name = item.ValueKind == JsonValueKind.String ? item.GetString() : null;
             // Names become file names.
-            if (string.IsNullOrEmpty(name) || name.IndexOfAny(['/', '\\', ':']) >= 0 || name.StartsWith('.'))
+            if (!IsSceneName(name))
                 throw new ContentException(BuildFile, "", $"[{names.Count}]", $"{item.GetRawText()} is not a scene name");
             if (!File.Exists(Path.Combine(Root, FileOf(name))))
                 throw new ContentException(BuildFile, "", $"[{names.Count}]", $"no scene file {FileOf(name)}");

@@ -57,7 +57,7 @@ public class AuthoredContentTests : IDisposable
     [Fact]
     public void The_sandbox_has_a_main_camera_that_shows_the_frame_rate()
     {
-        runtime.Scenes.Source = new SandboxOnly(new ContentSceneSource(runtime.ContentRoot));
+        runtime.Scenes.Source = new FixtureSceneSource(new ContentSceneSource(runtime.ContentRoot), "Sandbox");
         runtime.Scenes.LoadSceneImmediate("Sandbox");
         runtime.RunFor(1f, 1f / 50f);
         var camera = Camera.Main;
@@ -65,13 +65,5 @@ public class AuthoredContentTests : IDisposable
         Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
         var counter = camera.GetComponent<FrameRateText>()!;
         Assert.Equal("50 FPS", counter.text!.Text);
-    }
-
-    /// <summary>The sandbox is kept as a content fixture outside the game's build table.</summary>
-    private sealed class SandboxOnly(ContentSceneSource content) : ISceneSource
-    {
-        public IReadOnlyList<string> BuildTable { get; } = new[] { "Sandbox" };
-
-        public void Populate(Scene scene) => content.Populate(scene);
     }
 }
