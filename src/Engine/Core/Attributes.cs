@@ -4,7 +4,8 @@ namespace Aquashore.Engine;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SerializeFieldAttribute : Attribute { }
 
-/// <summary>A field the scene loader accepts under another name as well (names saved content used before).</summary>
+/// <summary>A field the scene loader accepts under another name as well: one that saved content used before,
+/// or one that keeps clear of the loader's own keys ("type" names a component's class).</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
 public sealed class FormerlyNamedAttribute : Attribute
 {

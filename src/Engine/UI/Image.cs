@@ -8,6 +8,7 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 public sealed class Image : Graphic
 {
     public Sprite? sprite;
+    [FormerlyNamed("imageType")]
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     [SerializeField] private float fillAmount = 1f;

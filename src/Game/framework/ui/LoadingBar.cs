@@ -35,12 +35,6 @@ public sealed class LoadingBar : Behaviour
         }
     }
 
-    // A scene document cannot name an image's kind: its "type" key names the component.
-    protected override void Awake()
-    {
-        if (progressBar != null) progressBar.type = ImageType.Filled;
-    }
-
     protected override void Start()
     {
         Progress = fakeLoadStart;

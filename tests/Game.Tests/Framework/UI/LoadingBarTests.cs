@@ -26,6 +26,15 @@ public class LoadingBarTests
         Assert.False(bar.finished);
 
         Assert.True(host.RunUntil(() => bar.finished, 1.0f));
-        Assert.Equal((1f, ImageType.Filled), (fill.FillAmount, fill.type));
+        Assert.Equal(1f, fill.FillAmount);
+    }
+
+    [Fact]
+    public void The_loading_scene_draws_its_bar_as_a_filled_image()
+    {
+        using var host = new TestHost();
+        host.Runtime.Scenes.LoadSceneImmediate(Aquashore.Framework.Core.LevelLoad.LoadingSceneIndex);
+        var bar = EngineObject.FindObjectOfType<LoadingBar>()!;
+        Assert.Equal(ImageType.Filled, bar.progressBar!.type);
     }
 }
