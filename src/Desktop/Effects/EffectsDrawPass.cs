@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Raylib_cs;
-using static Aquashore.Desktop.RaylibSpace;
+using Aquashore.Desktop.Rendering;
 
 namespace Aquashore.Desktop;
 
@@ -18,7 +18,7 @@ internal sealed class EffectsDrawPass : IDrawPass
     {
         var main = Engine.Camera.Main;
         if (main is null) return;
-        DrawEffects(runtime, ToRaylib(main));
+        DrawEffects(runtime, WorldView.Of(main, runtime.Screen.Width, runtime.Screen.Height).RaylibCamera);
     }
 
     /// <summary>Runs outside the 3D camera, so it may switch to a texture target and back.</summary>
@@ -28,9 +28,9 @@ internal sealed class EffectsDrawPass : IDrawPass
         {
             if (cam.targetTexture is null || !cam.Visible) continue;
             var target = RenderTargets.Ensure(cam.targetTexture);
-            var view = ToRaylib(cam);
+            var view = WorldView.Of(cam, cam.targetTexture.width, cam.targetTexture.height).RaylibCamera;
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(ToRaylib(cam.backgroundColor));
+            Raylib.ClearBackground(RaylibColors.From(cam.backgroundColor));
             Raylib.BeginMode3D(view);
             DrawMeshes(runtime);
             DrawEffects(runtime, view);
@@ -57,7 +57,7 @@ internal sealed class EffectsDrawPass : IDrawPass
     private void DrawParticles(ParticleEmitter e, Camera3D view)
     {
         foreach (ref readonly var p in e.Particles)
-            Raylib.DrawBillboard(view, disc, ToRaylib(e.ToWorld(p.Position)), p.Size, ToRaylib(e.ColorOf(p)));
+            Raylib.DrawBillboard(view, disc, WorldSpace.ToRaylib(e.ToWorld(p.Position)), p.Size, RaylibColors.From(e.ColorOf(p)));
     }
 
     private static void DrawLine(LineRenderer l)
@@ -90,25 +90,25 @@ internal sealed class EffectsDrawPass : IDrawPass
 
     private static void Ribbon(Vector3 from, Vector3 to, float w0, float w1, Engine.Color color)
     {
-        var c = ToRaylib(color);
-        if (MathF.Max(w0, w1) < 0.02f) Raylib.DrawLine3D(ToRaylib(from), ToRaylib(to), c);
-        else Raylib.DrawCylinderEx(ToRaylib(from), ToRaylib(to), w0 * 0.5f, w1 * 0.5f, RibbonSides, c);
+        var c = RaylibColors.From(color);
+        if (MathF.Max(w0, w1) < 0.02f) Raylib.DrawLine3D(WorldSpace.ToRaylib(from), WorldSpace.ToRaylib(to), c);
+        else Raylib.DrawCylinderEx(WorldSpace.ToRaylib(from), WorldSpace.ToRaylib(to), w0 * 0.5f, w1 * 0.5f, RibbonSides, c);
     }
 
     private void DrawSprite(SpriteRenderer s, Camera3D view)
     {
         var scale = s.Transform.LossyScale;
         var size = new Vector2(s.size.X * MathF.Abs(scale.X), s.size.Y * MathF.Abs(scale.Y));
-        var pos = ToRaylib(s.Transform.Position);
-        var color = ToRaylib(s.color);
+        var pos = WorldSpace.ToRaylib(s.Transform.Position);
+        var color = RaylibColors.From(s.color);
         var source = new Rectangle(0, 0, disc.Width, disc.Height);
         if (s.billboard)
         {
             Raylib.DrawBillboardRec(view, disc, source, pos, size, color);
             return;
         }
-        var right = ToRaylib(s.Transform.Right) * (size.X * 0.5f);
-        var up = ToRaylib(s.Transform.Up) * (size.Y * 0.5f);
+        var right = WorldSpace.ToRaylib(s.Transform.Right) * (size.X * 0.5f);
+        var up = WorldSpace.ToRaylib(s.Transform.Up) * (size.Y * 0.5f);
         Raylib.DrawTriangle3D(pos - right - up, pos + right - up, pos + right + up, color);
         Raylib.DrawTriangle3D(pos - right - up, pos + right + up, pos - right + up, color);
     }
@@ -119,9 +119,9 @@ internal sealed class EffectsDrawPass : IDrawPass
         foreach (var m in runtime.GetSystem<RenderRegistry>().Meshes)
         {
             if (!m.Visible) continue;
-            var p = ToRaylib(m.Transform.Position);
+            var p = WorldSpace.ToRaylib(m.Transform.Position);
             var s = m.Transform.LossyScale;
-            var c = ToRaylib(m.color);
+            var c = RaylibColors.From(m.color);
             switch (m.shape)
             {
                 case PrimitiveShape.Sphere: Raylib.DrawSphere(p, s.X * 0.5f, c); break;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -54,7 +55,7 @@ internal sealed class IconAtlas : IDisposable
     {
         const float size = Cell - 2 * Pad;
         Vector2 P(Vector2 unit) => new(origin.X + Pad + unit.X * size, origin.Y + Pad + (1f - unit.Y) * size);
-        var color = UiDrawPass.ToRaylib(s.Color);
+        var color = RaylibColors.From(s.Color);
         switch (s.Kind)
         {
             case IconShapeKind.Circle:

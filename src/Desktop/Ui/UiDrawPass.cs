@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Desktop.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using EngineColor = Aquashore.Engine.Color;
@@ -55,9 +56,6 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
 
     public void Dispose() => atlas.Dispose();
 
-    public static Color ToRaylib(EngineColor c) => new(
-        (byte)(MathUtil.Clamp01(c.R) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.G) * 255f + 0.5f),
-        (byte)(MathUtil.Clamp01(c.B) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.A) * 255f + 0.5f));
 
     private Vector2 ToWindow(Vector2 p) => new(p.X, screenHeight - p.Y);
 
@@ -81,7 +79,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
         var sprite = image.sprite;
         var tint = image.DrawColor * (sprite?.tint ?? EngineColor.White);
         if (tint.A <= 0f) return;
-        var color = ToRaylib(tint);
+        var color = RaylibColors.From(tint);
         var m = image.ScreenMatrix;
         bool hasIcon = sprite is not null && atlas.TryGet(sprite.iconId, out _);
 
@@ -201,7 +199,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
         {
             var seg = segments[s];
             var c = seg.HasColor ? seg.Color.WithAlpha(seg.Color.A * alpha) : baseColor;
-            var color = ToRaylib(c);
+            var color = RaylibColors.From(c);
             float px = seg.Size * m.ScaleY;
             // Glyph boxes are one size tall; the line is taller, so centre the glyphs in it.
             float lineGap = (measurer.LineHeight(seg.Size) - seg.Size) * 0.5f;
