@@ -46,13 +46,7 @@ internal sealed class GameWindow
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        var overlays = DesktopPlatform.Install(runtime, new DesktopPlatformOptions
-        {
-            DataDir = options.DataDir,
-            RemoteConfigFile = options.RemoteConfig,
-            NotificationData = options.Notification,
-            Language = options.Language,
-        });
+        var overlays = DesktopPlatform.Install(runtime, options);
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
         renderer.AddPass(new WorldPass(renderer));

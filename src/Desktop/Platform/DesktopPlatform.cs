@@ -7,14 +7,14 @@ namespace Aquashore.Desktop;
 internal static class DesktopPlatform
 {
     /// <summary>Registers every service; returns the draw passes the window must add (the ad, banner and consent overlay).</summary>
-    public static IReadOnlyList<IDrawPass> Install(Runtime runtime, DesktopPlatformOptions options)
+    public static IReadOnlyList<IDrawPass> Install(Runtime runtime, DesktopOptions options)
     {
         var log = runtime.LogSink;
         Directory.CreateDirectory(options.DataDir);
 
         runtime.GetSystem<AudioSystem>().UseDevice(RaylibAudioDevice.Open(log));
 
-        var notifications = new FileNotifications(Path.Combine(options.DataDir, "notifications.json"), options.NotificationData, log);
+        var notifications = new FileNotifications(Path.Combine(options.DataDir, "notifications.json"), options.Notification, log);
         ReportMissedNotifications(notifications, runtime.Clock.Now, log);
         runtime.SetService<ILocalNotifications>(notifications);
         runtime.SetService<IVibrator>(new DesktopVibrator(log));
@@ -27,7 +27,7 @@ internal static class DesktopPlatform
         runtime.SetService<IAnalyticsSink>(analytics);
         var backend = new SimulatedPublisherBackend(runtime, new SimulatedPublisherOptions
         {
-            RemoteConfigFile = options.RemoteConfigFile,
+            RemoteConfigFile = options.RemoteConfig,
             Analytics = analytics,
         });
         runtime.SetService<IPublisherBackend>(backend);
