@@ -58,9 +58,9 @@ public sealed class FilePrefsStore : IPrefsStore
         }
     }
 
-    public void Save(IReadOnlyDictionary<string, PrefValue> values)
+    public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
-        if (savingDisabled) return;
+        if (savingDisabled) return false;
         try
         {
             Directory.CreateDirectory(Folder);
@@ -71,10 +71,12 @@ public sealed class FilePrefsStore : IPrefsStore
             }
             BeforeReplace?.Invoke();
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write(LogLevel.Error, $"The game could not be saved to {FilePath}: {e.Message}. The previous save is kept.");
+            return false;
         }
     }
 

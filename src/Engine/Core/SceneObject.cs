@@ -138,6 +138,8 @@ public sealed class SceneObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        // Like the single lookup: an object switched off through a parent has no active children.
+        if (!includeInactive && !ActiveInHierarchy && Scene is not null) return list.ToArray();
         CollectInChildren(this, list, includeInactive);
         return list.ToArray();
     }

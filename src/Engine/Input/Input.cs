@@ -78,7 +78,8 @@ public sealed class InputState
         bool cancelled = Source.ConsumeCancelled();
         BackPressed = Source.ConsumeBackPressed();
         PointerPressedThisFrame = down && !wasDown;
-        PointerReleasedThisFrame = !down && wasDown;
+        // A touch the system took away is cancelled, not released: it must not read as a tap.
+        PointerReleasedThisFrame = !down && wasDown && !cancelled;
         PointerDown = down;
         PointerPosition = pos;
 

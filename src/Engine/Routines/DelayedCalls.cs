@@ -15,7 +15,7 @@ internal sealed class DelayedCalls
         public bool Cancelled;
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 
     private readonly Runtime runtime;
     private readonly List<Pending> pending = new();
@@ -42,14 +42,14 @@ internal sealed class DelayedCalls
         });
     }
 
-    private static Action? Resolve(Behaviour owner, string name)
+    private Action? Resolve(Behaviour owner, string name)
     {
         var key = (owner.GetType(), name);
-        if (!Methods.TryGetValue(key, out var method))
+        if (!methods.TryGetValue(key, out var method))
         {
             method = owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
                 null, Type.EmptyTypes, null);
-            lock (Methods) Methods[key] = method;
+            methods[key] = method;
         }
         return method is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
     }

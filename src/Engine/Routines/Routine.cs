@@ -71,12 +71,18 @@ internal sealed class RoutineScheduler
             if (ReferenceEquals(r.owner, owner)) Finish(r);
     }
 
-    private static void Finish(Routine r)
+    private void Finish(Routine r)
     {
         if (r.IsDone) return;
         r.IsDone = true;
-        r.stack.Clear();
         if (r.owner is not null) r.owner.routineCount--;
+        // A routine cut short (stopped, its object switched off, an error) still runs its finally blocks.
+        while (r.stack.Count > 0)
+        {
+            if (r.stack.Pop() is not IDisposable d) continue;
+            try { d.Dispose(); }
+            catch (Exception e) { runtime.ReportScriptError(e, r.owner); }
+        }
     }
 
     /// <summary>The routine phase after Update.</summary>

@@ -71,6 +71,9 @@ public class AsyncOperation : YieldInstruction
 
     public float Progress { get; internal set; }
 
+    /// <summary>Why the operation failed; null when it succeeded or is still running.</summary>
+    public string? Error { get; internal set; }
+
     /// <summary>Raised once, on the frame the operation is done.</summary>
     public event Action<AsyncOperation>? Completed;
 

@@ -89,7 +89,16 @@ public sealed class SceneManagement
             if (runtime.TimeState.FrameCount < p.DueFrame) return;
         }
         pending = null;
-        Replace(p.Index);
+        try
+        {
+            Replace(p.Index);
+        }
+        catch (ContentException e)
+        {
+            // Mid-game the program keeps running in the scene it has; whoever waits on the load goes on.
+            runtime.LogSink.Write(LogLevel.Error, $"Scene {NameOf(p.Index)} could not be loaded, staying in {runtime.ActiveScene.Name}: {e.Message}");
+            if (p.Op is not null) p.Op.Error = e.Message;
+        }
         p.Op?.Finish();
     }
 

@@ -16,8 +16,9 @@ public interface IPrefsStore
     /// <summary>The stored values; an unreadable store is dealt with here (set aside, reported) and reads as empty.</summary>
     Dictionary<string, PrefValue> Load();
 
-    /// <summary>Writes every value; a failed write must leave the previous save intact.</summary>
-    void Save(IReadOnlyDictionary<string, PrefValue> values);
+    /// <summary>Writes every value; a failed write must leave the previous save intact and answer false,
+    /// so the values stay pending and the next save (at the latest the one at quit) tries again.</summary>
+    bool Save(IReadOnlyDictionary<string, PrefValue> values);
 }
 
 /// <summary>Keeps the saved values in memory; a new runtime over the same store sees the last save, like a restart.</summary>
@@ -31,10 +32,15 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public Dictionary<string, PrefValue> Load() => new(saved, StringComparer.Ordinal);
 
-    public void Save(IReadOnlyDictionary<string, PrefValue> values)
+    /// <summary>Makes the next saves fail, as a full disk would.</summary>
+    public bool Failing { get; set; }
+
+    public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
+        if (Failing) return false;
         saved = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
         SaveCount++;
+        return true;
     }
 }
 
@@ -88,8 +94,7 @@ public sealed class PrefsData
     public void Save()
     {
         if (values is null || !dirty) return;
-        store.Save(values);
-        dirty = false;
+        dirty = !store.Save(values);
     }
 }
 

@@ -1,4 +1,5 @@
 using Aquashore.Engine;
+using Aquashore.Framework.Config;
 
 namespace Aquashore.Meta;
 
@@ -9,13 +10,17 @@ public sealed class UniqueMissionManager : Behaviour
 
     public UniqueMissionID currentMission;
 
+    /// <summary>Progress that completes the mission under way.</summary>
+    public int target = 1;
+
     public int progress;
 
-    /// <summary>Counts only toward the mission under way; a report for any other is dropped.</summary>
+    /// <summary>Counts only while the remote unique-mission system is on and only toward the mission under way.</summary>
     public void ProgressInMission(UniqueMissionID missionId, int valueToAdd)
     {
+        if (ABManager.instance == null || !ABManager.instance.UniqueMissionSystem) return;
         if (missionId != currentMission) return;
-        progress += valueToAdd;
+        progress = Math.Min(target, progress + valueToAdd);
     }
 
     protected override void Awake() => instance = this;

@@ -5,15 +5,22 @@ using Aquashore.Framework.Scriptables;
 namespace Aquashore.Framework.Core;
 
 /// <summary>Reports once per run that the menu was reached and that play began (the first touch of a world).
-/// Sits in the loading scene so it is listening before the first load announces itself.</summary>
+/// Made at boot and kept for the run, so it is listening before the first load announces itself.</summary>
 public sealed class GamePlayerStartEvent : Behaviour
 {
     public ScriptableEvent? onTouchStart;
 
     protected override void Start()
     {
+        DontDestroyOnLoad(SceneObject);
         onTouchStart += GameplayStart;
         LevelLoad.OnStart += MenuLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        LevelLoad.OnStart -= MenuLoaded;
+        if (onTouchStart != null) onTouchStart -= GameplayStart;
     }
 
     private void MenuLoaded()

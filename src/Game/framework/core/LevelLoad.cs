@@ -80,8 +80,26 @@ public class LevelLoad : Behaviour
     /// <summary>Raises <see cref="OnSaveData"/>; with clear, empties it afterwards.</summary>
     public static void CallSave(bool clear)
     {
-        OnSaveData?.Invoke();
+        RaiseEach(OnSaveData);
         if (clear) OnSaveData = null;
+    }
+
+    /// <summary>Every subscriber hears the hook even when one of them fails: one broken saver must not cost
+    /// the others their save, nor stop the scene change.</summary>
+    private static void RaiseEach(Action? hook)
+    {
+        if (hook is null) return;
+        foreach (var handler in hook.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler).Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed during a save hook: {e.Message}");
+            }
+        }
     }
 
     public static void LoadLevel(int index)
@@ -133,24 +151,31 @@ public class LevelLoad : Behaviour
 
     private IEnumerator ChangeScene(int target)
     {
-        ScreenCover.Cover(true, CoverSeconds, 1f);
-        yield return new WaitForSeconds(CoverSeconds);
+        try
+        {
+            ScreenCover.Cover(true, CoverSeconds, 1f);
+            yield return new WaitForSeconds(CoverSeconds);
 
-        CallSave(true);
-        OnSceneChange_Before?.Invoke();
-        OnSceneChange_Before = null;
+            CallSave(true);
+            RaiseEach(OnSceneChange_Before);
+            OnSceneChange_Before = null;
 
-        // Only now, so the hooks above still wrote under the world being left.
-        PreLevel = CurrentLevel;
-        SetCurrent(target);
-        if (target <= LastResumableIndex) Prefs.SetInt(LevelKey, target);
+            // Only now, so the hooks above still wrote under the world being left.
+            PreLevel = CurrentLevel;
+            SetCurrent(target);
+            // The boot and loading scenes are no place to resume in; storing one would lose the saved world.
+            if (target >= FirstWorldIndex && target <= LastResumableIndex) Prefs.SetInt(LevelKey, target);
 
-        yield return SceneManager.LoadSceneAsync(target);
+            yield return SceneManager.LoadSceneAsync(target);
 
-        ScreenCover.Cover(false, CoverSeconds / 2f, 1f);
-        yield return WaitForEndOfFrame.Instance;
-
-        changing = false;
+            ScreenCover.Cover(false, CoverSeconds / 2f, 1f);
+            yield return WaitForEndOfFrame.Instance;
+        }
+        finally
+        {
+            // Whatever stopped the change, the next one must be possible.
+            changing = false;
+        }
         OnSceneChange_After?.Invoke();
         if (target == WorldTwoIndex && UniqueMissionManager.instance != null)
             UniqueMissionManager.instance.ProgressInMission(UniqueMissionID.GoToWorld2, 1);

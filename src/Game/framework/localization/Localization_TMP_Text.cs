@@ -2,7 +2,7 @@ using Aquashore.Engine;
 
 namespace Aquashore.Framework.Localization;
 
-/// <summary>Keeps the text beside it in the current language; a key with no (or an empty) text leaves the authored text.</summary>
+/// <summary>Keeps the label (a UI text, else a world text) beside it in the current language; a key with no (or an empty) text leaves the authored text.</summary>
 public class Localization_TMP_Text : Behaviour
 {
     public string key = "";
@@ -17,7 +17,9 @@ public class Localization_TMP_Text : Behaviour
     {
         var text = LocalizationManager.TryGetText(key, "");
         if (text.Length == 0) return;
-        var target = GetComponent<TextMesh>();
-        if (target is not null) target.Text = text;
+        var label = GetComponent<Text>();
+        if (label is not null) { label.text = text; return; }
+        var worldText = GetComponent<TextMesh>();
+        if (worldText is not null) worldText.Text = text;
     }
 }

@@ -8,9 +8,9 @@ namespace Aquashore.Tests.Framework.Core;
 
 public class SceneChangeTests
 {
-    private static TestHost InWorld(int index, CultureInfo? culture = null)
+    private static TestHost InWorld(int index, CultureInfo? culture = null, IReadOnlyDictionary<string, string>? remoteValues = null)
     {
-        var host = new TestHost(culture: culture);
+        var host = new TestHost(culture: culture, remoteValues: remoteValues);
         host.Prefs.SetInt("Level_", index);
         host.BootIntoGame();
         return host;
@@ -94,14 +94,15 @@ public class SceneChangeTests
     [Theory]
     [InlineData(-3, 0)]
     [InlineData(99, 25)]
-    public void An_index_outside_the_build_table_is_clamped(int requested, int loaded)
+    public void An_index_outside_the_build_table_is_clamped_and_the_saved_world_is_kept(int requested, int loaded)
     {
-        using var host = InWorld(4);
+        using var host = InWorld(5);
 
         host.ChangeScene(requested);
 
         Assert.Equal(loaded, host.ActiveScene.BuildIndex);
         Assert.Equal(loaded, LevelLoad.CurrentSceneIndex);
+        Assert.Equal(5, host.Prefs.GetInt("Level_"));
     }
 
     [Theory]
@@ -118,12 +119,15 @@ public class SceneChangeTests
         Assert.Equal(stored, host.Prefs.GetInt("Level_"));
     }
 
-    [Fact]
-    public void Each_arrival_in_world_two_reports_the_unique_mission()
+    [Theory]
+    [InlineData("true", 5, 2)]
+    [InlineData("true", 1, 1)]
+    [InlineData("false", 5, 0)]
+    public void Each_arrival_in_world_two_reports_the_unique_mission_while_the_system_is_on(string system, int target, int progress)
     {
-        using var host = InWorld(4);
+        using var host = InWorld(4, remoteValues: new Dictionary<string, string> { ["B_UNIQUE_MISSION_SYSTEM"] = system });
         var missions = new SceneObject("Missions").AddComponent<UniqueMissionManager>();
-        missions.currentMission = UniqueMissionID.GoToWorld2;
+        (missions.currentMission, missions.target) = (UniqueMissionID.GoToWorld2, target);
         EngineObject.DontDestroyOnLoad(missions.SceneObject);
 
         host.ChangeScene(5);
@@ -131,7 +135,25 @@ public class SceneChangeTests
         host.ChangeScene(5);
         host.ChangeScene(6);
 
-        Assert.Equal(2, missions.progress);
+        Assert.Equal(progress, missions.progress);
+    }
+
+    [Fact]
+    public void A_failing_save_handler_neither_stops_the_others_nor_the_change()
+    {
+        using var host = InWorld(4);
+        host.Runtime.ThrowOnScriptError = false;
+        bool otherSaved = false;
+        LevelLoad.OnSaveData += () => throw new InvalidOperationException("broken saver");
+        LevelLoad.OnSaveData += () => otherSaved = true;
+
+        host.ChangeScene(5);
+        host.ChangeScene(6);
+
+        Assert.True(otherSaved);
+        Assert.Equal(6, host.ActiveScene.BuildIndex);
+        Assert.False(LevelLoad.IsChangingScene);
+        Assert.True(host.Log.Contains("broken saver"));
     }
 
     [Fact]
