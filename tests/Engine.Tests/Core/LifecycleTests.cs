@@ -29,6 +29,7 @@ public class LifecycleTests : IDisposable
         { "destroy", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.OnDisable", "A.OnDestroy" } },
         { "reparent-under-inactive", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.OnDisable" } },
         { "created-inactive", Array.Empty<string>() },
+        { "toggle-enabled", new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.OnDisable", "A.OnEnable", "A.Update" } },
     };
 
     [Theory]
@@ -41,6 +42,11 @@ public class LifecycleTests : IDisposable
         {
             case "disable": a.SetActive(false); break;
             case "destroy": EngineObject.Destroy(a); break;
+            case "toggle-enabled":
+                var r = a.GetComponent<Recorder>()!;
+                r.Enabled = false;
+                r.Enabled = true;
+                break;
             case "reparent-under-inactive":
                 var parent = new SceneObject("P");
                 parent.SetActive(false);
@@ -96,5 +102,41 @@ public class LifecycleTests : IDisposable
 
         Assert.Equal(new[] { "A.Update", "D.Update" }, journal);
         Assert.Equal(2, f.Runtime.BehaviourCount);
+    }
+
+    /// <summary>Builds each scene from two recorder objects named after it.</summary>
+    private sealed class TwoObjectScenes : ISceneSource
+    {
+        public IReadOnlyList<string> BuildTable { get; } = new[] { "S0", "S1" };
+
+        public void Populate(Scene scene)
+        {
+            foreach (var name in new[] { "A", "B" })
+            {
+                var o = new SceneObject(scene.Name + name, (Scene?)null);
+                o.AddComponentDetached(new Recorder());
+                scene.AddRoot(o);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_scene_load_tears_the_old_scene_down_then_wakes_every_new_object_before_any_starts()
+    {
+        f.Runtime.Scenes.Source = new TwoObjectScenes();
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        f.Step();
+        journal.Clear();
+
+        f.Runtime.Scenes.LoadScene(1);
+        f.Step();
+        f.Step();
+
+        Assert.Equal(new[]
+        {
+            "S0A.OnDisable", "S0A.OnDestroy", "S0B.OnDisable", "S0B.OnDestroy",
+            "S1A.Awake", "S1A.OnEnable", "S1B.Awake", "S1B.OnEnable",
+            "S1A.Start", "S1B.Start", "S1A.Update", "S1B.Update",
+        }, journal.Where(e => !e.StartsWith("S0") || !e.EndsWith("Update")).ToArray());
     }
 }

@@ -90,4 +90,19 @@ public class SceneLoadingTests : IDisposable
         Assert.Equal(before + 1, frames);
         Assert.Same(kept, EngineObject.FindObjectsOfType<Probe>().Find(p => p.SceneObject.Name == "Old")?.SceneObject);
     }
+
+    [Fact]
+    public void A_scene_that_fails_to_load_during_play_keeps_the_current_one_and_releases_its_waiters()
+    {
+        File.WriteAllText(Path.Combine(content.Root, "scenes", "Second.json"), """{ "objects": [ { "name": "Bad", "components": [{ "type": "NoSuchThing" }] } ] }""");
+        f.Runtime.ThrowOnScriptError = false;
+        var op = Scenes.LoadSceneAsync("Second");
+        f.Step();
+        f.Step();
+        Assert.True(op.IsDone);
+        Assert.Contains("NoSuchThing", op.Error);
+        Assert.Equal("First", Scenes.ActiveScene.Name);
+        Assert.True(Scenes.ActiveScene.Find("Old")!.ActiveInHierarchy);
+        Assert.True(f.Log.Contains("could not be loaded"));
+    }
 }

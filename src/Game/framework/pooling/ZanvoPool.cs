@@ -13,6 +13,8 @@ public static class ZanvoPool
     {
         if (!pools.TryGetValue(model.InstanceId, out var pool) || !pool.IsAlive)
         {
+            // A pool is made again only after its scene died; copies that died with it go from the book too.
+            ForgetDeadCopies();
             pool = new ZanvoObjectPool(model, preloadCount, capacity);
             pools[model.InstanceId] = pool;
         }
@@ -39,6 +41,15 @@ public static class ZanvoPool
         if (item is null || item.IsDestroyed) return;
         if (!modelOf.Remove(item, out var model)) return;
         if (pools.TryGetValue(model.InstanceId, out var pool) && pool.IsAlive) pool.Release(item);
+    }
+
+    private static void ForgetDeadCopies()
+    {
+        List<SceneObject>? dead = null;
+        foreach (var item in modelOf.Keys)
+            if (item.IsDestroyed) (dead ??= new List<SceneObject>()).Add(item);
+        if (dead is null) return;
+        foreach (var item in dead) modelOf.Remove(item);
     }
 
     internal static void ResetStatics()

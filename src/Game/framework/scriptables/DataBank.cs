@@ -13,6 +13,13 @@ public sealed class DataBank
     /// <summary>The value under the key; T's default when there is none (or it is of another type).</summary>
     public T Get<T>(string key) => values.TryGetValue(key, out var v) && v is T t ? t : default!;
 
+    public bool TryGet<T>(string key, out T value)
+    {
+        bool found = values.TryGetValue(key, out var v) && v is T;
+        value = found ? (T)v! : default!;
+        return found;
+    }
+
     public void Set<T>(string key, T value)
     {
         values[key] = value;

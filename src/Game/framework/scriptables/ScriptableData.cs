@@ -7,11 +7,20 @@ public class ScriptableData<T> : Asset
 {
     public string key = "";
 
+    /// <summary>What the value is for, for whoever authors the asset.</summary>
+    public string Description = "";
+
+    /// <summary>Whether authoring tools may change the value in place.</summary>
+    public bool AllowChangesInDrawer;
+
     public virtual T Value
     {
         get => DataBank.Current.Get<T>(key);
         set => DataBank.Current.Set(key, value);
     }
+
+    /// <summary>The bank's value, when it holds one of this type.</summary>
+    public virtual bool TryGetValue(out T value) => DataBank.Current.TryGet(key, out value);
 
     public virtual event Action<T> OnValueChange
     {

@@ -126,6 +126,7 @@ public sealed class ScriptableTests : IDisposable
         var heard = new List<int>();
         Action<int> handler = heard.Add;
         Assert.Equal(0, a.Value);
+        Assert.False(a.TryGetValue(out _));
 
         b.OnValueChange += handler;
         a.Value = 3;
@@ -134,6 +135,7 @@ public sealed class ScriptableTests : IDisposable
         a.Value = 4;
 
         Assert.Equal((4, 8), (b.Value, other.Value));
+        Assert.True(b.TryGetValue(out int held) && held == 4);
         Assert.Equal(new[] { 3 }, heard);
     }
 }
