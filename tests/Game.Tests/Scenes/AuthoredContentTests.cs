@@ -47,6 +47,31 @@ public class AuthoredContentTests : IDisposable
         Assert.NotEmpty(runtime.Scenes.ActiveScene.RootObjects);
     }
 
+    /// <summary>Scene files outside the build table: fixtures opened by name.</summary>
+    public static TheoryData<string> FixtureNames()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "content");
+        var built = new ContentSceneSource(root).BuildTable;
+        var names = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(root, "scenes"), "*.json"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (name != "build" && !built.Contains(name)) names.Add(name);
+        }
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(FixtureNames))]
+    public void Every_fixture_scene_loads_and_runs_a_few_frames(string scene)
+    {
+        runtime.SetService<Aquashore.Engine.Publisher.IPublisherBackend>(new Aquashore.Engine.Publisher.ScriptedPublisherBackend(runtime));
+        runtime.Scenes.Source = new FixtureSceneSource(new ContentSceneSource(runtime.ContentRoot), scene);
+        runtime.Scenes.LoadSceneImmediate(scene);
+        runtime.RunFor(0.25f);
+        Assert.NotEmpty(runtime.Scenes.ActiveScene.RootObjects);
+    }
+
     [Fact]
     public void Every_prefab_and_asset_loads()
     {
