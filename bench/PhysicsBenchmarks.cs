@@ -5,7 +5,8 @@ using BenchmarkDotNet.Attributes;
 namespace Aquashore.Bench;
 
 /// <summary>One fixed physics step of 1,000 colliders, 200 of them on moving bodies walking over a ground
-/// of scattered solids and trigger zones.</summary>
+/// of scattered solids and trigger zones; and the queries that fill a list they are given, which should
+/// allocate nothing.</summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
@@ -17,6 +18,8 @@ public class PhysicsBenchmarks
     private readonly Transform[] movers = new Transform[Moving];
     private readonly Vector3[] homes = new Vector3[Moving];
     private float time;
+    private readonly List<RaycastHit> hits = new();
+    private readonly List<Collider> found = new();
 
     /// <summary>Counts its trigger calls so dispatch has a receiver.</summary>
     public sealed class Counter : Behaviour
@@ -72,6 +75,15 @@ public class PhysicsBenchmarks
 
     [Benchmark]
     public void FixedStep() => Step();
+
+    [Benchmark]
+    public int RaycastNonAlloc() => Physics.RaycastNonAlloc(new Ray(new Vector3(-95, 0.5f, 0.3f), Vector3.UnitX), hits, 200f);
+
+    [Benchmark]
+    public int OverlapSphereNonAlloc() => Physics.OverlapSphereNonAlloc(new Vector3(10, 0.5f, 10), 6f, found);
+
+    [Benchmark]
+    public int OverlapBoxNonAlloc() => Physics.OverlapBoxNonAlloc(new Vector3(-10, 0.5f, 5), new Vector3(5, 1, 5), found, Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0));
 
     private void Step()
     {

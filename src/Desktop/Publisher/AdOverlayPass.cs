@@ -15,6 +15,8 @@ internal sealed class AdOverlayPass : IDrawPass
     private static readonly RColor Text = new(235, 240, 250, 255);
 
     private readonly SimulatedPublisherBackend backend;
+    private int countdownSeconds = -1;
+    private string countdownText = "";
 
     public AdOverlayPass(SimulatedPublisherBackend backend) => this.backend = backend;
 
@@ -44,16 +46,31 @@ internal sealed class AdOverlayPass : IDrawPass
     private void DrawAd(ShownAd ad, int w, int h, float unit)
     {
         Raylib.DrawRectangle(0, 0, w, h, Shade);
-        string kind = ad.IsRewarded ? "Rewarded video" : "Interstitial";
-        if (ad.Info.IsHighValue) kind += " (high value)";
+        string kind = (ad.IsRewarded, ad.Info.IsHighValue) switch
+        {
+            (true, false) => "Rewarded video",
+            (true, true) => "Rewarded video (high value)",
+            (false, false) => "Interstitial",
+            _ => "Interstitial (high value)",
+        };
         Centered(kind, w / 2, (int)(160 * unit), (int)(40 * unit));
         Centered(ad.Info.PlacementName, w / 2, (int)(215 * unit), (int)(26 * unit));
-        Centered(((int)MathF.Ceiling(ad.Remaining)).ToString(System.Globalization.CultureInfo.InvariantCulture), w / 2, (int)(400 * unit), (int)(180 * unit));
+        Centered(Countdown(ad.Remaining), w / 2, (int)(400 * unit), (int)(180 * unit));
 
         float bw = 320 * unit, bh = 70 * unit, x = (w - bw) / 2f, y = 560 * unit, gap = 95 * unit;
         if (Button("watch to the end", new Rectangle(x, y, bw, bh), unit)) backend.Finish(AdEnding.WatchedToEnd);
         if (Button("close early", new Rectangle(x, y + gap, bw, bh), unit)) backend.Finish(AdEnding.ClosedEarly);
         if (Button("fail", new Rectangle(x, y + 2 * gap, bw, bh), unit)) backend.Finish(AdEnding.Failed);
+    }
+
+    /// <summary>The seconds left as text, made anew only when the whole second changes.</summary>
+    private string Countdown(float remaining)
+    {
+        int seconds = (int)MathF.Ceiling(remaining);
+        if (seconds == countdownSeconds) return countdownText;
+        countdownSeconds = seconds;
+        countdownText = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return countdownText;
     }
 
     private void DrawConsent(int w, int h, float unit)

@@ -32,7 +32,7 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         var view = renderer.View;
         DrawMeshes(registry, view);
         DrawTexts(registry.Texts, view);
-        DrawDebugLines(runtime.GetSystem<DebugDraw>());
+        DrawDebugLines(runtime.GetSystem<DebugDraw>(), view);
     }
 
     public void DrawScreen(Runtime runtime) { }
@@ -153,12 +153,43 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
 
     private static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
 
-    private static void DrawDebugLines(DebugDraw debug)
+    /// <summary>Gizmos go over everything (no depth test), each line a few pixels wide: a quad facing the camera.</summary>
+    private static void DrawDebugLines(DebugDraw debug, in WorldView view)
     {
         if (!debug.Enabled) return;
         var lines = debug.Lines;
+        if (lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var eye = WorldSpace.ToRaylib(view.WorldPosition);
         for (int i = 0; i < lines.Count; i++)
-            Raylib.DrawLine3D(WorldSpace.ToRaylib(lines[i].From), WorldSpace.ToRaylib(lines[i].To), RaylibColors.From(lines[i].Color));
+            DrawThickLine(WorldSpace.ToRaylib(lines[i].From), WorldSpace.ToRaylib(lines[i].To), eye, RaylibColors.From(lines[i].Color));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Width grows with the distance to the eye so the line stays about the same size on screen.</summary>
+    private static void DrawThickLine(Vector3 a, Vector3 b, Vector3 eye, Raylib_cs.Color colour)
+    {
+        const float WidthPerUnitDistance = 0.004f;
+        var along = b - a;
+        var mid = (a + b) * 0.5f;
+        var side = Vector3.Cross(along, mid - eye);
+        float len = side.Length();
+        if (len < 1e-6f) return;
+        side *= 0.5f * WidthPerUnitDistance / len;
+        var wa = side * Vector3.Distance(a, eye);
+        var wb = side * Vector3.Distance(b, eye);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex3f(a.X - wa.X, a.Y - wa.Y, a.Z - wa.Z);
+        Rlgl.Vertex3f(a.X + wa.X, a.Y + wa.Y, a.Z + wa.Z);
+        Rlgl.Vertex3f(b.X + wb.X, b.Y + wb.Y, b.Z + wb.Z);
+        Rlgl.Vertex3f(b.X - wb.X, b.Y - wb.Y, b.Z - wb.Z);
+        Rlgl.End();
     }
 
     public void Dispose()

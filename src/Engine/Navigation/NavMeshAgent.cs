@@ -11,7 +11,6 @@ namespace Aquashore.Engine;
 public sealed class NavMeshAgent : Behaviour
 {
     private const float ArrivalEpsilon = 1e-4f;
-    private static readonly Color PathColor = new(1f, 0.85f, 0.1f, 1f);
 
     public float speed = 3.5f;
     public float acceleration = 8f;
@@ -20,6 +19,8 @@ public sealed class NavMeshAgent : Behaviour
     public float stoppingDistance;
     public bool updateRotation = true;
     public int areaMask = NavMesh.AllAreas;
+    /// <summary>The colour of the path in the debug lines; the default is a strong blue that reads on sand.</summary>
+    public Color pathColor = new(0x1E / 255f, 0x6F / 255f, 0xD9 / 255f, 1f);
 
     private readonly NavMeshPath path = new();
     private int nextCorner;
@@ -126,6 +127,12 @@ public sealed class NavMeshAgent : Behaviour
 
     protected internal override void Update()
     {
+        Move();
+        if (hasPath) DrawPath();
+    }
+
+    private void Move()
+    {
         if (!hasPath || isStopped) { Halt(); return; }
         float dt = Time.DeltaTime;
         float left = RemainingDistance - stoppingDistance;
@@ -147,7 +154,6 @@ public sealed class NavMeshAgent : Behaviour
         velocity = (at - start) / dt;
         if (arriving) Halt();
         else if (updateRotation) Turn(dt);
-        DrawPath();
     }
 
     private Vector3 ArriveAtEnd()
@@ -179,14 +185,17 @@ public sealed class NavMeshAgent : Behaviour
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, want, angularSpeed * dt);
     }
 
+    /// <summary>The way still ahead from where the agent stands; once at the end, the whole path it walked,
+    /// so a walker resting at a waypoint still shows its route.</summary>
     private void DrawPath()
     {
-        if (!Runtime.Current.GetSystem<DebugDraw>().Enabled) return;
         var corners = path.corners;
-        var from = Transform.Position;
-        for (int i = nextCorner; i < corners.Count; i++)
+        if (corners.Count == 0 || !Runtime.Current.GetSystem<DebugDraw>().Enabled) return;
+        bool ahead = nextCorner < corners.Count;
+        var from = ahead ? Transform.Position : corners[0];
+        for (int i = ahead ? nextCorner : 1; i < corners.Count; i++)
         {
-            DebugDraw.DrawLine(from, corners[i], PathColor);
+            DebugDraw.DrawLine(from, corners[i], pathColor);
             from = corners[i];
         }
     }

@@ -9,6 +9,8 @@ public static class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = -1;
 
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
     private static PhysicsWorld World => PhysicsWorld.Of;
 
     public static Vector3 Gravity
@@ -41,26 +43,56 @@ public static class Physics
         QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
     {
         var list = new List<RaycastHit>();
-        World.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggers, list);
-        list.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        RaycastNonAlloc(ray, list, maxDistance, layerMask, queryTriggers);
         return list.ToArray();
+    }
+
+    /// <summary>Every hit along the ray, nearest first, into the caller's list (cleared first); the number of hits.</summary>
+    public static int RaycastNonAlloc(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
+        World.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggers, results);
+        results.Sort(NearestFirst);
+        return results.Count;
     }
 
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
     {
         var list = new List<Collider>();
-        World.Overlap(WorldShape.Sphere(center, radius), layerMask, queryTriggers, list);
+        OverlapSphereNonAlloc(center, radius, list, layerMask, queryTriggers);
         return list.ToArray();
+    }
+
+    /// <summary>The colliders the sphere overlaps, into the caller's list (cleared first); their number.</summary>
+    public static int OverlapSphereNonAlloc(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
+        World.Overlap(WorldShape.Sphere(center, radius), layerMask, queryTriggers, results);
+        return results.Count;
     }
 
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
     {
         var list = new List<Collider>();
-        World.Overlap(WorldShape.Box(center, orientation, Vector3.Abs(halfExtents)), layerMask, queryTriggers, list);
+        OverlapBoxNonAlloc(center, halfExtents, list, orientation, layerMask, queryTriggers);
         return list.ToArray();
     }
 
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) => OverlapBox(center, halfExtents, Quaternion.Identity);
+
+    /// <summary>The colliders the box overlaps, into the caller's list (cleared first); their number.</summary>
+    public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, List<Collider> results, Quaternion orientation,
+        int layerMask = AllLayers, QueryTriggerInteraction queryTriggers = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
+        World.Overlap(WorldShape.Box(center, orientation, Vector3.Abs(halfExtents)), layerMask, queryTriggers, results);
+        return results.Count;
+    }
+
+    public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, List<Collider> results)
+        => OverlapBoxNonAlloc(center, halfExtents, results, Quaternion.Identity);
 }

@@ -11,6 +11,7 @@ internal static class ShapeQueries
     /// the unit normal pushing a out of b, and a point on b's surface.</summary>
     public static float Penetration(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
     {
+        if (a.IsPlane || b.IsPlane) return WithPlane(a, b, out normal, out point);
         if (!a.IsBox && !b.IsBox) return SegmentSegment(a, b, out normal, out point);
         if (a.IsBox && b.IsBox) return BoxBox(a, b, out normal, out point);
         if (b.IsBox) return SegmentBox(a, b, out normal, out point);
@@ -21,6 +22,36 @@ internal static class ShapeQueries
     }
 
     public static bool Overlaps(in WorldShape a, in WorldShape b) => a.BoundsOverlap(b, 0f) && Penetration(a, b, out _, out _) > 0f;
+
+    private static float WithPlane(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
+    {
+        if (a.IsPlane && b.IsPlane)
+        {
+            normal = b.Normal;
+            point = b.Center;
+            return float.NegativeInfinity;
+        }
+        if (b.IsPlane)
+        {
+            normal = b.Normal;
+            var deepest = Support(a, -b.Normal);
+            float height = Vector3.Dot(deepest - b.Center, b.Normal);
+            point = deepest - b.Normal * height;
+            return -height;
+        }
+        normal = -a.Normal;
+        point = Support(b, -a.Normal);
+        return -Vector3.Dot(point - a.Center, a.Normal);
+    }
+
+    /// <summary>The point of a box or swept segment furthest along a unit direction.</summary>
+    private static Vector3 Support(in WorldShape s, Vector3 dir)
+    {
+        if (!s.IsBox) return (Vector3.Dot(s.B - s.A, dir) > 0f ? s.B : s.A) + dir * s.Radius;
+        var local = Vector3.Transform(dir, Quaternion.Conjugate(s.Rotation));
+        var corner = new Vector3(Sign(local.X) * s.HalfExtents.X, Sign(local.Y) * s.HalfExtents.Y, Sign(local.Z) * s.HalfExtents.Z);
+        return s.Center + Vector3.Transform(corner, s.Rotation);
+    }
 
     private static float SegmentSegment(in WorldShape a, in WorldShape b, out Vector3 normal, out Vector3 point)
     {
@@ -191,9 +222,20 @@ internal static class ShapeQueries
 
     public static bool Raycast(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
+        if (s.IsPlane) return RayPlane(s, origin, dir, maxDistance, out distance, out normal);
         if (!RayHitsBounds(s, origin, dir, maxDistance)) { distance = 0f; normal = default; return false; }
         bool hit = s.IsBox ? RayBox(s, origin, dir, out distance, out normal) : RayCapsule(s, origin, dir, out distance, out normal);
         return hit && distance <= maxDistance;
+    }
+
+    /// <summary>Only from above: a ray starting under the plane is inside its half-space.</summary>
+    private static bool RayPlane(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
+        normal = s.Normal;
+        float height = Vector3.Dot(origin - s.Center, s.Normal);
+        float closing = -Vector3.Dot(dir, s.Normal);
+        distance = closing > Epsilon ? height / closing : 0f;
+        return height > 0f && closing > Epsilon && distance <= maxDistance;
     }
 
     private static bool RayHitsBounds(in WorldShape s, Vector3 o, Vector3 d, float maxDistance)

@@ -20,10 +20,12 @@ internal sealed class SpatialHash
     private readonly List<int> large = new();
     private int[] stamps = new int[256];
     private int stamp;
+    private int items;
 
     public void Clear(int itemCount)
     {
         entries = 0;
+        items = itemCount;
         large.Clear();
         if (stamps.Length < itemCount) stamps = new int[Math.Max(itemCount, stamps.Length * 2)];
     }
@@ -63,12 +65,18 @@ internal sealed class SpatialHash
         for (int i = 0; i < entries; i++) sorted[bucketStart[entryBucket[i] + 1]++] = entryItem[i];
     }
 
-    /// <summary>Every item whose cells meet the box, each once (plus the oversized ones).</summary>
+    /// <summary>Every item whose cells meet the box, each once (plus the oversized ones); an oversized box
+    /// (an unbounded plane on a body) gets every item.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> results)
     {
         results.Clear();
         stamp++;
         Cells(min, max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerItem)
+        {
+            for (int i = 0; i < items; i++) results.Add(i);
+            return;
+        }
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
                 for (int z = z0; z <= z1; z++)

@@ -2,11 +2,13 @@ using System.Numerics;
 
 namespace Aquashore.Engine;
 
-/// <summary>A collider in world space: an oriented box, or a segment swept by a radius (a sphere when the
-/// segment is a point, a capsule otherwise).</summary>
+/// <summary>A collider in world space: an oriented box, a half-space under a plane (through Center, facing
+/// Normal), or a segment swept by a radius (a sphere when the segment is a point, a capsule otherwise).</summary>
 internal struct WorldShape
 {
     public bool IsBox;
+    public bool IsPlane;
+    public Vector3 Normal;
     public Vector3 Center;
     public Quaternion Rotation;
     public Vector3 HalfExtents;
@@ -37,10 +39,26 @@ internal struct WorldShape
         };
     }
 
+    /// <summary>Unbounded except along an axis-aligned normal, so the broad phase keeps it with its oversized items.</summary>
+    public static WorldShape Plane(Vector3 point, Vector3 normal)
+    {
+        var n = Vector3.Normalize(normal);
+        var s = new WorldShape { IsPlane = true, Center = point, Rotation = Quaternion.Identity, Normal = n, A = point, B = point };
+        s.Min = new Vector3(float.NegativeInfinity);
+        s.Max = new Vector3(float.PositiveInfinity);
+        for (int i = 0; i < 3; i++)
+        {
+            if (MathF.Abs(n[i]) < 0.9999f) continue;
+            if (n[i] > 0f) s.Max[i] = point[i];
+            else s.Min[i] = point[i];
+        }
+        return s;
+    }
+
     public static WorldShape Sphere(Vector3 center, float radius) => Capsule(center, center, radius);
 
     /// <summary>The smallest radius-like size, which bounds how far it may move in one sweep sub-step.</summary>
-    public readonly float Thickness => IsBox ? MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)) : Radius;
+    public readonly float Thickness => IsPlane ? float.PositiveInfinity : IsBox ? MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)) : Radius;
 
     public readonly WorldShape Moved(Vector3 by)
     {

@@ -77,6 +77,7 @@ public abstract class PublisherBackendBase : IPublisherBackend
 
     public void LoadAd(AdUnit unit)
     {
+        if (RefusesBanner(unit, nameof(LoadAd))) return;
         var slot = SlotOf(unit);
         slot.Requested = true;
         if (IsInitialized && slot.State is SlotState.Idle or SlotState.NoFill) StartLoading(slot);
@@ -87,7 +88,8 @@ public abstract class PublisherBackendBase : IPublisherBackend
     public void ShowAd(AdUnit unit, string placementName, string? placementId = null)
     {
         var info = new AdShowInfo(unit, placementName ?? "", placementId);
-        if (!IsAdReady(unit))
+        // A banner asked to show still gets its failure events, so a caller waiting for the close is answered.
+        if (RefusesBanner(unit, nameof(ShowAd)) || !IsAdReady(unit))
         {
             failedShows.Add(info);
             return;
@@ -304,6 +306,13 @@ public abstract class PublisherBackendBase : IPublisherBackend
         if (unit == AdUnit.Banner || !IsInitialized) return;
         var slot = SlotOf(unit);
         if (slot.State != SlotState.Loading) StartLoading(slot);
+    }
+
+    private bool RefusesBanner(AdUnit unit, string call)
+    {
+        if (unit != AdUnit.Banner) return false;
+        Runtime.LogSink.Write(LogLevel.Warning, $"{call}(AdUnit.Banner) ignored: banners load through LoadBanner and show with ShowBanner");
+        return true;
     }
 
     private Slot SlotOf(AdUnit unit) => slots[Array.IndexOf(FullScreenUnits, unit)];

@@ -124,18 +124,30 @@ public class NavMeshAgentTests : IDisposable
         NavMeshTests.AssertNear(new Vector3(8, 0, 1), agent.Transform.Position);
     }
 
-    [Fact]
-    public void Walking_draws_the_path_when_debug_drawing_is_on()
+    [Theory]
+    [InlineData("walking")]
+    [InlineData("stopped")]
+    [InlineData("arrived")]
+    public void The_path_is_drawn_whenever_the_agent_has_one_and_debug_drawing_is_on(string state)
     {
+        var debug = Rt.GetSystem<DebugDraw>();
         agent.SetDestination(new Vector3(7, 0, 7));
         Rt.Step(1f / 60f);
-        Assert.Empty(Rt.GetSystem<DebugDraw>().Lines);
+        Assert.Empty(debug.Lines);
 
-        Rt.GetSystem<DebugDraw>().Enabled = true;
+        debug.Enabled = true;
+        if (state == "stopped") agent.IsStopped = true;
+        if (state == "arrived") Assert.True(Rt.RunUntil(() => agent.RemainingDistance == 0f, 20f));
         Rt.Step(1f / 60f);
-        var lines = Rt.GetSystem<DebugDraw>().Lines;
+
+        var lines = debug.Lines;
         Assert.Equal(3, lines.Count);
-        Assert.Equal(agent.Transform.Position, lines[0].From);
+        Assert.Equal(state == "arrived" ? agent.Path.Corners[0] : agent.Transform.Position, lines[0].From);
         Assert.Equal(new Vector3(7, 0, 7), lines[^1].To);
+        Assert.All(lines, l => Assert.Equal(agent.pathColor, l.Color));
+
+        agent.ResetPath();
+        Rt.Step(1f / 60f);
+        Assert.Empty(debug.Lines);
     }
 }

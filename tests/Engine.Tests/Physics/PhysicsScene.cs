@@ -49,6 +49,15 @@ public sealed class PhysicsScene : IDisposable
         return o;
     }
 
+    public SceneObject Plane(string name, Vector3 position, Vector3 euler, bool trigger = false)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.Transform.EulerAngles = euler;
+        o.AddComponent<PlaneCollider>().IsTrigger = trigger;
+        return o;
+    }
+
     public Rigidbody Body(SceneObject o, bool kinematic, bool gravity = false)
     {
         var rb = o.AddComponent<Rigidbody>();

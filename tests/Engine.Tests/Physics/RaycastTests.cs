@@ -76,8 +76,14 @@ public class RaycastTests : IDisposable
         var all = Aquashore.Engine.Physics.RaycastAll(ray, 100f, Aquashore.Engine.Physics.AllLayers);
         Assert.Equal(new[] { "Zone", "Ground" }, all.Select(h => h.Collider.Name).ToArray());
 
+        var reused = new List<RaycastHit> { default, default, default };
+        Assert.Equal(2, Aquashore.Engine.Physics.RaycastNonAlloc(ray, reused, 100f, Aquashore.Engine.Physics.AllLayers));
+        Assert.Equal(all, reused);
+
         zone.SetActive(false);
         Assert.Single(Aquashore.Engine.Physics.RaycastAll(ray, 100f, Aquashore.Engine.Physics.AllLayers));
+        Assert.Equal(1, Aquashore.Engine.Physics.RaycastNonAlloc(ray, reused, 100f, Aquashore.Engine.Physics.AllLayers));
+        Assert.Equal("Ground", Assert.Single(reused).Collider.Name);
     }
 
     [Fact]

@@ -157,4 +157,34 @@ public sealed class ScriptedPublisherBackendTests : IDisposable
         Assert.Equal(ConsentState.Declined, backend.Consent);
         Assert.False(backend.TailoredAdsConsentGranted);
     }
+
+    [Theory]
+    [InlineData("LoadAd", "", true)]
+    [InlineData("ShowAd", "interstitial show failed Shop,interstitial closed Shop", true)]
+    [InlineData("IsAdReady", "", false)]
+    [InlineData("SetFill", "", false)]
+    public void The_banner_unit_is_refused_by_the_full_screen_calls_without_breaking_them(string call, string events, bool warns)
+    {
+        var backend = new ScriptedPublisherBackend(fx.Runtime);
+        var journal = new EventJournal(backend);
+        fx.Step();
+        journal.Lines.Clear();
+
+        switch (call)
+        {
+            case "LoadAd": backend.LoadAd(AdUnit.Banner); break;
+            case "ShowAd": backend.ShowAd(AdUnit.Banner, "Shop"); break;
+            case "IsAdReady": Assert.False(backend.IsAdReady(AdUnit.Banner)); break;
+            default: backend.SetFill(AdUnit.Banner, AdFill.NoFill); break;
+        }
+        fx.Runtime.RunFor(1f);
+
+        Assert.Equal(events, string.Join(",", journal.Lines));
+        Assert.Equal(warns, fx.Log.Lines.Exists(l => l.Level == LogLevel.Warning && l.Message.Contains("AdUnit.Banner", StringComparison.Ordinal)));
+        Assert.Null(backend.CurrentAd);
+        Assert.True(backend.IsAdReady(AdUnit.Rewarded));
+        backend.ShowAd(AdUnit.Rewarded, "Chest");
+        fx.Step();
+        Assert.NotNull(backend.CurrentAd);
+    }
 }
