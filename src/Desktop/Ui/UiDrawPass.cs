@@ -10,7 +10,7 @@ using Rect = Aquashore.Engine.Rect;
 namespace Aquashore.Desktop.Ui;
 
 /// <summary>Draws every canvas over the 3D scene in sort order: images (plain, rounded, icon, bar and radial
-/// fills), labels, mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
+/// fills), labels, render-texture pictures (rendered by the effects pass, which runs before this one), mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
 /// projected to the screen by the engine, facing the camera.</summary>
 internal sealed class UiDrawPass : IDrawPass, IDisposable
 {
@@ -49,6 +49,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
             Clip(g);
             if (g is Image image) DrawImage(image);
             else if (g is Text text) DrawText(text);
+            else if (g is RawImage raw) DrawRaw(raw);
         }
         if (scissoring) Raylib.EndScissorMode();
         scissoring = false;
@@ -103,13 +104,25 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
             float u0 = (part.X - full.X) / full.Width, u1 = (part.XMax - full.X) / full.Width;
             float v0 = (full.YMax - part.YMax) / full.Height, v1 = (full.YMax - part.Y) / full.Height;
             var cut = new Rectangle(src.X + src.Width * u0, src.Y + src.Height * v0, src.Width * (u1 - u0), src.Height * (v1 - v0));
-            DrawQuad(m, part, cut, color);
+            DrawQuad(m, part, atlas.Texture, cut, color);
         }
-        else DrawQuad(m, part, null, color);
+        else DrawQuad(m, part, null, null, color);
     }
 
-    /// <summary>A local rect through the element's screen map: a rotated rectangle or a rotated piece of the atlas.</summary>
-    private void DrawQuad(Affine2 m, Rect local, Rectangle? source, Color color)
+    private void DrawRaw(RawImage raw)
+    {
+        if (raw.texture is null || !RenderTargets.TryGet(raw.texture, out var target)) return;
+        var tint = raw.DrawColor;
+        if (tint.A <= 0f) return;
+        var picture = target.Texture;
+        var uv = raw.uvRect;
+        // Texture rows run bottom-up like the uv rect; the negative height turns the picture the right way up.
+        var source = new Rectangle(uv.X * picture.Width, uv.Y * picture.Height, uv.Width * picture.Width, -uv.Height * picture.Height);
+        DrawQuad(raw.ScreenMatrix, raw.RectTransform.Rect, picture, source, RaylibColors.From(tint));
+    }
+
+    /// <summary>A local rect through the element's screen map: a rotated rectangle or a rotated piece of a texture.</summary>
+    private void DrawQuad(Affine2 m, Rect local, Texture2D? texture, Rectangle? source, Color color)
     {
         float sx = m.ScaleX, sy = m.ScaleY;
         float w = local.Width * sx, h = local.Height * sy;
@@ -117,7 +130,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
         var dest = new Rectangle(center.X, center.Y, w, h);
         var origin = new Vector2(w / 2f, h / 2f);
         float degrees = -m.Angle * MathUtil.Rad2Deg;
-        if (source is { } src) Raylib.DrawTexturePro(atlas.Texture, src, dest, origin, degrees, color);
+        if (texture is { } tex && source is { } src) Raylib.DrawTexturePro(tex, src, dest, origin, degrees, color);
         else Raylib.DrawRectanglePro(dest, origin, degrees, color);
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Aquashore.Engine;
 
 /// <summary>Gives a primitive model the look of its animator's current state (layer 0 by default): bob,
-/// squash, tilt, swing or tint, timed by the state's own time. It only writes the target's local pose and the
-/// renderer's colour, relative to what they were at start.</summary>
+/// squash, tilt, swing or tint, timed by the state's own time and scaled by the layer's weight. It only writes
+/// the target's local pose and the renderer's colour, relative to what they were at start.</summary>
 public sealed class ProceduralPose : Behaviour
 {
     public Animator? animator;
@@ -33,14 +33,15 @@ public sealed class ProceduralPose : Behaviour
     protected internal override void LateUpdate()
     {
         if (animator is null || target is null) return;
+        Rest();
+        if (layer < 0 || layer >= animator.LayerCount) return;
         var info = animator.GetCurrentAnimatorStateInfo(layer);
         PoseBinding? pose = null;
         foreach (var p in poses)
             if (p.hash == info.shortNameHash) { pose = p; break; }
-        Rest();
         if (pose is null) return;
         float wave = MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
-        Apply(pose, wave);
+        Apply(pose, wave, animator.GetLayerWeight(layer));
     }
 
     private void Rest()
@@ -51,9 +52,9 @@ public sealed class ProceduralPose : Behaviour
         if (tintRenderer is not null) tintRenderer.color = baseColor;
     }
 
-    private void Apply(PoseBinding pose, float wave)
+    private void Apply(PoseBinding pose, float wave, float weight)
     {
-        float a = pose.amplitude;
+        float a = pose.amplitude * weight;
         switch (pose.kind)
         {
             case PoseKind.Bob:

@@ -63,6 +63,7 @@ public readonly struct Sequence
             Log.Error("Only a tween that has not started and belongs to no sequence can be added to a sequence");
             return null;
         }
+        child.TakeBackEnd();
         return child;
     }
 

@@ -30,6 +30,12 @@ internal abstract class TweenCore
 
     internal virtual void OnLoopRestart() { }
 
+    /// <summary>For a zero duration: the end value is written at the call, not a frame later.</summary>
+    internal virtual void WriteEndNow() { }
+
+    /// <summary>Undoes WriteEndNow when the tween is delayed or handed to a sequence, which say when it happens.</summary>
+    internal virtual void TakeBackEnd() { }
+
     internal virtual void Recycle(TweenSystem system) => system.Return(this);
 
     internal void Reset()

@@ -4,7 +4,8 @@ namespace Aquashore.Engine;
 
 /// <summary>A handle on a running tween. Tweens start on creation and run after LateUpdate with the game's
 /// (or, with SetUpdate(true), the unscaled) frame time; the first update already counts the creating frame.
-/// The start value is read when the delay is over. A zero duration writes the end value on that first update.
+/// The start value is read when the delay is over. A zero duration writes the end value at the call (at the end of the delay when one is set, or at its
+/// place in a sequence) and completes on the first update.
 /// A finished or killed tween is reused, so a kept handle goes stale: calls on it then do nothing.
 /// The default ease is OutQuad. A tween whose target object is destroyed is dropped without callbacks.</summary>
 public readonly struct TweenHandle
@@ -48,7 +49,9 @@ public readonly struct TweenHandle
 
     public TweenHandle SetDelay(float seconds)
     {
-        if (Live is { } c) c.delay = MathF.Max(0f, seconds);
+        if (Live is not { } c) return this;
+        c.delay = MathF.Max(0f, seconds);
+        if (c.delay > 0f && !c.started) c.TakeBackEnd();
         return this;
     }
 

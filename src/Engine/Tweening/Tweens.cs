@@ -61,6 +61,7 @@ public static class Tweens
         c.targetSetter = set;
         c.end = to;
         c.duration = MathF.Max(0f, duration);
+        if (c.duration == 0f) c.WriteEndNow();
         return new TweenHandle(c);
     }
 
@@ -72,6 +73,7 @@ public static class Tweens
         c.setter = setter;
         c.end = to;
         c.duration = MathF.Max(0f, duration);
+        if (c.duration == 0f) c.WriteEndNow();
         return new TweenHandle(c);
     }
 

@@ -9,6 +9,9 @@ internal abstract class ValueTween<T> : TweenCore where T : struct
     internal Action<T>? setter;
     internal Func<object, T>? targetGetter;
     internal Action<object, T>? targetSetter;
+    // A zero-duration tween writes its end when made; this is what it found, to start from or to put back.
+    private T before;
+    private bool endWritten;
 
     protected abstract T Lerp(T a, T b, float t);
 
@@ -23,7 +26,21 @@ internal abstract class ValueTween<T> : TweenCore where T : struct
         else setter!(value);
     }
 
-    protected override void Capture() => start = Read();
+    internal override void WriteEndNow()
+    {
+        before = Read();
+        Write(end);
+        endWritten = true;
+    }
+
+    internal override void TakeBackEnd()
+    {
+        if (!endWritten) return;
+        endWritten = false;
+        Write(before);
+    }
+
+    protected override void Capture() => start = endWritten ? before : Read();
 
     protected override void Apply(float eased, int increments)
     {
@@ -34,7 +51,8 @@ internal abstract class ValueTween<T> : TweenCore where T : struct
 
     protected override void ResetValues()
     {
-        start = end = default;
+        start = end = before = default;
+        endWritten = false;
         getter = null;
         setter = null;
         targetGetter = null;

@@ -140,14 +140,38 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_zero_duration_tween_writes_its_end_on_the_first_update()
+    public void A_zero_duration_tween_writes_its_end_at_once_and_completes_on_the_first_update()
     {
+        var t = new SceneObject("T").Transform;
         bool done = false;
         Value(4f, 0f).OnComplete(() => done = true);
-        Assert.Equal(0f, value);
+        t.TweenMove(new Vector3(1f, 2f, 3f), 0f);
+        Assert.Equal(4f, value);
+        Assert.Equal(new Vector3(1f, 2f, 3f), t.Position);
+        Assert.False(done);
+
         f.Step(Dt);
         Assert.Equal(4f, value);
         Assert.True(done);
+    }
+
+    [Fact]
+    public void A_zero_duration_tween_waits_for_its_delay_or_its_place_in_a_sequence()
+    {
+        float other = 0f;
+        Value(4f, 0f).SetDelay(0.2f);
+        Tweens.Sequence().AppendInterval(0.3f).Append(Tweens.To(() => other, v => other = v, 7f, 0f));
+        Assert.Equal(0f, value);
+        Assert.Equal(0f, other);
+
+        Run(0.15f);
+        Assert.Equal(0f, value);
+        Assert.Equal(0f, other);
+        Run(0.1f);
+        Assert.Equal(4f, value);
+        Assert.Equal(0f, other);
+        Run(0.1f);
+        Assert.Equal(7f, other);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Aquashore.Tests.Sandbox;
 
 /// <summary>The playground fixture scene on a headless runtime: the finger walks the diver, the physics keeps
 /// it out of solids, the pad opens the video panel, its button goes through the scripted publisher, and the
-/// second diver patrols the navigation mesh.</summary>
+/// second diver patrols the navigation mesh, its animator following whether it walks.</summary>
 public sealed class PlaygroundTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -231,6 +231,50 @@ public sealed class PlaygroundTests : IDisposable
         Assert.True(ok, $"Posts reached: {string.Join(", ", visited)}");
         Assert.True(onMesh, "The walker cut through the boulder");
         Assert.True(drewPath, "The walker's path was never drawn");
+    }
+
+    [Fact]
+    public void The_walker_bobs_along_while_it_walks_and_breathes_while_it_waits_at_a_post()
+    {
+        Load();
+        var walker = Find("Walker").Transform;
+        var animator = walker.GetComponent<Animator>()!;
+        var model = Find("Walker/Model").Transform;
+        var last = walker.Position;
+        var moved = new bool[3];
+        int walking = 0, waiting = 0;
+        float highestBob = 0f, deepestSquash = 0f;
+        (bool Walk, bool Idle, float Bob, float Squash) before = default;
+        for (int frame = 0; frame < 480; frame++)
+        {
+            runtime.Step(Frame);
+            moved[0] = moved[1];
+            moved[1] = moved[2];
+            moved[2] = Vector3.Distance(walker.Position, last) > 1e-5f;
+            last = walker.Position;
+            // Judge the frame before: the animator hears of a start or a stop within a frame of it.
+            var judged = before;
+            var state = animator.GetCurrentAnimatorStateInfo(0);
+            before = (state.IsName("Walk"), state.IsName("Idle"), model.LocalPosition.Y, MathF.Abs(model.LocalScale.Y - 1f));
+            if (frame < 3 || moved[0] != moved[1] || moved[1] != moved[2]) continue;
+            if (moved[1])
+            {
+                Assert.True(judged.Walk, $"Not walking while moving at frame {frame}");
+                Assert.Equal(0f, judged.Squash, 1e-5f);
+                highestBob = MathF.Max(highestBob, judged.Bob);
+                walking++;
+            }
+            else
+            {
+                Assert.True(judged.Idle, $"Not idle while waiting at frame {frame}");
+                Assert.Equal(0f, judged.Bob, 1e-5f);
+                deepestSquash = MathF.Max(deepestSquash, judged.Squash);
+                waiting++;
+            }
+        }
+        Assert.True(walking > 0 && waiting > 0, $"Frames walking {walking}, waiting {waiting}");
+        Assert.True(highestBob > 0.1f, $"The walk bobs only {highestBob}");
+        Assert.True(deepestSquash > 0.04f, $"The wait squashes only {deepestSquash}");
     }
 
     [Fact]
