@@ -18,6 +18,7 @@ public readonly struct Ray
 }
 
 /// <summary>An axis-aligned rectangle; in screen space the origin is the bottom left.</summary>
+[Serializable]
 public struct Rect : IEquatable<Rect>
 {
     public float X, Y, Width, Height;

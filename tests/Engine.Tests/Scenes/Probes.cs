@@ -42,6 +42,7 @@ public sealed class Probe : Behaviour, IProbeTarget
     public Vector4 v4;
     public Quaternion turn = Quaternion.Identity;
     public Color tint;
+    public Rect area;
     public int[] numbers = [];
     public List<Wave> waves = new();
     public AnimationCurve curve = new();

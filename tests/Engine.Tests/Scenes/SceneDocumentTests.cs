@@ -30,7 +30,7 @@ public class SceneDocumentTests : IDisposable
             { "name": "A", "tag": "Player", "layer": 4, "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": 2,
               "components": [{ "type": "Probe", "count": 7, "speed": 1.5, "label": "hi", "flag": true, "mood": "Stormy",
                 "v2": [1, 2], "v3": [1, 2, 3], "v4": [1, 2, 3, 4], "turn": [0, 0, 90], "tint": "#FF000080",
-                "numbers": [3, 1, 2], "hidden": 5, "enabled": false,
+                "area": { "X": 0.25, "Y": 0, "Width": 0.5, "Height": 1 }, "numbers": [3, 1, 2], "hidden": 5, "enabled": false,
                 "waves": [{ "count": 2, "delay": 0.5, "names": ["a", "b"] }, { "count": 9 }],
                 "curve": { "keys": [[0, 0], [1, 2, 0.5, 0.5], { "time": 2, "value": 0 }], "postWrapMode": "Loop" } }] },
             { "name": "B", "active": false, "components": [{ "type": "MeshRenderer", "color": [0, 0.5, 1] }] }
@@ -45,6 +45,7 @@ public class SceneDocumentTests : IDisposable
         Assert.Equal((new Vector2(1, 2), new Vector3(1, 2, 3), new Vector4(1, 2, 3, 4)), (p.v2, p.v3, p.v4));
         Assert.Equal(90f, MathUtil.ToEuler(p.turn).Z, 3);
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), p.tint);
+        Assert.Equal(new Rect(0.25f, 0, 0.5f, 1), p.area);
         Assert.Equal(new[] { 3, 1, 2 }, p.numbers);
         Assert.Equal(new[] { "a", "b" }, p.waves[0].names);
         Assert.Equal((2, 0.5f, 9), (p.waves[0].count, p.waves[0].delay, p.waves[1].count));
