@@ -11,7 +11,6 @@ namespace Aquashore.Desktop.Storage;
 public sealed class FilePrefsStore : IPrefsStore
 {
     public const string FileName = "prefs.json";
-    private const string TemporaryName = "prefs.json.tmp";
     private const string IntSection = "ints", FloatSection = "floats", TextSection = "texts";
 
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -37,7 +36,7 @@ public sealed class FilePrefsStore : IPrefsStore
 
     public string FilePath => Path.Combine(Folder, FileName);
 
-    private string TemporaryPath => Path.Combine(Folder, TemporaryName);
+    private string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
 
     /// <summary>Runs after the temporary file is on disk and before it replaces the save (a crash seam for tests).</summary>
     internal Action? BeforeReplace { get; set; }
@@ -63,14 +62,7 @@ public sealed class FilePrefsStore : IPrefsStore
         if (savingDisabled) return false;
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(file, values);
-                file.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, file => Write(file, values), BeforeReplace);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -56,11 +56,9 @@ public sealed class FileNotifications : ILocalNotifications
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            string temp = path + ".tmp";
-            using (var stream = File.Create(temp))
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            AtomicFile.Write(path, stream =>
             {
+                using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 w.WriteStartObject();
                 w.WriteStartArray("channels");
                 foreach (var c in channels)
@@ -87,8 +85,7 @@ public sealed class FileNotifications : ILocalNotifications
                 }
                 w.WriteEndArray();
                 w.WriteEndObject();
-            }
-            File.Move(temp, path, overwrite: true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
