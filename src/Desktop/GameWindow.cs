@@ -83,8 +83,9 @@ internal sealed class GameWindow
             int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
             if (index >= 0 && index < runtime.Scenes.SceneCount)
             {
-                if (index > 0) LevelLoad.LaunchScene = index;
-                runtime.Scenes.LoadSceneImmediate(0);
+                // Scenes up to the loading scene are the start-up itself: they open as they are.
+                if (index > LevelLoad.LoadingSceneIndex) LevelLoad.LaunchScene = index;
+                runtime.Scenes.LoadSceneImmediate(index > LevelLoad.LoadingSceneIndex ? 0 : index);
                 return null;
             }
             if (content.HasSceneFile(wanted))

@@ -34,7 +34,7 @@ public class LevelLoad : Behaviour
 
     public static int PreLevel;
 
-    /// <summary>The program's start-on-scene option; when set, the first load goes there instead.</summary>
+    /// <summary>The program's start-on-scene option: a scene past the loading scene that the first load goes to instead.</summary>
     public static int? LaunchScene;
 
     public static event Action? OnSaveData;
@@ -138,7 +138,12 @@ public class LevelLoad : Behaviour
 
     private static int FirstTarget()
     {
-        if (LaunchScene is { } launch) return Math.Clamp(launch, 0, SceneManager.SceneCountInBuildSettings - 1);
+        // Taken once, and only past the loading scene: leading back to the boot or the loading scene would loop.
+        if (LaunchScene is { } launch && launch > LoadingSceneIndex)
+        {
+            LaunchScene = null;
+            return Math.Min(launch, SceneManager.SceneCountInBuildSettings - 1);
+        }
         if (!string.IsNullOrEmpty(LocalNotificationManager.LastNotificationData)) return OverWorldIndex;
         return Prefs.HasKey(LevelKey) ? SavedScene : StartScene;
     }

@@ -42,6 +42,19 @@ public class StartUpTests
 
         Assert.Equal(13, host.BootIntoGame().BuildIndex);
         Assert.Equal(("World_10", 6), (LevelLoad.WorldKey, host.Prefs.GetInt("Level_")));
+        Assert.Null(LevelLoad.LaunchScene);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_start_on_scene_that_would_lead_back_into_the_start_up_is_ignored(int launch)
+    {
+        using var host = new TestHost();
+        host.Prefs.SetInt("Level_", 6);
+        LevelLoad.LaunchScene = launch;
+
+        Assert.Equal(6, host.BootIntoGame().BuildIndex);
     }
 
     [Theory]
