@@ -115,6 +115,12 @@ public sealed partial class Runtime : IDisposable
 
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>Forgets the service, but only when it is still the one registered.</summary>
+    public void RemoveService<T>(T service) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) services.Remove(typeof(T));
+    }
+
     /// <summary>A per-runtime system (physics world, tween manager...), made on first use.</summary>
     public T GetSystem<T>() where T : class, new()
     {
