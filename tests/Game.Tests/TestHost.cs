@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Core;
 
 namespace Aquashore.Tests;

@@ -1,5 +1,5 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 
 namespace Aquashore.Meta;
 

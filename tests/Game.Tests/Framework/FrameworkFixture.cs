@@ -1,6 +1,6 @@
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Pooling;

@@ -1,7 +1,7 @@
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Notifications;
 using Aquashore.Framework.Routines;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Notifications;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;

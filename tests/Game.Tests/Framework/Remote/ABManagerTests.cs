@@ -1,8 +1,8 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using RemoteConfig = ZanvoGames.Orvex.Config;
 
-namespace Aquashore.Tests.Framework.Config;
+namespace Aquashore.Tests.Framework.Remote;
 
 public sealed class ABManagerTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using System.Reflection;
 using System.Text.Json;
 using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using RemoteConfig = ZanvoGames.Orvex.Config;
 
-namespace Aquashore.Tests.Framework.Config;
+namespace Aquashore.Tests.Framework.Remote;
 
 public sealed class RemoteVariablesTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Aquashore.Engine;
 
-namespace Aquashore.Framework.Config;
+namespace Aquashore.Framework.Remote;
 
 /// <summary>The typed cache of the feature switches, levels and number lists of the remote configuration.
 /// One for the whole run; filled when the configuration is ready, empty (false, 0, empty) until then.</summary>

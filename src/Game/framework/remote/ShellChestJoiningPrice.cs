@@ -1,4 +1,4 @@
-namespace Aquashore.Framework.Config;
+namespace Aquashore.Framework.Remote;
 
 /// <summary>What joining a shell chest costs.</summary>
 public enum ShellChestJoiningPrice : byte

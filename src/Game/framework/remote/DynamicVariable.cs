@@ -1,4 +1,4 @@
-namespace Aquashore.Framework.Config;
+namespace Aquashore.Framework.Remote;
 
 /// <summary>One remote variable of type T in the store, and the store itself (bool, int, double and string).</summary>
 public sealed class DynamicVariable<T>

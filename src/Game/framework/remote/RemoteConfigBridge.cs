@@ -2,7 +2,7 @@ using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 
-namespace Aquashore.Framework.Config;
+namespace Aquashore.Framework.Remote;
 
 /// <summary>Carries the publisher back end's remote values into the typed stores and announces the configuration ready.</summary>
 public sealed class RemoteConfigBridge : IDisposable
