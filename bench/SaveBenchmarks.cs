@@ -1,4 +1,3 @@
-using Aquashore.Desktop.Storage;
 using Aquashore.Engine;
 using BenchmarkDotNet.Attributes;
 

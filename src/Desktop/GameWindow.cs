@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Aquashore.Desktop.Rendering;
-using Aquashore.Desktop.Storage;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;

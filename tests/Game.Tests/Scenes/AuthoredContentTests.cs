@@ -65,7 +65,7 @@ public class AuthoredContentTests : IDisposable
     [MemberData(nameof(FixtureNames))]
     public void Every_fixture_scene_loads_and_runs_a_few_frames(string scene)
     {
-        runtime.SetService<Aquashore.Engine.Publisher.IPublisherBackend>(new Aquashore.Engine.Publisher.ScriptedPublisherBackend(runtime));
+        runtime.SetService<Aquashore.Engine.Publisher.IPublisherBackend>(new ScriptedPublisherBackend(runtime));
         runtime.Scenes.Source = new FixtureSceneSource(new ContentSceneSource(runtime.ContentRoot), scene);
         runtime.Scenes.LoadSceneImmediate(scene);
         runtime.RunFor(0.25f);

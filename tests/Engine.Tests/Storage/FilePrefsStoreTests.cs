@@ -1,8 +1,6 @@
 using System.Text;
-using Aquashore.Desktop.Storage;
-using Aquashore.Engine;
 
-namespace Aquashore.Desktop.Tests.Storage;
+namespace Aquashore.Engine.Tests.Storage;
 
 public class FilePrefsStoreTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Aquashore.Engine;
+namespace Aquashore.Engine.Testing;
 
 /// <summary>Keeps the length of every vibration asked for.</summary>
 public sealed class RecordingVibrator : IVibrator

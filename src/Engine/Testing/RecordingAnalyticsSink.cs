@@ -1,4 +1,6 @@
-namespace Aquashore.Engine.Publisher;
+using Aquashore.Engine.Publisher;
+
+namespace Aquashore.Engine.Testing;
 
 public sealed class RecordingAnalyticsSink : IAnalyticsSink
 {

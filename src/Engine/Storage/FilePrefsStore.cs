@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Aquashore.Engine;
 
-namespace Aquashore.Desktop.Storage;
+namespace Aquashore.Engine;
 
 /// <summary>The preferences as prefs.json in the data folder. Every save goes to a temporary file that is
 /// flushed to disk and then renamed over the old one, so a crash leaves either the old save or the new one.

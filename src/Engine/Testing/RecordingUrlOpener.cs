@@ -1,4 +1,4 @@
-namespace Aquashore.Engine;
+namespace Aquashore.Engine.Testing;
 
 /// <summary>Opens nothing; keeps every address asked for.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

@@ -1,4 +1,6 @@
-namespace Aquashore.Engine.Publisher;
+using Aquashore.Engine.Publisher;
+
+namespace Aquashore.Engine.Testing;
 
 /// <summary>The back end tests drive: ready now, late or never; per ad unit a fill, no fill or show failure.
 /// Ads load at once (on the next frame) unless <see cref="PublisherBackendBase.LoadSeconds"/> says otherwise.</summary>

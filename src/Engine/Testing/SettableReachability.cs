@@ -1,4 +1,4 @@
-namespace Aquashore.Engine;
+namespace Aquashore.Engine.Testing;
 
 /// <summary>A network a test switches on and off.</summary>
 public sealed class SettableReachability : IReachability

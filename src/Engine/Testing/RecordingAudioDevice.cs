@@ -1,4 +1,4 @@
-namespace Aquashore.Engine;
+namespace Aquashore.Engine.Testing;
 
 /// <summary>Remembers every voice it was asked to play and what became of it; tests read it.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice

@@ -1,4 +1,4 @@
-namespace Aquashore.Engine;
+namespace Aquashore.Engine.Testing;
 
 /// <summary>Notifications kept in memory; tests read the schedule and set the launch data.</summary>
 public sealed class RecordingNotifications : ILocalNotifications
