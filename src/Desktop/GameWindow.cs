@@ -50,7 +50,7 @@ internal sealed class GameWindow
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
         renderer.AddPass(new WorldPass(renderer));
-        renderer.AddPass(new EffectsDrawPass());
+        renderer.AddPass(new EffectsDrawPass(renderer));
         renderer.AddPass(new UiDrawPass(runtime, assets.Regular));
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
