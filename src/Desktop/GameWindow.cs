@@ -30,7 +30,7 @@ internal sealed class GameWindow
         var log = new ConsoleLogSink();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
@@ -49,7 +49,7 @@ internal sealed class GameWindow
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
         renderer.AddPass(new WorldPass(renderer));
-        renderer.AddPass(new EffectsDrawPass());
+        renderer.AddPass(new EffectsDrawPass(renderer));
         renderer.AddPass(new UiDrawPass(runtime, assets.Regular));
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;

@@ -10,7 +10,7 @@ using Rect = Aquashore.Engine.Rect;
 namespace Aquashore.Desktop.Ui;
 
 /// <summary>Draws every canvas over the 3D scene in sort order: images (plain, rounded, icon, bar and radial
-/// fills), labels, render-texture pictures (rendered by the effects pass, which runs before this one), mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
+/// fills), labels, render-texture pictures (drawn by the cameras' views, which come before this layer), mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
 /// projected to the screen by the engine, facing the camera.</summary>
 internal sealed class UiDrawPass : IDrawPass, IDisposable
 {
@@ -49,7 +49,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
             Clip(g);
             if (g is Image image) DrawImage(image);
             else if (g is Text text) DrawText(text);
-            else if (g is RawImage raw) DrawRaw(raw);
+            else if (g is RawImage raw) DrawRaw(runtime, raw);
         }
         if (scissoring) Raylib.EndScissorMode();
         scissoring = false;
@@ -109,9 +109,10 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
         else DrawQuad(m, part, null, null, color);
     }
 
-    private void DrawRaw(RawImage raw)
+    // The pictures belong to the renderer, which drew this frame's views before this layer.
+    private void DrawRaw(Runtime runtime, RawImage raw)
     {
-        if (raw.texture is null || !RenderTargets.TryGet(raw.texture, out var target)) return;
+        if (raw.texture is null || runtime.Renderer is not DesktopRenderer renderer || !renderer.Targets.TryGet(raw.texture, out var target)) return;
         var tint = raw.DrawColor;
         if (tint.A <= 0f) return;
         var picture = target.Texture;
