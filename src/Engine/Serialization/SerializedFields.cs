@@ -41,6 +41,36 @@ public static class SerializedFields
         return fieldName.StartsWith('<') && fieldName.EndsWith(suffix, StringComparison.Ordinal) ? fieldName[1..^suffix.Length] : null;
     }
 
+    /// <summary>A field typed by a type parameter (<c>TAsset target;</c>) reads as unknown: the parameter's constraint
+    /// carries the mark. It is not-null when the field is not marked nullable and the parameter must be a class.</summary>
+    private static bool IsNotNullTypeParameter(FieldInfo f)
+    {
+        if (f.DeclaringType is not { IsGenericType: true } declaring) return false;
+        var open = (FieldInfo)declaring.GetGenericTypeDefinition().Module.ResolveField(f.MetadataToken)!;
+        if (!open.FieldType.IsGenericParameter) return false;
+        var p = open.FieldType;
+        bool isClass = (p.GenericParameterAttributes & GenericParameterAttributes.ReferenceTypeConstraint) != 0;
+        foreach (var c in p.GetGenericParameterConstraints()) isClass |= c.IsClass;
+        return isClass && NullableMark(open) == 1;
+    }
+
+    /// <summary>The compiler's nullable mark of a member: its own, or else the nearest enclosing context's (1 not-null, 2 nullable).</summary>
+    private static byte NullableMark(MemberInfo member)
+    {
+        foreach (var a in member.CustomAttributes)
+            if (a.AttributeType.FullName == "System.Runtime.CompilerServices.NullableAttribute")
+                return a.ConstructorArguments[0].Value switch
+                {
+                    byte b => b,
+                    IReadOnlyList<CustomAttributeTypedArgument> { Count: > 0 } bytes => (byte)bytes[0].Value!,
+                    _ => 0,
+                };
+        for (var t = member.DeclaringType; t is not null; t = t.DeclaringType)
+            foreach (var a in t.CustomAttributes)
+                if (a.AttributeType.FullName == "System.Runtime.CompilerServices.NullableContextAttribute" && a.ConstructorArguments[0].Value is byte b) return b;
+        return 0;
+    }
+
     /// <summary>Plain data records that are copied by value into clones: marked [Serializable] classes.</summary>
     public static bool IsRecord(Type t) => t.IsClass && !typeof(EngineObject).IsAssignableFrom(t) && t.IsDefined(typeof(SerializableAttribute), false)
         && t != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(t);
@@ -79,7 +109,7 @@ public static class SerializedFields
             {
                 if (f.FieldType.IsValueType) continue;
                 var info = nullability.Create(f);
-                if (info.ReadState != NullabilityState.NotNull) continue;
+                if (info.ReadState != NullabilityState.NotNull && !IsNotNullTypeParameter(f)) continue;
                 var element = info.ElementType ?? (info.GenericTypeArguments.Length == 1 ? info.GenericTypeArguments[0] : null);
                 bool references = element is not null && !element.Type.IsValueType;
                 required.Add(new RequiredField(f, NameOf(f), references, references && element!.ReadState == NullabilityState.NotNull));

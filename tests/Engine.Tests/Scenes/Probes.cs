@@ -90,3 +90,11 @@ public sealed class Wired : Behaviour
     [field: SerializeField] public float Speed { get; private set; }
     [field: SerializeField, FormerlyNamed("oldCount")] public int Count { get; private set; }
 }
+
+/// <summary>A reference typed by a type parameter: not-null through the parameter's constraint.</summary>
+public abstract class Holder<T> : Behaviour where T : Component
+{
+    public T held = null!;
+}
+
+public sealed class TransformHolder : Holder<Transform> { }

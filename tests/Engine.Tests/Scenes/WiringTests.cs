@@ -28,6 +28,7 @@ public class WiringTests : IDisposable
     {
         { """{ "name": "A", "children": [{ "name": "B", "components": [{ "type": "Wired", "Marker": "." }] }] }""", "scenes/T.json: A/B: Wired.target" },
         { """{ "name": "A", "components": [{ "type": "Wired", "target": "." }] }""", "scenes/T.json: A: Wired.Marker" },
+        { """{ "name": "A", "components": [{ "type": "TransformHolder" }] }""", "scenes/T.json: A: TransformHolder.held" },
         { """{ "name": "A", "components": [{ "type": "Probe", "label": null }] }""", "scenes/T.json: A: Probe.label" },
         { """{ "name": "A", "components": [{ "type": "Probe", "waves": [{}, null] }] }""", "scenes/T.json: A: Probe.waves[1]" },
         { """{ "name": "A", "components": [{ "type": "Probe", "waves": [{ "names": null }] }] }""", "scenes/T.json: A: Probe.waves[0].names" },
