@@ -13,7 +13,7 @@ public static class SerializedFields
 
     public static FieldInfo[] Of(Type type) => For(type).Fields;
 
-    /// <summary>The field that content key binds to: its own name, or one it was formerly named.</summary>
+    /// <summary>The field a content key binds to: by its own name, or by one it was formerly named.</summary>
     public static FieldInfo? Find(Type type, string name) => For(type).ByName.GetValueOrDefault(name);
 
     /// <summary>The name content uses for a serialized field: an auto-property's backing field goes by the property.</summary>
