@@ -89,6 +89,6 @@ public class AuthoredContentTests : IDisposable
         Assert.NotNull(camera);
         Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
         var counter = camera.GetComponent<FrameRateText>()!;
-        Assert.Equal("50 FPS", counter.text!.Text);
+        Assert.Equal("50 FPS", counter.text.Text);
     }
 }

@@ -14,7 +14,7 @@ public sealed class PoolTests : IDisposable
     {
         public int initiated;
 
-        public int Size { set => initialPoolSize = value; }
+        public int Size { set => InitialPoolSize = value; }
 
         public override void ObjectInitiated() => initiated++;
     }
