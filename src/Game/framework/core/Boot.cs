@@ -1,9 +1,9 @@
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Remote;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Routines;
 
 namespace Aquashore.Framework.Core;

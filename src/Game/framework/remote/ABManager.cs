@@ -1,15 +1,15 @@
 using System.Globalization;
-using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Remote;
 
 /// <summary>The typed cache of the feature switches, levels and number lists of the remote configuration.
 /// One for the whole run; filled when the configuration is ready, empty (false, 0, empty) until then.</summary>
-public sealed class ABManager : Behaviour
+public sealed class ABManager : RunService<ABManager>
 {
     private static readonly List<int> EmptyInts = new();
 
-    public static ABManager? instance;
+    public static ABManager? instance => Current;
 
     public event Action? OnInitialized;
 
@@ -112,24 +112,9 @@ public sealed class ABManager : Behaviour
     public bool DailyRewardBankEnabled { get; private set; }
     public bool DailyRewardPrizeProgressionEnabled { get; private set; }
 
-    protected override void Awake()
-    {
-        if (instance is not null && instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(SceneObject);
-        ZanvoGames.Orvex.Config.OnInitialized += Init;
-    }
+    protected override void OnServiceAwake() => ZanvoGames.Orvex.Config.OnInitialized += Init;
 
-    protected override void OnDestroy()
-    {
-        if (instance != this) return;
-        instance = null;
-        ZanvoGames.Orvex.Config.OnInitialized -= Init;
-    }
+    protected override void OnServiceDestroy() => ZanvoGames.Orvex.Config.OnInitialized -= Init;
 
     private void Init()
     {
@@ -275,6 +260,4 @@ public sealed class ABManager : Behaviour
         }
         return result;
     }
-
-    internal static void ResetStatics() => instance = null;
 }
