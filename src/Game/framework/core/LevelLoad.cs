@@ -19,6 +19,16 @@ public class LevelLoad : RunService<LevelLoad>
     /// <summary>Overworld, caves and boss caves lie above this and are never the scene to resume in.</summary>
     public const int LastResumableIndex = 12;
 
+    /// <summary>The scene each index constant stands for in content/scenes/build.json.</summary>
+    private static readonly (string Constant, int Index, string Scene)[] SceneTable =
+    {
+        (nameof(LoadingSceneIndex), LoadingSceneIndex, "Loading"),
+        (nameof(FirstWorldIndex), FirstWorldIndex, "World1"),
+        (nameof(WorldTwoIndex), WorldTwoIndex, "World2"),
+        (nameof(LastResumableIndex), LastResumableIndex, "World9"),
+        (nameof(OverWorldIndex), OverWorldIndex, "OverWorld"),
+    };
+
     private const float CoverSeconds = 0.35f;
     private const string LevelKey = "Level_";
     private const string AppOpensKey = "AppOpensCount";
@@ -116,6 +126,19 @@ public class LevelLoad : RunService<LevelLoad>
 
     /// <summary>A scene change is running; further requests are ignored until it ends.</summary>
     public static bool IsChangingScene => State.Changing;
+
+    /// <summary>One message per index constant that does not name its scene in the build table; empty when all agree.</summary>
+    public static List<string> CheckSceneTable(IReadOnlyList<string> build)
+    {
+        var problems = new List<string>();
+        foreach (var (constant, index, scene) in SceneTable)
+        {
+            string found = index < build.Count ? "'" + build[index] + "'" : "no scene";
+            if (index < build.Count && build[index] == scene) continue;
+            problems.Add($"LevelLoad.{constant} is {index.ToString(CultureInfo.InvariantCulture)}, which should be the scene '{scene}', but the build table has {found} there");
+        }
+        return problems;
+    }
 
     public static string WorldName(int n) => "World_" + n.ToString(CultureInfo.InvariantCulture);
 
