@@ -74,19 +74,7 @@ internal sealed class GameWindow
             var content = new ContentSceneSource(runtime.ContentRoot);
             runtime.Scenes.Source = content;
             string? wanted = options.Scene;
-            if (wanted is null)
-            {
-                runtime.Scenes.LoadSceneImmediate(0);
-                return null;
-            }
-            int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
-            if (index >= 0 && index < runtime.Scenes.SceneCount)
-            {
-                // Scenes up to the loading scene are the start-up itself: they open as they are.
-                if (index > LevelLoad.LoadingSceneIndex) LevelLoad.LaunchScene = index;
-                runtime.Scenes.LoadSceneImmediate(index > LevelLoad.LoadingSceneIndex ? 0 : index);
-                return null;
-            }
+            if (GameStart.Open(runtime, wanted)) return null;
             if (content.HasSceneFile(wanted))
             {
                 runtime.Scenes.Source = new FixtureSceneSource(content, wanted);

@@ -1,15 +1,13 @@
 using System.Globalization;
-using System.Reflection;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Remote;
 using Aquashore.Framework.Core;
 
 namespace Aquashore.Tests;
 
 /// <summary>The real game on a headless runtime: a settable clock, in-memory saves, the scripted publisher,
 /// recording platform services, the game's scenes from content/, strict script errors.
-/// Every game static is cleared when the host is made and when it is disposed.</summary>
+/// The game's run-wide state belongs to the runtime, so each host is a fresh run.</summary>
 public sealed class TestHost : IDisposable
 {
     public const float Frame = 1f / 60f;
@@ -23,7 +21,6 @@ public sealed class TestHost : IDisposable
     public TestHost(MemoryPrefsStore? store = null, CultureInfo? culture = null, float? publisherReadyAfter = 0f,
         IReadOnlyDictionary<string, string>? remoteValues = null, string? notificationData = null)
     {
-        ResetStatics();
         Clock = new ManualClock(Start);
         Store = store ?? new MemoryPrefsStore();
         Log = new RecordingLogSink();
@@ -93,24 +90,5 @@ public sealed class TestHost : IDisposable
         Assert.True(RunUntil(() => !LevelLoad.IsChangingScene), "The change back to the saved world did not finish");
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        ResetStatics();
-    }
-
-    /// <summary>Every game class with a static ResetStatics() is cleared, so a test starts like a fresh run.</summary>
-    public static void ResetStatics()
-    {
-        foreach (var type in typeof(LevelLoad).Assembly.GetTypes())
-        {
-            if (type.ContainsGenericParameters) continue;
-            var reset = type.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            reset?.Invoke(null, null);
-        }
-        DynamicVariable<bool>.ResetStatics();
-        DynamicVariable<int>.ResetStatics();
-        DynamicVariable<double>.ResetStatics();
-        DynamicVariable<string>.ResetStatics();
-    }
+    public void Dispose() => Runtime.Dispose();
 }

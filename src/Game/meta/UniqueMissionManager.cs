@@ -1,4 +1,5 @@
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
 
 namespace Aquashore.Meta;
@@ -6,7 +7,22 @@ namespace Aquashore.Meta;
 /// <summary>The scene's chain of unique missions; features report progress on the current one by id.</summary>
 public sealed class UniqueMissionManager : Behaviour
 {
-    public static UniqueMissionManager? instance;
+    private sealed class RunState
+    {
+        public UniqueMissionManager? Instance;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    /// <summary>The scene's manager (the last one made), or null.</summary>
+    public static UniqueMissionManager? instance
+    {
+        get
+        {
+            var manager = State.Instance;
+            return manager == null ? null : manager;
+        }
+    }
 
     public UniqueMissionID currentMission;
 
@@ -23,12 +39,23 @@ public sealed class UniqueMissionManager : Behaviour
         progress = Math.Min(target, progress + valueToAdd);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        State.Instance = this;
+        LevelLoad.OnSceneChange_After += SceneChanged;
+    }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        LevelLoad.OnSceneChange_After -= SceneChanged;
+        var state = State;
+        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
     }
 
-    internal static void ResetStatics() => instance = null;
+    /// <summary>Every arrival in world 2 counts, heard by the run's manager only.</summary>
+    private void SceneChanged()
+    {
+        if (LevelLoad.CurrentSceneIndex != LevelLoad.WorldTwoIndex || instance != this) return;
+        ProgressInMission(UniqueMissionID.GoToWorld2, 1);
+    }
 }

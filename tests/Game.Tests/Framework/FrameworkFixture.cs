@@ -58,18 +58,9 @@ public sealed class FrameworkFixture : IDisposable
 
     private static void ResetStatics()
     {
-        ZanvoGames.Orvex.Config.ResetStatics();
-        DynamicVariable<bool>.ResetStatics();
-        DynamicVariable<int>.ResetStatics();
-        DynamicVariable<double>.ResetStatics();
-        DynamicVariable<string>.ResetStatics();
-        ABManager.ResetStatics();
         Pool.ResetStatics();
         ZanvoPool.ResetStatics();
-        LocalizationManager.ResetStatics();
         CoroutineRunner.ResetStatics();
-        PlatformSeams.ResetStatics();
-        LevelLoad.WorldKey = "World_1";
     }
 
     private sealed class EmptyScenes : ISceneSource

@@ -21,7 +21,6 @@ public sealed class PlaygroundTests : IDisposable
 
     public PlaygroundTests()
     {
-        TestHost.ResetStatics();
         runtime = new Runtime(new RuntimeOptions
         {
             Clock = new ManualClock(TestHost.Start),
@@ -37,11 +36,7 @@ public sealed class PlaygroundTests : IDisposable
         runtime.Scenes.Source = new FixtureScenes(new ContentSceneSource(runtime.ContentRoot));
     }
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        TestHost.ResetStatics();
-    }
+    public void Dispose() => runtime.Dispose();
 
     private ScriptedInput Finger => runtime.Input.Scripted;
 

@@ -11,7 +11,6 @@ public class AuthoredContentTests : IDisposable
 
     public AuthoredContentTests()
     {
-        TestHost.ResetStatics();
         runtime = new Runtime(new RuntimeOptions
         {
             Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc)),
@@ -24,11 +23,7 @@ public class AuthoredContentTests : IDisposable
         runtime.Scenes.Source = new ContentSceneSource(runtime.ContentRoot);
     }
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        TestHost.ResetStatics();
-    }
+    public void Dispose() => runtime.Dispose();
 
     private ContentDatabase Database => ContentDatabase.Of(runtime);
 

@@ -4,48 +4,100 @@ using Aquashore.Engine;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.Notifications;
 using Aquashore.Framework.UI;
-using Aquashore.Meta;
 
 namespace Aquashore.Framework.Core;
 
 /// <summary>The scene scheme, the world key and the save hooks every scene object subscribes to.
 /// Lives in the loading scene and is kept for the whole run; the only way to change scene.</summary>
-public class LevelLoad : Behaviour
+public class LevelLoad : RunService<LevelLoad>
 {
     public const int LoadingSceneIndex = 3;
     public const int FirstWorldIndex = 4;
+    public const int WorldTwoIndex = 5;
     public const int OverWorldIndex = 13;
 
     /// <summary>Overworld, caves and boss caves lie above this and are never the scene to resume in.</summary>
     public const int LastResumableIndex = 12;
 
-    private const int WorldTwoIndex = 5;
+    /// <summary>The scene each index constant stands for in content/scenes/build.json.</summary>
+    private static readonly (string Constant, int Index, string Scene)[] SceneTable =
+    {
+        (nameof(LoadingSceneIndex), LoadingSceneIndex, "Loading"),
+        (nameof(FirstWorldIndex), FirstWorldIndex, "World1"),
+        (nameof(WorldTwoIndex), WorldTwoIndex, "World2"),
+        (nameof(LastResumableIndex), LastResumableIndex, "World9"),
+        (nameof(OverWorldIndex), OverWorldIndex, "OverWorld"),
+    };
+
     private const float CoverSeconds = 0.35f;
     private const string LevelKey = "Level_";
     private const string AppOpensKey = "AppOpensCount";
     private const string FirstOpenKey = "firstOpen_date";
     private const string QuitTimeKey = "QuitTime_";
 
-    public static LevelLoad? instance;
+    /// <summary>The scene scheme and the hooks of one run; a new runtime starts in world 1 with no listeners.</summary>
+    private sealed class RunState
+    {
+        public int CurrentSceneIndex;
+        public string WorldKey = "World_1";
+        public int PreLevel;
+        public int? LaunchScene;
+        public bool Changing;
+        public Action? OnSaveData;
+        public Action? OnSceneChange_Before;
+        public Action? OnSceneChange_After;
+        public Action? OnStart;
+    }
 
-    public static int CurrentSceneIndex;
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    public static string WorldKey = "World_1";
+    public static LevelLoad? instance => Current;
 
-    public static int PreLevel;
+    public static int CurrentSceneIndex
+    {
+        get => State.CurrentSceneIndex;
+        set => State.CurrentSceneIndex = value;
+    }
 
-    /// <summary>The program's start-on-scene option: a scene past the loading scene that the first load goes to instead.</summary>
-    public static int? LaunchScene;
+    public static string WorldKey
+    {
+        get => State.WorldKey;
+        set => State.WorldKey = value;
+    }
 
-    public static event Action? OnSaveData;
+    public static int PreLevel
+    {
+        get => State.PreLevel;
+        set => State.PreLevel = value;
+    }
 
-    public static event Action? OnSceneChange_Before;
+    /// <summary>The program's start-on-scene option: a scene past the loading scene that the first load goes to
+    /// instead. Set through <see cref="GameStart"/>.</summary>
+    public static int? LaunchScene => State.LaunchScene;
 
-    public static event Action? OnSceneChange_After;
+    public static event Action? OnSaveData
+    {
+        add => State.OnSaveData += value;
+        remove => State.OnSaveData -= value;
+    }
 
-    public static event Action? OnStart;
+    public static event Action? OnSceneChange_Before
+    {
+        add => State.OnSceneChange_Before += value;
+        remove => State.OnSceneChange_Before -= value;
+    }
 
-    private static bool changing;
+    public static event Action? OnSceneChange_After
+    {
+        add => State.OnSceneChange_After += value;
+        remove => State.OnSceneChange_After -= value;
+    }
+
+    public static event Action? OnStart
+    {
+        add => State.OnStart += value;
+        remove => State.OnStart -= value;
+    }
 
     public static int CurrentLevel => CurrentSceneIndex - 3;
 
@@ -73,15 +125,29 @@ public class LevelLoad : Behaviour
     }
 
     /// <summary>A scene change is running; further requests are ignored until it ends.</summary>
-    public static bool IsChangingScene => changing;
+    public static bool IsChangingScene => State.Changing;
+
+    /// <summary>One message per index constant that does not name its scene in the build table; empty when all agree.</summary>
+    public static List<string> CheckSceneTable(IReadOnlyList<string> build)
+    {
+        var problems = new List<string>();
+        foreach (var (constant, index, scene) in SceneTable)
+        {
+            string found = index < build.Count ? "'" + build[index] + "'" : "no scene";
+            if (index < build.Count && build[index] == scene) continue;
+            problems.Add($"LevelLoad.{constant} is {index.ToString(CultureInfo.InvariantCulture)}, which should be the scene '{scene}', but the build table has {found} there");
+        }
+        return problems;
+    }
 
     public static string WorldName(int n) => "World_" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Raises <see cref="OnSaveData"/>; with clear, empties it afterwards.</summary>
     public static void CallSave(bool clear)
     {
-        RaiseEach(OnSaveData);
-        if (clear) OnSaveData = null;
+        var state = State;
+        RaiseEach(state.OnSaveData);
+        if (clear) state.OnSaveData = null;
     }
 
     /// <summary>Every subscriber hears the hook even when one of them fails: one broken saver must not cost
@@ -104,27 +170,26 @@ public class LevelLoad : Behaviour
 
     public static void LoadLevel(int index)
     {
-        if (instance == null) return;
+        var loader = instance;
+        if (loader == null) return;
+        var state = State;
         // A second request during a change would run the hooks twice and overwrite PreLevel with the target.
-        if (changing) return;
+        if (state.Changing) return;
         int last = SceneManager.SceneCountInBuildSettings - 1;
         index = Math.Clamp(index, 0, Math.Max(0, last));
-        changing = true;
-        instance.StartRoutine(instance.ChangeScene(index));
+        state.Changing = true;
+        loader.StartRoutine(loader.ChangeScene(index));
     }
 
     public static void LoadPreLevel() => LoadLevel(SavedScene);
 
-    protected override void Awake()
+    protected override void OnServiceAwake()
     {
         Time.TargetFrameRate = 60;
-        instance = this;
         SetCurrent(Prefs.HasKey(LevelKey) ? SavedScene : StartScene);
         AppOpensCount += 1;
         if (!Prefs.HasKey(FirstOpenKey)) firstOpen_date = NowText();
     }
-
-    protected override void Start() => DontDestroyOnLoad(SceneObject);
 
     /// <summary>Brings the player from the loading scene into the first scene of the run.</summary>
     public void FirstLoad()
@@ -133,15 +198,16 @@ public class LevelLoad : Behaviour
         PreLevel = 0;
         SetCurrent(FirstTarget());
         SceneManager.LoadScene(CurrentSceneIndex);
-        OnStart?.Invoke();
+        State.OnStart?.Invoke();
     }
 
     private static int FirstTarget()
     {
         // Taken once, and only past the loading scene: leading back to the boot or the loading scene would loop.
-        if (LaunchScene is { } launch && launch > LoadingSceneIndex)
+        var state = State;
+        if (state.LaunchScene is { } launch && launch > LoadingSceneIndex)
         {
-            LaunchScene = null;
+            state.LaunchScene = null;
             return Math.Min(launch, SceneManager.SceneCountInBuildSettings - 1);
         }
         if (!string.IsNullOrEmpty(LocalNotificationManager.LastNotificationData)) return OverWorldIndex;
@@ -150,20 +216,25 @@ public class LevelLoad : Behaviour
 
     private static void SetCurrent(int index)
     {
-        CurrentSceneIndex = index;
-        WorldKey = WorldName(CurrentLevel);
+        var state = State;
+        state.CurrentSceneIndex = index;
+        state.WorldKey = WorldName(CurrentLevel);
     }
+
+    /// <summary>The scene the first load of this runtime's run goes to instead of the saved one.</summary>
+    internal static void LaunchInto(Runtime runtime, int index) => runtime.GetSystem<RunState>().LaunchScene = index;
 
     private IEnumerator ChangeScene(int target)
     {
+        var state = State;
         try
         {
             ScreenCover.Cover(true, CoverSeconds, 1f);
             yield return new WaitForSeconds(CoverSeconds);
 
             CallSave(true);
-            RaiseEach(OnSceneChange_Before);
-            OnSceneChange_Before = null;
+            RaiseEach(state.OnSceneChange_Before);
+            state.OnSceneChange_Before = null;
 
             // Only now, so the hooks above still wrote under the world being left.
             PreLevel = CurrentLevel;
@@ -179,11 +250,9 @@ public class LevelLoad : Behaviour
         finally
         {
             // Whatever stopped the change, the next one must be possible.
-            changing = false;
+            state.Changing = false;
         }
-        OnSceneChange_After?.Invoke();
-        if (target == WorldTwoIndex && UniqueMissionManager.instance != null)
-            UniqueMissionManager.instance.ProgressInMission(UniqueMissionID.GoToWorld2, 1);
+        state.OnSceneChange_After?.Invoke();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -202,26 +271,7 @@ public class LevelLoad : Behaviour
         Prefs.SetString(QuitTimeKey, NowText());
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance != this) return;
-        instance = null;
-        changing = false;
-    }
+    protected override void OnServiceDestroy() => State.Changing = false;
 
     private static string NowText() => GameClock.Now.ToString(GameCulture.Current);
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        CurrentSceneIndex = 0;
-        WorldKey = "World_1";
-        PreLevel = 0;
-        LaunchScene = null;
-        OnSaveData = null;
-        OnSceneChange_Before = null;
-        OnSceneChange_After = null;
-        OnStart = null;
-        changing = false;
-    }
 }

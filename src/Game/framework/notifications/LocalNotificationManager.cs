@@ -1,36 +1,28 @@
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Notifications;
 
 /// <summary>The run's notification service, kept across scene loads; start-up reads the data of the
 /// notification that opened the app.</summary>
-public sealed class LocalNotificationManager : Behaviour
+public sealed class LocalNotificationManager : RunService<LocalNotificationManager>
 {
-    public static LocalNotificationManager? Instance;
+    private sealed class RunState
+    {
+        public string? LastNotificationData;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    public static LocalNotificationManager? Instance => Current;
 
     /// <summary>Null when the app was not opened from a notification.</summary>
-    public static string? LastNotificationData;
-
-    protected override void Awake()
+    public static string? LastNotificationData
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(SceneObject);
-        LastNotificationData = Runtime.Current.GetService<ILocalNotifications>()?.LaunchData;
+        get => State.LastNotificationData;
+        set => State.LastNotificationData = value;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        LastNotificationData = null;
-    }
+    protected override void OnServiceAwake()
+        => LastNotificationData = Runtime.Current.GetService<ILocalNotifications>()?.LaunchData;
 }

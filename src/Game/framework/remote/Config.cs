@@ -1,11 +1,20 @@
+using Aquashore.Engine;
+
 namespace ZanvoGames.Orvex;
 
-/// <summary>Ready flag and ready event of the remote configuration.</summary>
+/// <summary>Ready flag and ready event of the remote configuration, for the current run.</summary>
 public static class Config
 {
-    private static readonly List<Action> handlers = new();
+    /// <summary>The flag and the stored handlers belong to the runtime, so a new runtime starts unready.</summary>
+    private sealed class RunState
+    {
+        public readonly List<Action> Handlers = new();
+        public bool Initialized;
+    }
 
-    public static bool initialized;
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    public static bool initialized => State.Initialized;
 
     /// <summary>Once the configuration is ready a new handler runs at once and is not kept;
     /// before that a handler is kept once, however often it is added.</summary>
@@ -14,16 +23,17 @@ public static class Config
         add
         {
             if (value is null) return;
-            if (initialized)
+            var state = State;
+            if (state.Initialized)
             {
                 value();
                 return;
             }
-            if (!handlers.Contains(value)) handlers.Add(value);
+            if (!state.Handlers.Contains(value)) state.Handlers.Add(value);
         }
         remove
         {
-            if (value is not null) handlers.Remove(value);
+            if (value is not null) State.Handlers.Remove(value);
         }
     }
 
@@ -37,13 +47,8 @@ public static class Config
     /// <summary>The fetch has ended, with or without values. Handlers stay stored, so a later fetch runs them again.</summary>
     public static void NotifyInitializationCompleted()
     {
-        initialized = true;
-        foreach (var handler in handlers.ToArray()) handler();
-    }
-
-    internal static void ResetStatics()
-    {
-        initialized = false;
-        handlers.Clear();
+        var state = State;
+        state.Initialized = true;
+        foreach (var handler in state.Handlers.ToArray()) handler();
     }
 }

@@ -1,16 +1,24 @@
+using Aquashore.Engine;
+
 namespace Aquashore.Framework.Remote;
 
 /// <summary>One remote variable of type T in the store, and the store itself (bool, int, double and string).</summary>
 public sealed class DynamicVariable<T>
 {
-    /// <summary>What the remote configuration delivered, by key; empty until it arrived.</summary>
-    public static readonly Dictionary<string, DynamicVariable<T>> DvrCollection = new(StringComparer.Ordinal);
+    /// <summary>One store per runtime and type: what one run received is never seen by another.</summary>
+    private sealed class RunStore
+    {
+        public readonly Dictionary<string, DynamicVariable<T>> Variables = new(StringComparer.Ordinal);
+    }
 
     private DynamicVariable(string key, T value)
     {
         Key = key;
         Value = value;
     }
+
+    /// <summary>What the remote configuration delivered, by key; empty until it arrived.</summary>
+    public static Dictionary<string, DynamicVariable<T>> DvrCollection => Runtime.Current.GetSystem<RunStore>().Variables;
 
     public string Key { get; }
 
@@ -26,9 +34,8 @@ public sealed class DynamicVariable<T>
     /// <summary>Written by the remote-configuration service only.</summary>
     public static void Set(string key, T value)
     {
-        if (DvrCollection.TryGetValue(key, out var variable)) variable.Value = value;
-        else DvrCollection[key] = new DynamicVariable<T>(key, value);
+        var collection = DvrCollection;
+        if (collection.TryGetValue(key, out var variable)) variable.Value = value;
+        else collection[key] = new DynamicVariable<T>(key, value);
     }
-
-    internal static void ResetStatics() => DvrCollection.Clear();
 }

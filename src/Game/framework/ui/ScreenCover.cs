@@ -7,7 +7,22 @@ namespace Aquashore.Framework.UI;
 /// scene is never seen before the fade out starts; the last one created is the one used.</summary>
 public sealed class ScreenCover : Behaviour
 {
-    public static ScreenCover? Instance;
+    private sealed class RunState
+    {
+        public ScreenCover? Instance;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    /// <summary>The run's cover, or null while none is alive.</summary>
+    public static ScreenCover? Instance
+    {
+        get
+        {
+            var cover = State.Instance;
+            return cover == null ? null : cover;
+        }
+    }
 
     /// <summary>The first image among the children; only its alpha is faded.</summary>
     [NonSerialized] public Image? Cover_img;
@@ -17,8 +32,9 @@ public sealed class ScreenCover : Behaviour
     /// <summary>Fades the cover in (activate) or out over the duration; a duration of 0 changes nothing.</summary>
     public static void Cover(bool activate, float duration, float maxAlpha)
     {
-        if (Instance == null) return;
-        Instance.StartRoutine(Instance.Fade(activate, duration, maxAlpha));
+        var cover = Instance;
+        if (cover == null) return;
+        cover.StartRoutine(cover.Fade(activate, duration, maxAlpha));
     }
 
     private IEnumerator Fade(bool activate, float duration, float maxAlpha)
@@ -37,15 +53,14 @@ public sealed class ScreenCover : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        State.Instance = this;
         Cover_img = GetComponentInChildren<Image>(true);
         DontDestroyOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var state = State;
+        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
     }
-
-    internal static void ResetStatics() => Instance = null;
 }

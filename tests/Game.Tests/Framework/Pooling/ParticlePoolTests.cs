@@ -4,6 +4,7 @@ using Aquashore.Framework.Pooling;
 
 namespace Aquashore.Tests.Framework.Pooling;
 
+[Collection(PoolStatics.Name)]
 public sealed class ParticlePoolTests : IDisposable
 {
     private readonly FrameworkFixture f = new();

@@ -4,6 +4,7 @@ using ZanvoGames.Internal.Utilities;
 
 namespace Aquashore.Tests.Framework.Pooling;
 
+[Collection(PoolStatics.Name)]
 public sealed class PoolTests : IDisposable
 {
     private readonly FrameworkFixture f = new();

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
 using RemoteConfig = ZanvoGames.Orvex.Config;
@@ -112,4 +115,50 @@ public sealed class ABManagerTests : IDisposable
         Assert.False(first.IsDestroyed);
         Assert.Same(first, ABManager.instance);
     }
+
+    /// <summary>Each row of the cache table, delivered with a value unlike its default, shows in its
+    /// property as the table says; a generated file out of step with the table fails here.</summary>
+    [Fact]
+    public void Every_generated_property_reads_its_variable_as_its_table_says()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "config");
+        using var defaults = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "remote-variables.json")));
+        using var rows = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "ab-manager.json")));
+        var ab = FrameworkFixture.Make<ABManager>();
+        var expected = new List<(string Property, string Read, object? Before, object? After)>();
+        foreach (var row in rows.RootElement.EnumerateObject())
+        {
+            var key = row.Value.ValueKind == JsonValueKind.String ? row.Value.GetString()! : row.Value.GetProperty("variable").GetString()!;
+            var read = row.Value.ValueKind == JsonValueKind.String ? "copied" : row.Value.GetProperty("read").GetString()!;
+            var value = defaults.RootElement.GetProperty(key);
+            var type = typeof(ABManager).GetProperty(row.Name)?.PropertyType;
+            Assert.True(type is not null, $"{row.Name} is in the table but not on ABManager");
+            var (text, before, after) = (read, key[..2]) switch
+            {
+                ("negated", _) => (value.GetBoolean() ? "false" : "true", (object)false, (object)value.GetBoolean()),
+                ("enumeration", _) => ("1", Enum.ToObject(type!, 0), Enum.ToObject(type!, 1)),
+                ("integer list" or "read-only integer list", _) => ("3_4_5", new int[0], new[] { 3, 4, 5 }),
+                ("float list", _) => ("0.5_2", new float[0], new[] { 0.5f, 2f }),
+                (_, "B_") => (value.GetBoolean() ? "false" : "true", false, !value.GetBoolean()),
+                (_, "I_") => ((value.GetInt32() + 7).ToString(CultureInfo.InvariantCulture), 0, value.GetInt32() + 7),
+                _ => ("x" + value.GetString(), "", "x" + value.GetString()),
+            };
+            if (read == "live") before = (key[..2]) == "B_" ? value.GetBoolean() : value.GetString();
+            RemoteConfigBridge.Store(key, text);
+            expected.Add((row.Name, read, before, after));
+        }
+
+        foreach (var (property, read, before, _) in expected)
+            Assert.True(Same(before, Read(ab, property)), $"{property} ({read}) before the configuration arrived");
+        RemoteConfig.NotifyInitializationCompleted();
+        foreach (var (property, read, _, after) in expected)
+            Assert.True(Same(after, Read(ab, property)), $"{property} ({read}) after the configuration arrived");
+    }
+
+    private static object? Read(ABManager ab, string property) => typeof(ABManager).GetProperty(property)!.GetValue(ab);
+
+    private static bool Same(object? expected, object? actual)
+        => expected is IEnumerable e && actual is IEnumerable a && expected is not string
+            ? e.Cast<object>().SequenceEqual(a.Cast<object>())
+            : Equals(expected, actual);
 }

@@ -6,6 +6,7 @@ using ChainedRoutine = ZanvoGames.Internal.Utilities.Coroutines.Routine;
 
 namespace Aquashore.Tests.Framework.Routines;
 
+[Collection(PoolStatics.Name)]
 public sealed class RoutineHelperTests : IDisposable
 {
     // A power of two, so game time adds up exactly.
