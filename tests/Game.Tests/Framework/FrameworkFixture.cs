@@ -64,10 +64,7 @@ public sealed class FrameworkFixture : IDisposable
         DynamicVariable<double>.ResetStatics();
         DynamicVariable<string>.ResetStatics();
         ABManager.ResetStatics();
-        Pool.ResetStatics();
-        ZanvoPool.ResetStatics();
         LocalizationManager.ResetStatics();
-        CoroutineRunner.ResetStatics();
         PlatformSeams.ResetStatics();
         LevelLoad.WorldKey = "World_1";
     }
