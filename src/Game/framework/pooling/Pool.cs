@@ -86,9 +86,11 @@ public sealed class Pool : Behaviour
         disabledObjects.Clear();
     }
 
+    /// <summary>A pool dies with its scene; the run forgets it, and the instances it kept, at once.</summary>
     protected override void OnDestroy()
     {
-        var registry = pools;
-        if (prefab is not null && registry.TryGetValue(prefab, out var registered) && ReferenceEquals(registered, this)) registry.Remove(prefab);
+        var registry = Runtime.CurrentOrNull?.GetSystem<Registry>().Pools;
+        if (prefab is null || registry is null) return;
+        if (registry.TryGetValue(prefab, out var registered) && ReferenceEquals(registered, this)) registry.Remove(prefab);
     }
 }
