@@ -6,7 +6,8 @@ using ZanvoGames.Internal.Utilities;
 namespace Aquashore.Bench;
 
 /// <summary>A frame of 1,000 pooled take-and-return on a headless runtime, the pool warm: the given-back
-/// instances move under their pool in that frame. Figures are per take-and-return.</summary>
+/// instances move under their pool in that frame. Figures are per take-and-return. The keeping-only frame
+/// takes and gives back without switching the instances on and off, which parts the pool's cost from SetActive's.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class PoolBenchmarks
@@ -20,9 +21,12 @@ public class PoolBenchmarks
 
     private readonly Pickup[] taken = new Pickup[PerFrame];
     private readonly SceneObject[] spawned = new SceneObject[PerFrame];
+    private readonly ParticlePool[] played = new ParticlePool[PerFrame];
     private Runtime runtime = null!;
     private Pickup model = null!;
     private SceneObject coin = null!;
+    private Pool pool = null!;
+    private ParticlePool splash = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -36,11 +40,18 @@ public class PoolBenchmarks
         EngineObject.DontDestroyOnLoad(o);
         coin = new SceneObject("Coin");
         EngineObject.DontDestroyOnLoad(coin);
-        Pool.GetPool(model);
+        var s = new SceneObject("Splash");
+        splash = s.AddComponent<ParticlePool>();
+        splash.ParticleDuration = 0f;
+        EngineObject.DontDestroyOnLoad(s);
+        pool = Pool.GetPool(model);
+        Pool.GetPool(splash, PerFrame);
         ZanvoPool.Spawn(coin, PerFrame);
         for (int i = 0; i < 10; i++)
         {
             PooledFrame();
+            KeepingOnlyFrame();
+            ParticleFrame();
             SmallPoolFrame();
         }
     }
@@ -53,6 +64,22 @@ public class PoolBenchmarks
     {
         for (int i = 0; i < PerFrame; i++) taken[i] = model.Get<Pickup>(true);
         for (int i = 0; i < PerFrame; i++) taken[i].SceneObject.SetActive(false);
+        runtime.Step(1f / 60f);
+    }
+
+    [Benchmark(OperationsPerInvoke = PerFrame)]
+    public void KeepingOnlyFrame()
+    {
+        for (int i = 0; i < PerFrame; i++) taken[i] = pool.Get<Pickup>();
+        for (int i = 0; i < PerFrame; i++) pool.AddObjectToAvailable(taken[i]);
+        runtime.Step(1f / 60f);
+    }
+
+    /// <summary>Effects played with their automatic finish, which gives them back on the next frame.</summary>
+    [Benchmark(OperationsPerInvoke = PerFrame)]
+    public void ParticleFrame()
+    {
+        for (int i = 0; i < PerFrame; i++) played[i] = splash.Play(System.Numerics.Vector3.Zero, 1f, true);
         runtime.Step(1f / 60f);
     }
 

@@ -45,7 +45,7 @@ public static class ZanvoPool
     /// <summary>Ignored for a destroyed copy or one no pool gave out.</summary>
     public static void Release(SceneObject? item)
     {
-        if (item is null || item.IsDestroyed) return;
+        if (item == null) return;
         var run = Run;
         if (!run.ModelOf.Remove(item, out var model)) return;
         if (run.Pools.TryGetValue(model.InstanceId, out var pool) && pool.IsAlive) pool.Release(item);
