@@ -85,6 +85,21 @@ public class RoutineTimingTests : IDisposable
     }
 
     [Fact]
+    public void A_call_by_name_runs_on_the_behaviour_that_asked_for_it_even_in_a_reused_entry()
+    {
+        var other = new SceneObject("Other").AddComponent<Pinger>();
+        other.Invoke(nameof(Pinger.Ping), 0.1f);
+        other.CancelInvoke();
+        f.Step(); // the cancelled entry is taken back for reuse
+
+        host.Invoke(nameof(Pinger.Ping), 0.1f);
+        other.Invoke(nameof(Pinger.Ping), 0.1f);
+        f.Runtime.RunFor(0.2f);
+
+        Assert.Equal((1, 1), (host.pings, other.pings));
+    }
+
+    [Fact]
     public void Stopping_by_handle_ends_only_that_routine_and_releases_its_waiters()
     {
         int a = 0, b = 0;

@@ -10,12 +10,11 @@ using ZanvoGames.Internal.Utilities;
 namespace Aquashore.Tests.Framework;
 
 /// <summary>A headless runtime (fixed clock, in-memory prefs, strict script errors, two empty scenes)
-/// with the framework's statics cleared before and after.</summary>
+/// on which the framework's components run as in a fresh run.</summary>
 public sealed class FrameworkFixture : IDisposable
 {
     public FrameworkFixture(CultureInfo? culture = null)
     {
-        ResetStatics();
         Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
         Log = new RecordingLogSink();
         Runtime = new Runtime(new RuntimeOptions
@@ -50,18 +49,7 @@ public sealed class FrameworkFixture : IDisposable
 
     public void LoadScene(int index) => Runtime.Scenes.LoadSceneImmediate(index);
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        Pool.ResetStatics();
-        ZanvoPool.ResetStatics();
-        CoroutineRunner.ResetStatics();
-    }
+    public void Dispose() => Runtime.Dispose();
 
     private sealed class EmptyScenes : ISceneSource
     {

@@ -12,8 +12,6 @@ public class PooledMonobehaviour : Behaviour
     /// <summary>Set by the pool: gives this instance back.</summary>
     public Action? OnDestroyEvent;
 
-    /// <summary>Queued in its pool; guards against giving the same instance back twice.</summary>
-    internal bool isAvailable;
 
     /// <summary>Called once on each new instance, right after the pool made it.</summary>
     public virtual void ObjectInitiated() { }

@@ -4,7 +4,6 @@ using Aquashore.Framework.Pooling;
 
 namespace Aquashore.Tests.Framework.Pooling;
 
-[Collection(PoolStatics.Name)]
 public sealed class ParticlePoolTests : IDisposable
 {
     private readonly FrameworkFixture f = new();
@@ -66,6 +65,21 @@ public sealed class ParticlePoolTests : IDisposable
 
         f.Runtime.RunFor(1.5f);
         Assert.True(splash.Particle!.IsPlaying);
+    }
+
+    [Fact]
+    public void After_a_scene_change_a_model_plays_from_a_fresh_pool()
+    {
+        var model = Splash();
+        var old = model.Play(Vector3.Zero, 1f, true);
+        f.LoadScene(1);
+        Assert.True(old.IsDestroyed);
+
+        var splash = model.Play(Vector3.Zero, 1f, true);
+        Assert.Equal("Second", splash.SceneObject.Scene!.Name);
+        Assert.True(splash.Particle!.IsPlaying);
+        f.Runtime.RunFor(1f);
+        Assert.False(splash.Particle.IsPlaying);
     }
 
     [Fact]
