@@ -18,7 +18,7 @@ public class SceneLoadBenchmarks
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         File.WriteAllText(Path.Combine(root, "scenes", "build.json"), "[\"Big\"]");
         File.WriteAllText(Path.Combine(root, "scenes", "Big.json"), BigScene(groups: 100, childrenPerGroup: 19));
-        runtime = new Runtime(new RuntimeOptions { ContentRoot = root, Clock = new ManualClock(new DateTime(2026, 1, 1)), Random = new SeededRandom(1) });
+        runtime = new HeadlessRuntime(contentRoot: root, seed: 1).Runtime;
         runtime.Scenes.Source = new ContentSceneSource(root);
     }
 

@@ -50,7 +50,7 @@ internal sealed class GameWindow
         var renderer = new DesktopRenderer(assets);
         renderer.AddPass(new WorldPass(renderer));
         renderer.AddPass(new EffectsDrawPass(renderer));
-        renderer.AddPass(new UiDrawPass(runtime, assets.Regular));
+        renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold));
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;

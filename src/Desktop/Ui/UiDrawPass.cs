@@ -18,19 +18,18 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
     private const float DefaultCorner = 20f;
     private const float RadialStepDegrees = 4f;
 
-    private readonly Font font;
-    private readonly RaylibTextMeasurer measurer;
+    private readonly Font regular, bold;
     private readonly IconAtlas atlas;
+    private ITextMeasurer measurer = null!;
     private bool scissoring;
     private Rect scissor;
     private float screenHeight;
 
-    /// <summary>Needs the window: builds the icon atlas and gives the runtime a measurer for this font.</summary>
-    public UiDrawPass(Runtime runtime, Font font)
+    /// <summary>Needs the window: builds the icon atlas. Text is drawn in the fonts the engine measures with.</summary>
+    public UiDrawPass(Font regular, Font bold)
     {
-        this.font = font;
-        measurer = new RaylibTextMeasurer(font);
-        runtime.SetService<ITextMeasurer>(measurer);
+        this.regular = regular;
+        this.bold = bold;
         atlas = new IconAtlas();
     }
 
@@ -41,6 +40,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
     public void DrawScreen(Runtime runtime)
     {
         screenHeight = runtime.Screen.Height;
+        measurer = UiSystem.Measurer;
         var list = runtime.GetSystem<UiSystem>().DrawList;
         for (int i = 0; i < list.Count; i++)
         {
@@ -218,17 +218,13 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
             // Glyph boxes are one size tall; the line is taller, so centre the glyphs in it.
             float lineGap = (measurer.LineHeight(seg.Size) - seg.Size) * 0.5f;
             var pen = new Vector2(rect.X + seg.X, rect.YMax - seg.Y - lineGap);
-            float perUnit = seg.Size / font.BaseSize;
+            var font = seg.Bold ? bold : regular;
+            // The pen steps by the engine's advances, so glyphs sit where the layout put them.
             for (int i = seg.Start; i < seg.Start + seg.Length; i++)
             {
                 char ch = plain[i];
-                var at = ToWindow(m.Apply(pen));
-                if (ch != ' ')
-                {
-                    Raylib.DrawTextCodepoint(font, ch, at, px, color);
-                    if (seg.Bold) Raylib.DrawTextCodepoint(font, ch, at + new Vector2(MathF.Max(1f, px / 24f), 0f), px, color);
-                }
-                pen.X += measurer.Advance(ch) * perUnit;
+                if (ch != ' ') Raylib.DrawTextCodepoint(font, ch, ToWindow(m.Apply(pen)), px, color);
+                pen.X += measurer.Measure(plain.AsSpan(i, 1), seg.Size, seg.Bold);
             }
         }
     }

@@ -21,8 +21,8 @@ public sealed class UiSystem : IRuntimeSystem
 
     internal static UiSystem Of => Runtime.Current.GetSystem<UiSystem>();
 
-    /// <summary>The measurer the program set as a service, or the font-less default.</summary>
-    public static ITextMeasurer Measurer => Runtime.CurrentOrNull?.GetService<ITextMeasurer>() ?? DefaultTextMeasurer.Instance;
+    /// <summary>A measurer set as a service (a test's), else the shipped fonts' metrics.</summary>
+    public static ITextMeasurer Measurer => Runtime.Current.GetService<ITextMeasurer>() ?? Runtime.Current.GetSystem<DefaultTextMeasurer>();
 
     /// <summary>Every graphic to draw this frame, back to front.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;

@@ -6,7 +6,7 @@ namespace Aquashore.Desktop.Tests.Rendering;
 
 public class DrawListTests : IDisposable
 {
-    private readonly HeadlessRuntime host = new(540, 960);
+    private readonly HeadlessRuntime host = new();
     private readonly DrawList list = new();
     private readonly Camera camera;
 

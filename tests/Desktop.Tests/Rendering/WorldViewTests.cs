@@ -8,7 +8,7 @@ namespace Aquashore.Desktop.Tests.Rendering;
 /// touches are picked with that maths, and a mirrored picture would put them on the wrong side.</summary>
 public class WorldViewTests : IDisposable
 {
-    private readonly HeadlessRuntime host = new(540, 960);
+    private readonly HeadlessRuntime host = new();
 
     private Camera AddCamera(Vector3 position, Vector3 euler, bool orthographic = false)
     {

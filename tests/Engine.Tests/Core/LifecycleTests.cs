@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Core;
 
 public class LifecycleTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> journal = new();
 
     public LifecycleTests() => Recorder.Journal = journal;

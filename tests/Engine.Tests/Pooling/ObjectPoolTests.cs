@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Pooling;
 
 public class ObjectPoolTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> calls = new();
     private int made;
 

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Rendering;
 public class CameraTests : IDisposable
 {
     private readonly ContentFolder content = new();
-    private EngineFixture? f;
+    private HeadlessRuntime? f;
 
     public void Dispose()
     {
@@ -19,7 +19,7 @@ public class CameraTests : IDisposable
     [InlineData(320, 240, 320, 240)]
     public void A_camera_measures_in_the_pixels_of_its_target(int textureWidth, int textureHeight, int width, int height)
     {
-        f = new EngineFixture();
+        f = new HeadlessRuntime();
         f.Runtime.Screen.Resize(540, 960);
         var camera = new SceneObject("Cam").AddComponent<Camera>();
         if (textureWidth > 0) camera.targetTexture = new RenderTexture(textureWidth, textureHeight);
@@ -35,7 +35,7 @@ public class CameraTests : IDisposable
     [Fact]
     public void A_camera_on_the_window_follows_its_size()
     {
-        f = new EngineFixture();
+        f = new HeadlessRuntime();
         var camera = new SceneObject("Main").AddComponent<Camera>();
 
         f.Runtime.Screen.Resize(720, 1280);

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Routines;
 public class RoutineTimingTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly Pinger host;
 
     public RoutineTimingTests() => host = new SceneObject("Host").AddComponent<Pinger>();

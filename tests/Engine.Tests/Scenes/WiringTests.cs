@@ -6,7 +6,7 @@ public class WiringTests : IDisposable
     private const string Wired = """{ "type": "Wired", "target": ".", "Marker": "." }""";
 
     private readonly ContentFolder content = new();
-    private EngineFixture? f;
+    private HeadlessRuntime? f;
 
     public void Dispose()
     {

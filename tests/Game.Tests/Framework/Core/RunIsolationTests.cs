@@ -119,7 +119,7 @@ public class RunIsolationTests
         outcome.Cache = ABManager.instance;
         outcome.Loader = LevelLoad.instance;
         Assert.NotNull(LocalizationManager.Instance);
-        outcome.Saved = host.Store.Saved;
+        outcome.Saved = host.Store.Load();
         return outcome;
     }
 }

@@ -200,8 +200,8 @@ public class SceneChangeTests
         host.Runtime.Quit();
 
         Assert.False(quitTimeDuringSave);
-        Assert.Equal(host.Clock.Now.ToString(culture), host.Store.Saved["QuitTime_"].Text);
-        Assert.Equal(42, host.Store.Saved["World_1Cash"].Int);
+        Assert.Equal(host.Clock.Now.ToString(culture), host.Store.Load()["QuitTime_"].Text);
+        Assert.Equal(42, host.Store.Load()["World_1Cash"].Int);
     }
 
     [Theory]
