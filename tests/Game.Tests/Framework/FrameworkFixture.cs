@@ -1,8 +1,5 @@
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Remote;
-using Aquashore.Framework.Core;
-using Aquashore.Framework.Localization;
 using Aquashore.Framework.Pooling;
 using Aquashore.Framework.Routines;
 using ZanvoGames.Internal.Utilities;
@@ -10,7 +7,7 @@ using ZanvoGames.Internal.Utilities;
 namespace Aquashore.Tests.Framework;
 
 /// <summary>A headless runtime (fixed clock, in-memory prefs, strict script errors, two empty scenes)
-/// with the framework's statics cleared before and after.</summary>
+/// with the pools' statics cleared before and after.</summary>
 public sealed class FrameworkFixture : IDisposable
 {
     public FrameworkFixture(CultureInfo? culture = null)

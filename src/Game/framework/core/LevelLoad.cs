@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Remote;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Framework.Core;
