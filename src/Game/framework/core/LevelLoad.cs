@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Remote;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Framework.Core;
@@ -43,6 +43,8 @@ public class LevelLoad : RunService<LevelLoad>
         public int PreLevel;
         public int? LaunchScene;
         public bool Changing;
+        /// <summary>The scene the change under way goes to.</summary>
+        public int Target;
         public Action? OnSaveData;
         public Action? OnSceneChange_Before;
         public Action? OnSceneChange_After;
@@ -110,7 +112,15 @@ public class LevelLoad : RunService<LevelLoad>
     /// <summary>Read before the configuration may have arrived; the empty cache then says world 1.</summary>
     public static int StartScene => ABManager.instance != null && ABManager.instance.SagaMapBeforeGameStarts ? OverWorldIndex : FirstWorldIndex;
 
-    public static int SavedScene => Math.Max(FirstWorldIndex, Prefs.GetInt(LevelKey));
+    /// <summary>The stored world; anything else (the game stores nothing else, but a save can be damaged) is world 1.</summary>
+    public static int SavedScene
+    {
+        get
+        {
+            int saved = Prefs.GetInt(LevelKey);
+            return IsResumable(saved) ? saved : FirstWorldIndex;
+        }
+    }
 
     public static int AppOpensCount
     {
@@ -146,13 +156,13 @@ public class LevelLoad : RunService<LevelLoad>
     public static void CallSave(bool clear)
     {
         var state = State;
-        RaiseEach(state.OnSaveData);
+        RaiseEach(state.OnSaveData, nameof(OnSaveData));
         if (clear) state.OnSaveData = null;
     }
 
-    /// <summary>Every subscriber hears the hook even when one of them fails: one broken saver must not cost
-    /// the others their save, nor stop the scene change.</summary>
-    private static void RaiseEach(Action? hook)
+    /// <summary>Every subscriber hears the hook even when one of them fails: one broken listener must not cost
+    /// the others their save or their scene, nor stop the scene change.</summary>
+    private static void RaiseEach(Action? hook, string hookName)
     {
         if (hook is null) return;
         foreach (var handler in hook.GetInvocationList())
@@ -163,7 +173,7 @@ public class LevelLoad : RunService<LevelLoad>
             }
             catch (Exception e)
             {
-                Log.Error($"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed during a save hook: {e.Message}");
+                Log.Error($"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed in LevelLoad.{hookName}: {e.Message}");
             }
         }
     }
@@ -172,6 +182,12 @@ public class LevelLoad : RunService<LevelLoad>
     {
         var loader = instance;
         if (loader == null) return;
+        // Clamping a negative index would lead to the boot, starting the run over inside the run.
+        if (index < 0)
+        {
+            Log.Error($"LevelLoad.LoadLevel({index.ToString(CultureInfo.InvariantCulture)}): there is no scene below 0; the change is ignored");
+            return;
+        }
         var state = State;
         // A second request during a change would run the hooks twice and overwrite PreLevel with the target.
         if (state.Changing) return;
@@ -187,7 +203,8 @@ public class LevelLoad : RunService<LevelLoad>
     {
         Time.TargetFrameRate = 60;
         SetCurrent(Prefs.HasKey(LevelKey) ? SavedScene : StartScene);
-        AppOpensCount += 1;
+        // A counter at its top stays there; wrapping would make a veteran a newcomer.
+        if (AppOpensCount < int.MaxValue) AppOpensCount += 1;
         if (!Prefs.HasKey(FirstOpenKey)) firstOpen_date = NowText();
     }
 
@@ -198,7 +215,7 @@ public class LevelLoad : RunService<LevelLoad>
         PreLevel = 0;
         SetCurrent(FirstTarget());
         SceneManager.LoadScene(CurrentSceneIndex);
-        State.OnStart?.Invoke();
+        RaiseEach(State.OnStart, nameof(OnStart));
     }
 
     private static int FirstTarget()
@@ -214,6 +231,8 @@ public class LevelLoad : RunService<LevelLoad>
         return Prefs.HasKey(LevelKey) ? SavedScene : StartScene;
     }
 
+    private static bool IsResumable(int index) => index >= FirstWorldIndex && index <= LastResumableIndex;
+
     private static void SetCurrent(int index)
     {
         var state = State;
@@ -227,42 +246,62 @@ public class LevelLoad : RunService<LevelLoad>
     private IEnumerator ChangeScene(int target)
     {
         var state = State;
+        var scenes = Runtime.Current.Scenes;
+        AsyncOperation? load = null;
+        state.Target = target;
         try
         {
             ScreenCover.Cover(true, CoverSeconds, 1f);
             yield return new WaitForSeconds(CoverSeconds);
 
-            CallSave(true);
-            RaiseEach(state.OnSceneChange_Before);
-            state.OnSceneChange_Before = null;
+            // The hooks are emptied only once the old scene is gone: a load that fails keeps the world and its savers.
+            CallSave(false);
+            RaiseEach(state.OnSceneChange_Before, nameof(OnSceneChange_Before));
+            Prefs.Save();
 
-            // Only now, so the hooks above still wrote under the world being left.
-            PreLevel = CurrentLevel;
-            SetCurrent(target);
-            // The boot and loading scenes are no place to resume in; storing one would lose the saved world.
-            if (target >= FirstWorldIndex && target <= LastResumableIndex) Prefs.SetInt(LevelKey, target);
-
-            yield return SceneManager.LoadSceneAsync(target);
+            scenes.SceneUnloaded += EnterTarget;
+            load = SceneManager.LoadSceneAsync(target);
+            yield return load;
 
             ScreenCover.Cover(false, CoverSeconds / 2f, 1f);
             yield return WaitForEndOfFrame.Instance;
         }
         finally
         {
+            scenes.SceneUnloaded -= EnterTarget;
             // Whatever stopped the change, the next one must be possible.
             state.Changing = false;
         }
-        state.OnSceneChange_After?.Invoke();
+        // A load that failed changed nothing, so there is no arrival to announce.
+        if (load.Error is null) RaiseEach(state.OnSceneChange_After, nameof(OnSceneChange_After));
     }
 
+    /// <summary>Between the old scene's end and the new scene's first Awake: the new scene's objects subscribe
+    /// and read their keys under the world they are in, the old scene's wrote under theirs.</summary>
+    private static void EnterTarget(Scene _)
+    {
+        var state = State;
+        state.OnSaveData = null;
+        state.OnSceneChange_Before = null;
+        state.PreLevel = CurrentLevel;
+        SetCurrent(state.Target);
+        // The boot and loading scenes are no place to resume in; storing one would lose the saved world.
+        if (IsResumable(state.Target)) Prefs.SetInt(LevelKey, state.Target);
+    }
+
+    /// <summary>The player may never come back from a pause or a lost focus, so the save reaches the file.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) CallSave(false);
+        if (!paused) return;
+        CallSave(false);
+        Prefs.Save();
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) CallSave(false);
+        if (focused) return;
+        CallSave(false);
+        Prefs.Save();
     }
 
     protected override void OnApplicationQuit()

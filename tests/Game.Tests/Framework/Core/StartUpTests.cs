@@ -17,6 +17,12 @@ public class StartUpTests
     [InlineData(null, "true", null, 13, "World_10")]
     [InlineData(null, "false", null, 4, "World_1")]
     [InlineData(6, "true", null, 6, "World_3")]
+    [InlineData(12, null, null, 12, "World_9")]
+    [InlineData(13, null, null, 4, "World_1")]
+    [InlineData(25, null, null, 4, "World_1")]
+    [InlineData(999, null, null, 4, "World_1")]
+    [InlineData(0, "true", null, 4, "World_1")]
+    [InlineData(-7, null, null, 4, "World_1")]
     public void First_scene_follows_save_notification_and_overworld_switch(int? savedLevel, string? sagaMap, string? notification, int expectedIndex, string expectedKey)
     {
         var remote = new Dictionary<string, string>();
@@ -153,6 +159,20 @@ public class StartUpTests
             Assert.Equal(2, host.Prefs.GetInt("AppOpensCount"));
             Assert.Equal(firstText, host.Prefs.GetString("firstOpen_date"));
         }
+    }
+
+    [Theory]
+    [InlineData(5, 6)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_count_of_openings_stops_at_its_top(int stored, int counted)
+    {
+        using var host = new TestHost();
+        host.Prefs.SetInt("AppOpensCount", stored);
+
+        host.BootIntoGame();
+
+        Assert.Equal(counted, host.Prefs.GetInt("AppOpensCount"));
     }
 
     [Fact]
