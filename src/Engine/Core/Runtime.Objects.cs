@@ -92,21 +92,9 @@ public sealed partial class Runtime
         else DisableCall(b);
     }
 
-    private void Register(Behaviour b)
-    {
-        if (b.behaviourIndex >= 0) return;
-        b.behaviourIndex = behaviours.Count;
-        behaviours.Add(b);
-    }
+    private void Register(Behaviour b) => behaviours.Add(b);
 
-    private void Unregister(Behaviour b)
-    {
-        if (b.behaviourIndex < 0) return;
-        // A hole keeps the update order; the list is compacted at the end of the frame.
-        behaviours[b.behaviourIndex] = null!;
-        b.behaviourIndex = -1;
-        behaviourHoles++;
-    }
+    private void Unregister(Behaviour b) => behaviours.Remove(b);
 
     // Destruction: deferred to the end of the frame; then the object reads as absent.
 

@@ -27,12 +27,7 @@ public sealed class UiSystem : IRuntimeSystem
     /// <summary>Every graphic to draw this frame, back to front.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;
 
-    public void Attach(Runtime rt)
-    {
-        runtime = rt;
-        rt.AddPhaseHandler(FramePhase.AfterLateUpdate, Refresh);
-        rt.GetSystem<EventSystem>();
-    }
+    public void Attach(Runtime rt) => runtime = rt;
 
     internal void Register(Canvas c)
     {
