@@ -39,13 +39,15 @@ public sealed partial class Runtime : IDisposable
     // Update order is the order behaviours woke in; a destroyed one leaves a hole until the end of the frame.
     private readonly SlotList<Behaviour> behaviours = new(static b => ref b.behaviourIndex, keepOrder: true, capacity: 256);
     private readonly List<Behaviour> pendingStart = new();
-    private readonly List<EngineObject> pendingDestroy = new();
+    private List<EngineObject> pendingDestroy = new();
+    private List<EngineObject> destroying = new();
     private readonly List<(EngineObject Target, double At)> timedDestroy = new();
     private readonly Dictionary<Type, object> services = new();
     private readonly List<Action>[] phaseHandlers;
     private List<Action> posted = new();
     private List<Action> postedSwap = new();
     private PersistentRunner? runner;
+    private bool stepping;
 
     // The engine's systems, made with the runtime. Each runs in its own slot of its phase whoever asks for it
     // first: pointer routing at input, physics in the fixed step, animation after Update, and after LateUpdate
@@ -196,6 +198,19 @@ public sealed partial class Runtime : IDisposable
     public void Step(float deltaSeconds)
     {
         current = this;
+        stepping = true;
+        try
+        {
+            RunFrame(deltaSeconds);
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    private void RunFrame(float deltaSeconds)
+    {
         var t = TimeState;
         t.FrameCount++;
         t.UnscaledDeltaTime = deltaSeconds;
@@ -327,6 +342,20 @@ public sealed partial class Runtime : IDisposable
     {
         behaviours.Compact();
         render.Compact();
+    }
+
+    /// <summary>Lets go of what destroyed objects left in the runtime's lists now rather than at the end of
+    /// the next frame: loads one after another with no frame between would otherwise pile them up. Inside a
+    /// frame the end of that frame does it.</summary>
+    internal void ReleaseDestroyed()
+    {
+        if (stepping) return;
+        CompactRegistries();
+        for (int i = 0; i < pendingStart.Count; i++)
+            if (pendingStart[i].IsDestroyed) pendingStart[i].startQueued = false;
+        pendingStart.RemoveAll(static b => b.IsDestroyed);
+        Routines.ReleaseFinished();
+        Calls.ReleaseCancelled();
     }
 
     internal void ReportScriptError(Exception e, Behaviour? where)

@@ -69,6 +69,9 @@ internal sealed class DelayedCalls
 
     public void CancelAllOf(Behaviour owner) => Cancel(owner, null);
 
+    /// <summary>Lets go of cancelled calls now, for a scene load between frames; not during a call pass.</summary>
+    public void ReleaseCancelled() => pending.RemoveAll(static p => p.Cancelled);
+
     public void RunFrame()
     {
         double now = runtime.TimeState.Time;
