@@ -118,6 +118,7 @@ public sealed partial class Runtime : IDisposable
     internal TimeState TimeState { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls Calls { get; }
+    internal UiSystem Ui => ui;
 
     /// <summary>Draws the frame; the headless runtime has none.</summary>
     public IRenderer? Renderer { get; set; }
