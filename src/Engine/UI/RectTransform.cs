@@ -31,6 +31,7 @@ public sealed class RectTransform : Transform, ICloneHook
     // Set when something the layout reads changed here (size, anchors, children, an element's settings,
     // coming or going); the UI pass then lays out the outermost layout holding this rect, and only that.
     [NonSerialized] internal bool layoutDirty;
+    [NonSerialized] internal bool layoutQueued;
 
     // The UI components on this object, looked up again only when its component list changed.
     [NonSerialized] private int partsVersion = -1;
@@ -238,10 +239,11 @@ public sealed class RectTransform : Transform, ICloneHook
     /// <summary>Asks the UI pass to lay this rect out again, from the outermost layout that holds it.</summary>
     internal void MarkLayoutDirty()
     {
-        if (layoutDirty) return;
         var ui = Runtime.CurrentOrNull?.Ui;
         if (ui is null || ui.LayingOut) return;
         layoutDirty = true;
+        if (layoutQueued) return;
+        layoutQueued = true;
         ui.QueueLayout(this);
     }
 
@@ -251,11 +253,7 @@ public sealed class RectTransform : Transform, ICloneHook
     {
         // Coming back, it is laid out afresh (what changed while it was off was not); going, its parent's
         // layout closes the gap.
-        if (active)
-        {
-            layoutDirty = false;
-            MarkLayoutDirty();
-        }
+        if (active) MarkLayoutDirty();
         (Parent as RectTransform)?.MarkLayoutDirty();
     }
 

@@ -88,7 +88,7 @@ public sealed class UiSystem : IRuntimeSystem
             for (int i = 0; i < dirty.Count; i++)
             {
                 var rt = dirty[i];
-                // Laid out already under an earlier one; or off, and laid out afresh when it comes back.
+                // Laid out already under an earlier one; or off, and queued again when it comes back.
                 if (!rt.layoutDirty || rt.IsDestroyed || !rt.SceneObject.ActiveInHierarchy) continue;
                 Layout(LayoutRoot(rt));
             }
@@ -96,6 +96,7 @@ public sealed class UiSystem : IRuntimeSystem
         finally
         {
             LayingOut = false;
+            for (int i = 0; i < dirty.Count; i++) dirty[i].layoutQueued = false;
             dirty.Clear();
         }
     }
