@@ -352,8 +352,6 @@ public sealed partial class Runtime : IDisposable
     {
         if (stepping) return;
         CompactRegistries();
-        for (int i = 0; i < pendingStart.Count; i++)
-            if (pendingStart[i].IsDestroyed) pendingStart[i].startQueued = false;
         pendingStart.RemoveAll(static b => b.IsDestroyed);
         Routines.ReleaseFinished();
         Calls.ReleaseCancelled();
