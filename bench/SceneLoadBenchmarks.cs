@@ -4,7 +4,8 @@ using BenchmarkDotNet.Attributes;
 
 namespace Aquashore.Bench;
 
-/// <summary>Loading a scene document of 2,000 objects: parse, build, bind, wake (and drop the previous copy).</summary>
+/// <summary>Loading a scene document of 2,000 objects: parse, build, bind, wake, and drop the previous copy.
+/// The game runs frames between loads; loads back to back, with no frame between, must cost and keep as much.</summary>
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks
 {
@@ -49,6 +50,13 @@ public class SceneLoadBenchmarks
         Directory.Delete(root, true);
     }
 
+    [Benchmark(Baseline = true)]
+    public void LoadThenFrame()
+    {
+        runtime.Scenes.LoadSceneImmediate(0);
+        runtime.Step(1f / 60f);
+    }
+
     [Benchmark]
-    public void Load() => runtime.Scenes.LoadSceneImmediate(0);
+    public void LoadBackToBack() => runtime.Scenes.LoadSceneImmediate(0);
 }

@@ -49,7 +49,7 @@ internal sealed class DrawList
 
     public IReadOnlyList<Run> TransparentRuns => runs;
 
-    public void Build(List<MeshRenderer> meshes, in WorldView view)
+    public void Build(SlotList<MeshRenderer> meshes, in WorldView view)
     {
         Array.Clear(counts);
         transparent.Clear();

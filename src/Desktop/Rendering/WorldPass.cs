@@ -58,7 +58,7 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         LitShader.End();
     }
 
-    private void BeginLight(List<DirectionalLight> lights, in WorldView view)
+    private void BeginLight(SlotList<DirectionalLight> lights, in WorldView view)
     {
         foreach (var light in lights)
         {
@@ -71,7 +71,7 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         renderer.Assets.Lit.Begin(view, WorldSpace.ToRaylib(DefaultLightTravel), DefaultLight, DefaultAmbient);
     }
 
-    private void DrawTexts(List<TextMesh> texts, in WorldView view)
+    private void DrawTexts(SlotList<TextMesh> texts, in WorldView view)
     {
         if (texts.Count == 0) return;
         var font = renderer.Assets.Regular;

@@ -50,7 +50,7 @@ public sealed class Camera : DrawableComponent
     public int PixelHeight => targetTexture is { } t ? Math.Max(1, t.height) : Runtime.Current.Screen.Height;
     public float Aspect => PixelWidth / (float)PixelHeight;
 
-    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.TrackInOrder(r.Cameras, this, active);
+    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Cameras, this, active);
 
     /// <summary>Screen pixels (origin bottom left) and, in z, the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -82,6 +82,9 @@ internal sealed class DelayedCalls
         bound.Remove(owner);
     }
 
+    /// <summary>Lets go of cancelled calls now, for a scene load between frames; not during a call pass.</summary>
+    public void ReleaseCancelled() => pending.RemoveAll(static p => p.Cancelled);
+
     public void RunFrame()
     {
         double now = runtime.TimeState.Time;
