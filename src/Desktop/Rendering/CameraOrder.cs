@@ -6,7 +6,7 @@ namespace Aquashore.Desktop.Rendering;
 /// A camera switched off, or whose texture was destroyed, draws nowhere.</summary>
 internal static class CameraOrder
 {
-    public static void Fill(List<Camera> cameras, List<Camera> ordered)
+    public static void Fill(SlotList<Camera> cameras, List<Camera> ordered)
     {
         ordered.Clear();
         foreach (var camera in cameras)

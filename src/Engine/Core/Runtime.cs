@@ -395,14 +395,24 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Tears everything down (OnDisable and OnDestroy of every object) and saves.</summary>
     public void Dispose()
     {
-        foreach (var scene in new[] { ActiveScene, PersistentScene })
-            foreach (var root in scene.roots.ToArray())
-                DestroyNow(root);
-        Prefs.Save();
-        foreach (var s in services.Values)
-            if (s is IDisposable d && !ReferenceEquals(d, this)) d.Dispose();
-        services.Clear();
-        if (ReferenceEquals(current, this)) current = null;
+        // OnDestroy handlers reach their run through Runtime.Current, so this runtime is current while it tears
+        // down, even when another one on this thread was made after it.
+        var previous = current;
+        current = this;
+        try
+        {
+            foreach (var scene in new[] { ActiveScene, PersistentScene })
+                foreach (var root in scene.roots.ToArray())
+                    DestroyNow(root);
+            Prefs.Save();
+            foreach (var s in services.Values)
+                if (s is IDisposable d && !ReferenceEquals(d, this)) d.Dispose();
+            services.Clear();
+        }
+        finally
+        {
+            current = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 }
 

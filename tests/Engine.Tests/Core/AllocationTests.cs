@@ -3,7 +3,7 @@ namespace Aquashore.Engine.Tests.Core;
 /// <summary>Paths that run every frame allocate nothing once warm (bytes, not time: safe to assert).</summary>
 public class AllocationTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 

@@ -6,7 +6,7 @@ namespace Aquashore.Engine.Tests.Core;
 /// <summary>Loads one after another, with no frame between, keep nothing of the scenes they replaced.</summary>
 public class SceneReleaseTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 
