@@ -27,7 +27,7 @@ public class ScriptableTimer : Asset
     /// <summary>Now when nothing (or nothing readable) is stored.</summary>
     public DateTime StartTime
     {
-        get => SavedDate.GetDeviceCulture(StorageKey, GameClock.Now);
+        get => ReadStart(GameClock.Now);
         set => SavedDate.SetDeviceCulture(StorageKey, value);
     }
 
@@ -37,7 +37,7 @@ public class ScriptableTimer : Asset
         get
         {
             var now = GameClock.Now;
-            double seconds = (now - SavedDate.GetDeviceCulture(StorageKey, now)).TotalSeconds;
+            double seconds = (now - ReadStart(now)).TotalSeconds;
             return seconds > 0 ? (float)seconds : 0f;
         }
     }
@@ -71,6 +71,17 @@ public class ScriptableTimer : Asset
     {
         Prefs.DeleteKey(StorageKey);
         Cleared?.Invoke();
+    }
+
+    /// <summary>A start that no longer reads back (the device's date format changed) would hold the timer at
+    /// zero for ever; it is stored again as now, so the timer runs from here.</summary>
+    private DateTime ReadStart(DateTime now)
+    {
+        if (!IsStarted) return now;
+        var start = SavedDate.GetDeviceCulture(StorageKey, DateTime.MaxValue);
+        if (start != DateTime.MaxValue) return start;
+        SavedDate.SetDeviceCulture(StorageKey, now);
+        return now;
     }
 
     /// <summary>Moves the start back, so the timer ends sooner.</summary>

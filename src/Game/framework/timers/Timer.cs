@@ -64,7 +64,14 @@ public class Timer : Behaviour
     private void DeductTimeAway()
     {
         var now = GameClock.Now;
-        var away = now - SavedDate.GetDeviceCulture(StoreKey, now);
+        var start = SavedDate.GetDeviceCulture(StoreKey, DateTime.MaxValue);
+        // A start that no longer reads back would give the full wait at every start; it runs from now instead.
+        if (start == DateTime.MaxValue)
+        {
+            SavedDate.SetDeviceCulture(StoreKey, now);
+            start = now;
+        }
+        var away = now - start;
         // A clock set back before the start takes nothing off.
         if (away < TimeSpan.Zero) away = TimeSpan.Zero;
         var calculator = timeCalculator!;
