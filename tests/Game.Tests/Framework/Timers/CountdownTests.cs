@@ -117,9 +117,14 @@ public sealed class CountdownTests : IDisposable
         Assert.True(timer.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_watched_video_finishes_the_timer_and_the_next_start_of_its_key_is_over_at_once_until_cleared()
+    [Theory]
+    [InlineData("")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]   // its calendar cannot write the earliest date
+    [InlineData("th-TH")]
+    public void A_watched_video_finishes_the_timer_and_the_next_start_of_its_key_is_over_at_once_until_cleared(string culture)
     {
+        f.Runtime.Culture = new System.Globalization.CultureInfo(culture);
         var timer = MakeTimer();
         timer.StartTimer(2, 0, 0, "Boat", null);
         Assert.Equal("2:00:00", timer.Time_txt.Text);
