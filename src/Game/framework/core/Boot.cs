@@ -1,6 +1,7 @@
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
+using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Notifications;
 using Aquashore.Framework.Remote;
@@ -22,6 +23,8 @@ public sealed class Boot : Behaviour
         if (Runtime.Current.GetService<IPublisherBackend>() is not null) RemoteConfigBridge.Install(Runtime.Current);
         EnsureService<LocalNotificationManager>(LocalNotificationManager.Instance);
         EnsureService<LocalizationManager>(LocalizationManager.Instance);
+        EnsureService<SessionsAndDaysManager>(SessionsAndDaysManager.instance);
+        EnsureService<SessionTracker>(SessionTracker.Instance);
         _ = CoroutineRunner.Instance;
     }
 
