@@ -21,6 +21,9 @@ public sealed class Currency
     public int TabIndex;
 
     [NonSerialized] private int amount;
+    // Above 0 at some point since it was loaded: spending it all before the first save must still write the 0,
+    // or the start amount would come back as a gift.
+    [NonSerialized] private bool wasHeld;
     [NonSerialized] private Transform? tabParent;
     [NonSerialized] public Resource_Tab? Tab;
 
@@ -49,17 +52,19 @@ public sealed class Currency
         if (Prefs.HasKey(SaveKey))
         {
             amount = Prefs.GetInt(SaveKey);
+            wasHeld = amount > 0;
             CreateTab();
             return;
         }
         amount = StartAmount;
-        if (amount > 0) CreateTab();
+        wasHeld = amount > 0;
+        if (wasHeld) CreateTab();
     }
 
     /// <summary>A currency that was never above 0 leaves no key, so its start amount still applies next time.</summary>
     public void Save()
     {
-        if (Prefs.HasKey(SaveKey) || amount > 0) Prefs.SetInt(SaveKey, amount);
+        if (Prefs.HasKey(SaveKey) || amount > 0 || wasHeld) Prefs.SetInt(SaveKey, amount);
     }
 
     public bool HasCurrency(int value) => amount >= value;
@@ -67,6 +72,7 @@ public sealed class Currency
     public void Add(int value)
     {
         amount = SaturatingAdd(amount, value);
+        wasHeld |= amount > 0;
         CreateTab();
         ShowAmount();
         Changed();
