@@ -346,8 +346,18 @@ internal sealed class FieldBinder
 
     private Asset? AssetValue(JsonElement e, Type t, string member)
     {
+        // A sprite is a few values (an icon and a tint), so it may be written in place instead of as a file of its own.
+        if (t == typeof(Sprite) && e.ValueKind == JsonValueKind.Object && !e.TryGetProperty("asset", out _)) return InlineSprite(e, member);
         string id = e.ValueKind == JsonValueKind.Object ? IdOf(e, "asset", member) : Expect(e, JsonValueKind.String, member, "an asset id").GetString()!;
         return LoadAsset(id, t, member);
+    }
+
+    private Sprite InlineSprite(JsonElement e, string member)
+    {
+        var sprite = new Sprite();
+        BindFields(sprite, e, member);
+        sprite.Name = sprite.iconId;
+        return sprite;
     }
 
     private Asset LoadAsset(string id, Type t, string member)
