@@ -90,7 +90,7 @@ public class CollectibleFlightTests
 
         host.Runtime.Quit();
 
-        Assert.Equal(8, host.Store.Saved["Currency_Gem"].Int);
+        Assert.Equal(8, host.Store.Load()["Currency_Gem"].Int);
     }
 
     [Fact]
