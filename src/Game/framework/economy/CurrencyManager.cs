@@ -4,6 +4,7 @@ using System.Numerics;
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.Routines;
 using Aquashore.Framework.UI;
@@ -21,6 +22,7 @@ public sealed class CurrencyManager : Behaviour
     public const int RestingTabOrder = 5;
     public const int StartCash = 100;
     private const float SortingResetSeconds = 1f;
+    private const long CollectVibrationMilliseconds = 12;
 
     private const string SkipItOnboardingKey = "HAS_SKIP_IT_ONBOARDING_BEEN_SHOWN";
     private const string PlayerSpentSkipItKey = "HAS_PLAYER_SPENT_SKIP_IT";
@@ -271,6 +273,7 @@ public sealed class CurrencyManager : Behaviour
     {
         CancelInvoke(nameof(ResetSorting));
         Invoke(resetSorting!, SortingResetSeconds);
+        Vibration.CreateOneShot(CollectVibrationMilliseconds);
         Add(type, amount);
     }
 

@@ -41,6 +41,7 @@ public class CollectibleFlightTests
         Assert.Equal(140, Manager.GetAmount(ItemType.Cash));
         Assert.Equal("140", tab.Amount_txt.text);
         Assert.Equal(1, changes);
+        Assert.Equal(new long[] { 12 }, host.Vibrator.Requests);
         // It landed on the tab's icon.
         Assert.True(Vector3.Distance(hub.TransformToCanvas(tab.CollectPoint), icon.Transform.LocalPosition) < 1f);
         host.RunFor(1.1f);
