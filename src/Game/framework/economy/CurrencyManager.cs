@@ -31,7 +31,6 @@ public sealed class CurrencyManager : Behaviour
 
     private sealed class RunState
     {
-        public CurrencyManager? Instance;
         public float CashMultiplier = 1f;
         /// <summary>Shares of boosts that were running when the multiplier was last reset to 1: their ends take
         /// back nothing, so they cannot pull the multiplier of the next scene below 1.</summary>
@@ -58,14 +57,7 @@ public sealed class CurrencyManager : Behaviour
     public event Action? SkipItOnboardingShown;
 
     /// <summary>The scene's manager (the last one made), or null.</summary>
-    public static CurrencyManager? Instance
-    {
-        get
-        {
-            var manager = State.Instance;
-            return manager == null ? null : manager;
-        }
-    }
+    public static CurrencyManager? Instance => RunInstance<CurrencyManager>.Value;
 
     /// <summary>What cash bills and pickups are multiplied by; never below 1.</summary>
     public static float CashMultiplier
@@ -123,7 +115,7 @@ public sealed class CurrencyManager : Behaviour
     protected override void Awake()
     {
         var state = State;
-        state.Instance = this;
+        RunInstance<CurrencyManager>.Set(this);
         ResetCashMultiplier();
         onCollect = OnCollect;
         resetSorting = ResetSorting;
@@ -183,8 +175,7 @@ public sealed class CurrencyManager : Behaviour
         LevelLoad.OnSaveData -= SaveData;
         LevelLoad.OnSceneChange_Before -= ClearData;
         FlushAnalytics();
-        var state = State;
-        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
+        RunInstance<CurrencyManager>.Release(this);
     }
 
     public bool Has(ItemType type, int Amount) => Currencies.TryGetValue(type, out var c) && c.HasCurrency(Amount);
