@@ -31,7 +31,7 @@ public class PoolBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Random = new SeededRandom(1) });
+        runtime = new HeadlessRuntime(seed: 1).Runtime;
         var o = new SceneObject("Pickup");
         o.SetActive(false);
         model = o.AddComponent<Pickup>();
@@ -41,8 +41,11 @@ public class PoolBenchmarks
         coin = new SceneObject("Coin");
         EngineObject.DontDestroyOnLoad(coin);
         var s = new SceneObject("Splash");
+        s.SetActive(false);
         splash = s.AddComponent<ParticlePool>();
+        splash.Particle = s.AddComponent<ParticleEmitter>();
         splash.ParticleDuration = 0f;
+        s.SetActive(true);
         EngineObject.DontDestroyOnLoad(s);
         pool = Pool.GetPool(model);
         Pool.GetPool(splash, PerFrame);

@@ -7,22 +7,8 @@ namespace Aquashore.Meta;
 /// <summary>The scene's chain of unique missions; features report progress on the current one by id.</summary>
 public sealed class UniqueMissionManager : Behaviour
 {
-    private sealed class RunState
-    {
-        public UniqueMissionManager? Instance;
-    }
-
-    private static RunState State => Runtime.Current.GetSystem<RunState>();
-
     /// <summary>The scene's manager (the last one made), or null.</summary>
-    public static UniqueMissionManager? instance
-    {
-        get
-        {
-            var manager = State.Instance;
-            return manager == null ? null : manager;
-        }
-    }
+    public static UniqueMissionManager? instance => RunInstance<UniqueMissionManager>.Value;
 
     public UniqueMissionID currentMission;
 
@@ -41,15 +27,14 @@ public sealed class UniqueMissionManager : Behaviour
 
     protected override void Awake()
     {
-        State.Instance = this;
+        RunInstance<UniqueMissionManager>.Set(this);
         LevelLoad.OnSceneChange_After += SceneChanged;
     }
 
     protected override void OnDestroy()
     {
         LevelLoad.OnSceneChange_After -= SceneChanged;
-        var state = State;
-        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
+        RunInstance<UniqueMissionManager>.Release(this);
     }
 
     /// <summary>Every arrival in world 2 counts, heard by the run's manager only.</summary>

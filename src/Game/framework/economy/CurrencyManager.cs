@@ -4,6 +4,7 @@ using System.Numerics;
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.Routines;
 using Aquashore.Framework.UI;
@@ -21,6 +22,7 @@ public sealed class CurrencyManager : Behaviour
     public const int RestingTabOrder = 5;
     public const int StartCash = 100;
     private const float SortingResetSeconds = 1f;
+    private const long CollectVibrationMilliseconds = 12;
 
     private const string SkipItOnboardingKey = "HAS_SKIP_IT_ONBOARDING_BEEN_SHOWN";
     private const string PlayerSpentSkipItKey = "HAS_PLAYER_SPENT_SKIP_IT";
@@ -29,7 +31,6 @@ public sealed class CurrencyManager : Behaviour
 
     private sealed class RunState
     {
-        public CurrencyManager? Instance;
         public float CashMultiplier = 1f;
         /// <summary>Shares of boosts that were running when the multiplier was last reset to 1: their ends take
         /// back nothing, so they cannot pull the multiplier of the next scene below 1.</summary>
@@ -56,14 +57,7 @@ public sealed class CurrencyManager : Behaviour
     public event Action? SkipItOnboardingShown;
 
     /// <summary>The scene's manager (the last one made), or null.</summary>
-    public static CurrencyManager? Instance
-    {
-        get
-        {
-            var manager = State.Instance;
-            return manager == null ? null : manager;
-        }
-    }
+    public static CurrencyManager? Instance => RunInstance<CurrencyManager>.Value;
 
     /// <summary>What cash bills and pickups are multiplied by; never below 1.</summary>
     public static float CashMultiplier
@@ -121,7 +115,7 @@ public sealed class CurrencyManager : Behaviour
     protected override void Awake()
     {
         var state = State;
-        state.Instance = this;
+        RunInstance<CurrencyManager>.Set(this);
         ResetCashMultiplier();
         onCollect = OnCollect;
         resetSorting = ResetSorting;
@@ -181,8 +175,7 @@ public sealed class CurrencyManager : Behaviour
         LevelLoad.OnSaveData -= SaveData;
         LevelLoad.OnSceneChange_Before -= ClearData;
         FlushAnalytics();
-        var state = State;
-        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
+        RunInstance<CurrencyManager>.Release(this);
     }
 
     public bool Has(ItemType type, int Amount) => Currencies.TryGetValue(type, out var c) && c.HasCurrency(Amount);
@@ -271,6 +264,7 @@ public sealed class CurrencyManager : Behaviour
     {
         CancelInvoke(nameof(ResetSorting));
         Invoke(resetSorting!, SortingResetSeconds);
+        Vibration.CreateOneShot(CollectVibrationMilliseconds);
         Add(type, amount);
     }
 

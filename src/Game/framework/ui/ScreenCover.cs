@@ -1,5 +1,6 @@
 using System.Collections;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.UI;
 
@@ -7,22 +8,8 @@ namespace Aquashore.Framework.UI;
 /// scene is never seen before the fade out starts; the last one created is the one used.</summary>
 public sealed class ScreenCover : Behaviour
 {
-    private sealed class RunState
-    {
-        public ScreenCover? Instance;
-    }
-
-    private static RunState State => Runtime.Current.GetSystem<RunState>();
-
     /// <summary>The run's cover, or null while none is alive.</summary>
-    public static ScreenCover? Instance
-    {
-        get
-        {
-            var cover = State.Instance;
-            return cover == null ? null : cover;
-        }
-    }
+    public static ScreenCover? Instance => RunInstance<ScreenCover>.Value;
 
     /// <summary>The first image among the children; only its alpha is faded.</summary>
     [NonSerialized] public Image? Cover_img;
@@ -53,14 +40,10 @@ public sealed class ScreenCover : Behaviour
 
     protected override void Awake()
     {
-        State.Instance = this;
+        RunInstance<ScreenCover>.Set(this);
         Cover_img = GetComponentInChildren<Image>(true);
         DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        var state = State;
-        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
-    }
+    protected override void OnDestroy() => RunInstance<ScreenCover>.Release(this);
 }

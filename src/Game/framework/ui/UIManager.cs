@@ -12,7 +12,6 @@ public sealed class UIManager : Behaviour
 {
     private sealed class RunState
     {
-        public UIManager? Instance;
         public bool IsInBoost;
         public Action<bool>? OnBoostChange;
     }
@@ -23,14 +22,7 @@ public sealed class UIManager : Behaviour
     public RectTransform OnTopPanel = null!;
 
     /// <summary>The scene's hub (the last one made), or null.</summary>
-    public static UIManager? Instance
-    {
-        get
-        {
-            var hub = State.Instance;
-            return hub == null ? null : hub;
-        }
-    }
+    public static UIManager? Instance => RunInstance<UIManager>.Value;
 
     /// <summary>A timed rewarded booster is running; every assignment is announced, changed or not.</summary>
     public static bool IsInBoost
@@ -64,15 +56,14 @@ public sealed class UIManager : Behaviour
 
     private RectTransform RectTransform => (RectTransform)Transform;
 
-    protected override void Awake() => State.Instance = this;
+    protected override void Awake() => RunInstance<UIManager>.Set(this);
 
     protected override void Start() => LevelLoad.OnSceneChange_Before += ResetStatic;
 
     protected override void OnDestroy()
     {
         LevelLoad.OnSceneChange_Before -= ResetStatic;
-        var state = State;
-        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
+        RunInstance<UIManager>.Release(this);
     }
 
     /// <summary>A UI element's world position in canvas units from the hub's centre.</summary>
