@@ -2,10 +2,11 @@ using Aquashore.Engine;
 
 namespace Aquashore.Framework.Presentation;
 
-/// <summary>Fades a sprite toward a target alpha at a fixed speed, never overshooting.</summary>
+/// <summary>Fades a flat marker (a catch radius lying on the water) toward a target alpha at a fixed speed,
+/// never overshooting.</summary>
 public sealed class AlphaSetter : Behaviour
 {
-    public SpriteRenderer target = null!;
+    public MeshRenderer target = null!;
     /// <summary>Alpha units per second.</summary>
     public float SwitchSpeed = 2f;
     public float MaxAlpha = 1f;
