@@ -4,6 +4,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
 using Aquashore.Player;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Business;
 
@@ -47,6 +48,7 @@ public class FishSpawner : Behaviour
     /// <summary>Replacements waiting, per kind: one kind's pending fish must not hold back another's.</summary>
     private readonly Dictionary<ItemType, int> pending = new();
     private Action<Item> replace = null!;
+    private Action<int>? checkLevelHandler;
 
     /// <summary>Replacements waiting, all kinds together.</summary>
     public int InRespawnCount
@@ -72,14 +74,18 @@ public class FishSpawner : Behaviour
         }
         if (Datas.Length == 0) return;
         Spawners.Add(this);
-        SubscribeToFishingLevel();
+        // The player announces its saved level at its start, after every spawner of the scene has woken.
+        checkLevelHandler = checkLevel;
+        PlayerController.OnFishingLevelIncrease += checkLevelHandler;
+    }
+
+    /// <summary>The level event outlives the scene: a spawner that is gone must not be asked to stock its sea.</summary>
+    protected override void OnDestroy()
+    {
+        if (checkLevelHandler is not null) PlayerController.OnFishingLevelIncrease -= checkLevelHandler;
     }
 
     private static void ForgetSpawners() => Spawners = null;
-
-    /// <summary>Where the level rises come from; a scene whose player is not up yet gets its levels through
-    /// <see cref="checkLevel"/>.</summary>
-    protected virtual void SubscribeToFishingLevel() { }
 
     public bool HasType(ItemType type)
     {

@@ -166,3 +166,38 @@ public sealed class FishSpawnerTests : IDisposable
         Assert.False(keeper.HasType(ItemType.Crab));
     }
 }
+
+/// <summary>Spawners on the diver's beach, stocked by the player's own level announcements.</summary>
+public sealed class FishSpawnerLevelTests : IDisposable
+{
+    private readonly DiverBeach beach = new();
+
+    public void Dispose() => beach.Dispose();
+
+    [Fact]
+    public void Every_level_rise_of_the_player_restocks_the_sea_and_a_spawner_that_is_gone_hears_no_more()
+    {
+        var tank = SeaFixture.Box(new Vector3(0f, 0f, 30f), new Vector3(10f, 1f, 10f), new Vector3(0f, -1f, 0f));
+        var catalogue = SeaFixture.Kinds((ItemType.ClownFish, 1), (ItemType.Crab, 5));
+        FishSpawner Make(string name) => SeaFixture.Make<FishSpawner>(s =>
+        {
+            s.ItemData = catalogue;
+            s.TargetTank = tank;
+            s.Datas = new[] { new SpawnData { Type = ItemType.ClownFish, PerLevelCount = new[] { 2, 4 } }, new SpawnData { Type = ItemType.Crab, PerLevelCount = new[] { 1 } } };
+        }, name);
+        var kept = Make("Kept");
+        var gone = Make("Gone");
+        Assert.Empty(kept.AvailableFish);
+
+        beach.Player.IncreaseFishingLevel(1);
+        Assert.Equal(2, kept.AvailableFish[ItemType.ClownFish].Count);
+        Assert.False(kept.AvailableFish.ContainsKey(ItemType.Crab));
+
+        Aquashore.Engine.EngineObject.Destroy(gone.SceneObject);
+        beach.Step();
+        beach.Player.IncreaseFishingLevel(1);
+        Assert.Equal(4, kept.AvailableFish[ItemType.ClownFish].Count);
+        Assert.Single(kept.AvailableFish[ItemType.Crab]);
+        Assert.Equal(2, gone.AvailableFish[ItemType.ClownFish].Count);
+    }
+}
