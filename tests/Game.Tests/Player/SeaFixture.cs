@@ -78,7 +78,7 @@ public sealed class SeaFixture : IDisposable
         var bag = new SceneObject("Bag");
         bag.Transform.SetParent(o.Transform, false);
         var pack = bag.AddComponent<CarrierPack_Bag>();
-        pack.data = Catalogue;
+        pack.ItemData = Catalogue;
         carrier.CurrentPack = pack;
         var reach = new SceneObject("Catch Radius");
         reach.Transform.SetParent(o.Transform, false);
