@@ -195,6 +195,20 @@ public sealed class FishBehaviourTests : IDisposable
         Assert.NotNull(fish.CurrentJump);
     }
 
+    [Fact]
+    public void A_fish_dropped_into_water_splashes_there_and_flashes_its_outline_for_three_seconds()
+    {
+        var fish = NewFish(new Vector3(2f, -1f, 1f));
+        int splashes = sea.Audio.Voices.Count;
+        fish.HitWaterSurface(-4.2f);
+        Assert.True(sea.Audio.Voices.Count > splashes, "no splash sound");
+        Assert.True(fish.FishOutline!.ActiveSelf);
+        sea.RunFor(2.9f);
+        Assert.True(fish.FishOutline.ActiveSelf);
+        sea.RunFor(0.2f);
+        Assert.False(fish.FishOutline.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(null, 1f)]
     [InlineData("2", 2f)]
