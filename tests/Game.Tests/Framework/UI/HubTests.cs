@@ -83,12 +83,12 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var seen = Listen(shore.Hub);
-        var board = shore.Get<UIScreen>("Demo UI/Notice Board");
+        var board = shore.Get<UIScreen>("Demo Panels/Notice Board");
 
         shore.Tap("Demo UI/Board Button");
         Assert.True(board.IsShown);
         Assert.True(UIManager.IsPanelOpen);
-        shore.Tap("Demo UI/Notice Board/Content/Panel/OK Button");
+        shore.Tap("Demo Panels/Notice Board/Content/Panel/OK Button");
         Assert.True(board.IsShown);
         Assert.True(UIManager.IsPanelOpen);
         Assert.True(shore.RunUntil(() => !board.IsShown, 1f));
