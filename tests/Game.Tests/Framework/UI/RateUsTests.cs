@@ -1,5 +1,7 @@
 using Aquashore.Engine;
+using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Tests.Framework.UI;
 
@@ -83,5 +85,29 @@ public sealed class RateUsTests : IDisposable
         Assert.Equal(new[] { "Rating Displayed", "Rating Opt-Out", "Rating Opt-Out" }, shore.Sent("Rating"));
         Assert.Empty(shore.Host.UrlOpener.Opened);
         Assert.False(shore.Host.Prefs.HasKey(RateUsScreen.HasRatedKey));
+    }
+
+    /// <summary>The screen counts from 5 and 20 legendary catches (the HUD's thresholds).</summary>
+    [Theory]
+    [InlineData(0, 0, 3, 3)]
+    [InlineData(19, 0, 2, 21)]
+    [InlineData(20, 0, 2, 20)]
+    [InlineData(4, 1, 2, 4)]
+    public void Legendary_catches_count_until_rated_or_past_the_last_threshold(int countAtStart, int hasRated, int legendaryCatches, int countAfter)
+    {
+        using var hub = new ShoreHub(beforeBoot: h =>
+        {
+            h.Prefs.SetInt(RateUsScreen.RateUsCountKey, countAtStart);
+            h.Prefs.SetInt(RateUsScreen.HasRatedKey, hasRated);
+        });
+        hub.RunFor(0.1f);
+        var player = PlayerController.Instance!;
+
+        player.OnCatchReach?.Invoke(ItemType.ClownFish);
+        for (int i = 0; i < legendaryCatches; i++) player.OnCatchReach?.Invoke(ItemType.Dolphin);
+
+        Assert.Equal(countAfter, hub.Host.Prefs.GetInt(RateUsScreen.RateUsCountKey));
+        // Reaching a threshold only asks the hub, which by design opens nothing.
+        Assert.False(hub.Get<RateUsScreen>("HUD/Rate Us").content.ActiveSelf);
     }
 }
