@@ -224,4 +224,17 @@ public sealed class HubTests
         Assert.False(UIManager.IsPanelOpen);
         Assert.Equal(new[] { true, true }, boosts);
     }
+
+    [Fact]
+    public void A_button_click_event_sends_its_design_event_without_a_score()
+    {
+        using var shore = new ShoreHub();
+        var click = FrameworkFixture.Make<BtnClickEvent>(b => b.event_str = "Shop:Clicked");
+
+        click.Clicked();
+
+        var sent = Assert.Single(shore.Host.Analytics.Events, e => e.Name == "Shop:Clicked");
+        Assert.Equal(Aquashore.Engine.Publisher.AnalyticsKind.Design, sent.Kind);
+        Assert.Null(sent.Fields);
+    }
 }
