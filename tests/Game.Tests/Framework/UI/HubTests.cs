@@ -237,4 +237,42 @@ public sealed class HubTests
         Assert.Equal(Aquashore.Engine.Publisher.AnalyticsKind.Design, sent.Kind);
         Assert.Null(sent.Fields);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 6f)]
+    [InlineData(0f, 0f, 9f)]
+    [InlineData(1f, 1f, 12f)]
+    [InlineData(0.25f, 0.75f, 4f)]
+    public void A_world_point_lands_on_the_canvas_where_it_shows_with_its_depth(float vx, float vy, float depth)
+    {
+        using var shore = new ShoreHub();
+        var hub = shore.Hub;
+        var cam = Camera.Main!;
+        var world = cam.ScreenToWorldPoint(new System.Numerics.Vector3(vx * Screen.Width, vy * Screen.Height, depth));
+
+        var p = hub.ProjectOnScreen(world);
+
+        var r = hub.Canvasrect;
+        Assert.Equal((vx - 0.5f) * r.Width, p.X, 0.05f);
+        Assert.Equal((vy - 0.5f) * r.Height, p.Y, 0.05f);
+        Assert.Equal(depth, p.Z, 1e-3f);
+    }
+
+    [Fact]
+    public void A_ui_element_of_any_canvas_of_the_same_scale_converts_to_its_place_from_the_hub_centre()
+    {
+        using var shore = new ShoreHub();
+        var hub = shore.Hub;
+        float halfWidth = hub.Canvasrect.Width * 0.5f;
+
+        var button = hub.TransformToCanvas(shore.Find("Demo UI/Rate Button").Transform.Position);
+        var panel = hub.TransformToCanvas(shore.Find("HUD/Rate Us/Content/Panel").Transform.Position);
+
+        // The button hangs by its right edge 36 units in from the right, 280 below the middle.
+        Assert.Equal(halfWidth - 36f, button.X, 0.05f);
+        Assert.Equal(-280f, button.Y, 0.05f);
+        Assert.Equal(0f, button.Z);
+        Assert.Equal(0f, panel.X, 0.05f);
+        Assert.Equal(0f, panel.Y, 0.05f);
+    }
 }
