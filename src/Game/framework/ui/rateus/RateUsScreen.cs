@@ -45,7 +45,7 @@ public sealed class RateUsScreen : Behaviour
         ListenForCatches();
     }
 
-    /// <summary>The boat's catches count as well once the boat exists; for now the player's are the ones.</summary>
+    /// <summary>The catches that reach the player; the game has no boat to listen to yet.</summary>
     private void ListenForCatches()
     {
         var player = PlayerController.Instance;
