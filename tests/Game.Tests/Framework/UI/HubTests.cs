@@ -1,3 +1,4 @@
+using Aquashore.Decoration;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
@@ -274,5 +275,32 @@ public sealed class HubTests
         Assert.Equal(0f, button.Z);
         Assert.Equal(0f, panel.X, 0.05f);
         Assert.Equal(0f, panel.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_decoration_fish_reward_flies_from_where_it_was_won_to_the_aquarium_button_and_goes()
+    {
+        using var shore = new ShoreHub();
+        var hub = shore.Hub;
+        var template = FrameworkFixture.Make<SecretAquariumFishRewardUIFeedback>(f =>
+            f.icon = new SceneObject("Icon", new RectTransform()).AddComponent<Image>(), "Fish Reward");
+        template.SceneObject.SetActive(false);
+        var from = shore.Find("HUD/Rate Us/Content/Panel").Transform.Position;
+        hub.aquariumFishMenuButton = shore.Find("Demo UI/Rate Button").Transform;
+        int before = hub.OnTopPanel.ChildCount;
+
+        hub.SpawnAquariumFishReward(from, Sprite.FromIcon("fish"));
+        Assert.True(hub.secretAquariumFishUITemplate == null);
+        hub.secretAquariumFishUITemplate = template;
+        hub.SpawnAquariumFishReward(from, Sprite.FromIcon("fish"));
+
+        Assert.Equal(before + 1, hub.OnTopPanel.ChildCount);
+        var reward = hub.OnTopPanel.GetChild(hub.OnTopPanel.ChildCount - 1);
+        Assert.Equal(System.Numerics.Vector3.Zero, reward.LocalPosition);
+        shore.RunFor(0.5f);
+        // On its way toward the button, right of the middle and below it.
+        Assert.True(reward.LocalPosition.X > 0f && reward.LocalPosition.Y < 0f, reward.LocalPosition.ToString());
+        shore.RunFor(0.6f);
+        Assert.Equal(before, hub.OnTopPanel.ChildCount);
     }
 }
