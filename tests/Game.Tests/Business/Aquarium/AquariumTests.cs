@@ -173,4 +173,22 @@ public sealed class AquariumTests : IDisposable
         Assert.Equal(0, CustomerManager.BuyerTotalLimit);
         Assert.Equal(0, CustomerManager.FishCount);
     }
+
+    [Fact]
+    public void Buying_a_tank_open_shows_it_counts_it_and_announces_it()
+    {
+        var opened = new List<Aquarium>();
+        Aquarium.Opened += opened.Add;
+        var tank = scene.Seahorse;
+        tank.Unlock(false);
+        Assert.False(tank.SceneObject.ActiveSelf);
+
+        tank.JustUnlocked();
+
+        Assert.True(tank.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { tank }, opened);
+        Assert.Contains(tank, scene.Manager.AllAquariums);
+        Assert.Equal(6, CustomerManager.BuyerTotalLimit);
+        Assert.Contains(scene.Host.Analytics.Events, e => e.Name == "Aquarium_Open:2");
+    }
 }
