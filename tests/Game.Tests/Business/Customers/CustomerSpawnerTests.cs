@@ -120,4 +120,28 @@ public sealed class CustomerSpawnerTests : IDisposable
         Assert.Equal(0, CustomerManager.CurrentBuyerCount);
         Assert.InRange(CustomerManager.WatcherCount, 20, 24);
     }
+
+    [Fact]
+    public void The_tutorials_first_customer_step_sends_a_bunch_of_look_once_buyers_and_the_second_persistent_ones()
+    {
+        Spawner.Buyer.BuyCountRange = new IntRange(1, 1);
+        scene.Fill(scene.Clownfish, 8);
+        Spawner.TutorialPrepare();
+        Assert.Equal("Customers1", Spawner.EventName);
+
+        Spawner.OnTutorialTargeted();
+        Assert.True(scene.RunUntil(() => Spawner.IsInvoking(nameof(CustomerSpawner.Spawn))));
+        Assert.Equal(5, spawned.Count);
+        Assert.All(CustomerManager.CurrentBuyers!, b => Assert.True(b.LookOnce));
+        Assert.Equal("Customers2", Spawner.EventName);
+
+        Spawner.CancelInvoke();
+        spawned.Clear();
+        // Three free fish, one free buyer place: one plus three more are asked for, as many as the fish allow come.
+        Spawner.OnTutorialTargeted();
+        Assert.True(scene.RunUntil(() => Spawner.IsInvoking(nameof(CustomerSpawner.Spawn))));
+        Assert.Equal(3, spawned.Count);
+        Assert.Equal(3, CustomerManager.CurrentBuyers!.Count(b => b.IsPersistant));
+        Assert.Equal(CustomerManager.FishCount, CustomerManager.FishRequestCount);
+    }
 }
