@@ -1,0 +1,40 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+using Aquashore.Player;
+
+namespace Aquashore.Sandbox;
+
+/// <summary>The fixture diver as the player's item holder: it carries nothing, and tells pay-in areas when the
+/// finger is lifted (standing still, true) and when a touch starts (false).</summary>
+public sealed class SandboxCarrier : Behaviour, IItemContainer
+{
+    private static readonly ItemType[] NoKinds = Array.Empty<ItemType>();
+
+    public Vector3 BasePos => Transform.Position + Vector3.UnitY * 1.2f;
+    public bool IsPlayer => true;
+    public bool Isdepleting { get; set; }
+    public Action<IItemContainer, bool>? OnDeplete { get; set; }
+
+    public bool GetItems(ItemType Type, out Fish? TargetFish)
+    {
+        TargetFish = null;
+        return false;
+    }
+
+    public ItemType[] GetContainingTypes() => NoKinds;
+    public bool HasItemType(ItemType Type) => false;
+    public int ItemCount(ItemType Type) => 0;
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0) && !Input.IsPointerOverUI) Tell(false);
+        else if (Input.GetMouseButtonUp(0)) Tell(true);
+    }
+
+    private void Tell(bool standing)
+    {
+        Isdepleting = standing;
+        OnDeplete?.Invoke(this, standing);
+    }
+}
