@@ -28,11 +28,12 @@ public sealed class SandboxCarrier : Behaviour, IItemContainer
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0) && !Input.IsPointerOverUI) Tell(false);
-        else if (Input.GetMouseButtonUp(0)) Tell(true);
+        if (Input.GetMouseButtonDown(0) && !Input.IsPointerOverUI) Stand(false);
+        else if (Input.GetMouseButtonUp(0)) Stand(true);
     }
 
-    private void Tell(bool standing)
+    /// <summary>Standing still (true) or setting off (false), as a lifted or pressed finger tells it.</summary>
+    public void Stand(bool standing)
     {
         Isdepleting = standing;
         OnDeplete?.Invoke(this, standing);

@@ -32,9 +32,8 @@ public sealed class CashFixture : IDisposable
 
     public SceneObject Find(string name)
     {
-        foreach (var root in Host.ActiveScene.RootObjects)
-            if (root.Name == name) return root;
-        throw new InvalidOperationException($"No root object {name}");
+        return Host.ActiveScene.RootObjects[0].Transform.Find(name)?.SceneObject
+            ?? throw new InvalidOperationException($"No object {name} in the fixture");
     }
 
     public Transform Diver => Find("Diver").Transform;
