@@ -319,14 +319,21 @@ public class Fish : Item, IHookable
         RotateSpeedMultiplier = 0f;
         MoveSpeed *= JumpSpeedMultiplier;
         yield return jumpWait;
-        EndJump();
+        CurrentJump = null;
+        RestoreAfterJump();
     }
 
+    /// <summary>A jump cut short gives back what it changed.</summary>
     private void EndJump()
     {
         if (CurrentJump is null) return;
         StopRoutine(CurrentJump);
         CurrentJump = null;
+        RestoreAfterJump();
+    }
+
+    private void RestoreAfterJump()
+    {
         RotateSpeedMultiplier = 1f;
         MoveSpeed = speedBeforeJump;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Player.Input;
 
@@ -10,13 +11,6 @@ namespace Aquashore.Player.Input;
 /// here, wherever it is let go, cancelled or lost with the window's focus.</summary>
 public sealed class InputManager : Behaviour
 {
-    private sealed class RunState
-    {
-        public InputManager? Instance;
-    }
-
-    private static RunState State => Runtime.Current.GetSystem<RunState>();
-
     /// <summary>Seconds of touching without a drag before the hold fires.</summary>
     public float HoldInputTimeLimit = 1f;
     /// <summary>Squared distance, in units of the screen's shorter side, at which a touch becomes a drag.</summary>
@@ -46,14 +40,7 @@ public sealed class InputManager : Behaviour
     private const float FlickStrength = 1.5f;
 
     /// <summary>The scene's touch hub, or null.</summary>
-    public static InputManager? Instance
-    {
-        get
-        {
-            var hub = State.Instance;
-            return hub == null ? null : hub;
-        }
-    }
+    public static InputManager? Instance => RunInstance<InputManager>.Value;
 
     /// <summary>Something (the player, or a boarded ship) already receives the drag.</summary>
     public static bool IsConnected => Instance?.Drag is not null;
@@ -73,7 +60,7 @@ public sealed class InputManager : Behaviour
 
     protected override void Awake()
     {
-        State.Instance = this;
+        RunInstance<InputManager>.Set(this);
         Pad = GetComponentInChildren<JoyPad>(true) ?? throw new InvalidOperationException($"{SceneObject.Path}: the input manager needs a JoyPad among its children");
         ScreenMultiplier = ShorterSide;
         SizeMultiplier = Transform.LossyScale.X;
@@ -84,11 +71,7 @@ public sealed class InputManager : Behaviour
 
     protected override void Start() => HandleRange = MeasureHandleRange();
 
-    protected override void OnDestroy()
-    {
-        var state = State;
-        if (ReferenceEquals(state.Instance, this)) state.Instance = null;
-    }
+    protected override void OnDestroy() => RunInstance<InputManager>.Release(this);
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ namespace Aquashore.Player.Input;
 /// <summary>The on-screen stick: it jumps to where the finger went down, its knob follows the finger up to the
 /// pad's rim, and with <see cref="Follow"/> the pad itself is pulled after a finger that goes past the rim.
 /// Positions given and read are screen pixels (what the input manager measures in); the pad's own sizes and
-/// speeds are in its canvas units.</summary>
+/// speeds are in its canvas units. The pad shows only while a finger is down (a canvas group on it fades it).</summary>
 public sealed class JoyPad : Behaviour
 {
     /// <summary>The knob's rectangle, a child of the pad.</summary>
@@ -19,6 +19,7 @@ public sealed class JoyPad : Behaviour
 
     private Vector2 restPosition;
     private Vector2 restSize;
+    private CanvasGroup? group;
 
     public RectTransform RectT => (RectTransform)Transform;
 
@@ -43,13 +44,19 @@ public sealed class JoyPad : Behaviour
         HandleRange = RectT.Size.X * 0.5f - Handle.Size.X * 0.5f;
         restPosition = RectT.AnchoredPosition;
         restSize = RectT.SizeDelta;
+        group = GetComponent<CanvasGroup>();
+        Show(false);
     }
+
+    /// <summary>Whether the pad is on the screen now.</summary>
+    public bool Shown => group is null || group.Alpha > 0f;
 
     /// <summary>Puts the pad's centre on the screen point, the knob in its middle.</summary>
     public void SetPosition(Vector3 p)
     {
         PlaceOnScreen(new Vector2(p.X, p.Y));
         Handle.LocalPosition = Vector3.Zero;
+        Show(true);
     }
 
     /// <summary>Moves the knob after the finger at p (screen pixels), and the pad after it when it follows.</summary>
@@ -93,6 +100,7 @@ public sealed class JoyPad : Behaviour
         RectT.SizeDelta = restSize;
         SetGlowDirection(Vector3.UnitY);
         Handle.LocalPosition = Vector3.Zero;
+        Show(false);
     }
 
     public void SetGlowDirection(Vector3 d)
@@ -103,6 +111,14 @@ public sealed class JoyPad : Behaviour
 
     /// <summary>A settings switch can be bound to this.</summary>
     public void SetFollow() => Follow = !Follow;
+
+    private void Show(bool shown)
+    {
+        if (group is null) return;
+        group.Alpha = shown ? 1f : 0f;
+        // Never catches the finger it follows.
+        group.blocksRaycasts = false;
+    }
 
     private void PlaceOnScreen(Vector2 screen)
     {
