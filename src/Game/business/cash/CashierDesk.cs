@@ -98,7 +98,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
             currentCallbacks += pay;
             currentCallbacks += counterStep;
             if (Tutorial) currentCallbacks += checkTutorialState;
-            if (fillTutorial && FishingLevel <= tutorialMaxLevel && CurrentCustomerMaxIndex >= BuyerTotalLimit)
+            if (fillTutorial && FishingLevel <= tutorialMaxLevel && CurrentCustomerMaxIndex >= CustomerManager.BuyerTotalLimit)
             {
                 CancelInvoke(nameof(ActivateLine));
                 Invoke(nameof(ActivateLine), LineDelay);
@@ -169,5 +169,4 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
         tutorialLine.SetPosition(0, cashierPosition.Position);
     }
 
-    private static int BuyerTotalLimit => int.MaxValue;
 }

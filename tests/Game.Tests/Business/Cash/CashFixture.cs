@@ -39,7 +39,7 @@ public sealed class CashFixture : IDisposable
     public Transform Diver => Find("Diver").Transform;
     public CashArea HutArea => Find("Hut Area").GetComponent<CashArea>()!;
     public CashArea DeckArea => Find("Deck Area").GetComponent<CashArea>()!;
-    public CashierDesk Desk => Find("Desk").GetComponent<CashierDesk>()!;
+    public CashierDesk Desk => Find("Customers/Desk").GetComponent<CashierDesk>()!;
     public CashStack Stack => Desk.CashierStack;
     public CurrencyManager Currency => CurrencyManager.Instance!;
     public int Cash => Currency.GetAmount(ItemType.Cash);

@@ -120,4 +120,43 @@ public sealed class CashStackTests : IDisposable
         var bill = Cash.Create(Bill, Vector3.Zero, Vector3.Zero, value, null);
         Assert.Equal(worth, bill.Value);
     }
+
+    [Theory]
+    // 47 in bills of 5: nine bills and one of 2 for what is below a bill's value.
+    [InlineData(47, 10, 47)]
+    [InlineData(45, 9, 45)]
+    [InlineData(3, 1, 3)]
+    public void A_saved_stack_comes_back_whole_including_the_part_below_one_bill(int saved, int bills, int amount)
+    {
+        Prefs.SetInt("World_1World_1_CashStack", saved);
+        fixture.Load();
+        var stack = fixture.Stack;
+        Assert.Equal(bills, stack.Cashes.Count);
+        Assert.Equal(amount, stack.CashAmount);
+        Assert.False(Prefs.HasKey(stack.Key));
+    }
+
+    [Fact]
+    public void The_desk_stack_saves_its_bills_and_those_still_flying_onto_it()
+    {
+        var stack = fixture.Stack;
+        Lay(stack, 7, 5);
+        Cash.Create(Bill, new Vector3(0f, 1f, 0f), stack.GetPos(), 5, stack.AddCash);
+        fixture.Host.Step();
+        LevelLoad.CallSave(false);
+        Assert.Equal(40, Prefs.GetInt(stack.Key));
+
+        fixture.Load();
+        Assert.Equal(40, fixture.Stack.CashAmount);
+        Assert.Equal(8, fixture.Stack.Cashes.Count);
+    }
+
+    [Fact]
+    public void A_stack_outside_the_customer_bookkeeping_is_never_saved()
+    {
+        var stack = MakeStack(new GridCells(2, 2, 2));
+        Lay(stack, 3, 5);
+        LevelLoad.CallSave(false);
+        Assert.False(Prefs.HasKey(stack.Key));
+    }
 }
