@@ -1,0 +1,35 @@
+using Aquashore.Business;
+using Aquashore.Engine;
+using Aquashore.Tests.Framework;
+
+namespace Aquashore.Tests.Business;
+
+/// <summary>The activator step hides its object until targeted, shows it after the focus delay and the visit, and
+/// completes after its finish delay.</summary>
+public sealed class CashAreaActivatorTests : IDisposable
+{
+    private readonly FrameworkFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    [Fact]
+    public void The_step_reveals_its_object_then_completes()
+    {
+        var target = new SceneObject("Station");
+        var activator = FrameworkFixture.Make<CashAreaActivator>(a => { a.Target = target.Transform; a.FocusDelay = 0.5f; a.FinishDelay = 1f; });
+        var log = new List<string>();
+        activator.OnTutorialStart += () => log.Add("start");
+        activator.OnTutorialComplete += () => log.Add("complete");
+
+        activator.TutorialPrepare();
+        Assert.False(target.ActiveSelf);
+        activator.OnTutorialTargeted();
+        fixture.Runtime.RunFor(0.6f, HeadlessRuntime.Frame);
+        Assert.Equal(new[] { "start" }, log);
+        Assert.False(target.ActiveSelf);
+        fixture.Runtime.RunFor(0.2f, HeadlessRuntime.Frame);
+        Assert.True(target.ActiveSelf);
+        fixture.Runtime.RunFor(1f, HeadlessRuntime.Frame);
+        Assert.Equal(new[] { "start", "complete" }, log);
+    }
+}
