@@ -102,6 +102,35 @@ public static class MathUtil
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
+    /// <summary>Turns a toward b by the part t of the angle between them (t clamped to 0..1), the length going
+    /// linearly from a's to b's. Opposite vectors turn about an axis square to them.</summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Clamp01(t);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
+        var na = a / la;
+        var nb = b / lb;
+        float dot = Clamp(Vector3.Dot(na, nb), -1f, 1f);
+        Vector3 dir;
+        if (dot > 0.9995f)
+        {
+            dir = Vector3.Normalize(Vector3.Lerp(na, nb, t));
+        }
+        else
+        {
+            var ortho = nb - na * dot;
+            if (ortho.LengthSquared() < 1e-10f)
+            {
+                ortho = Vector3.Cross(na, MathF.Abs(na.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX);
+            }
+            ortho = Vector3.Normalize(ortho);
+            float theta = MathF.Acos(dot) * t;
+            dir = na * MathF.Cos(theta) + ortho * MathF.Sin(theta);
+        }
+        return dir * (la + (lb - la) * t);
+    }
+
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         float sq = v.LengthSquared();

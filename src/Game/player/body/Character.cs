@@ -1,0 +1,474 @@
+using System.Collections;
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Remote;
+
+namespace Aquashore.Player.Body;
+
+/// <summary>The movement body of the diver, the workers and the pets: walks on the beach, swims on the sea,
+/// dives off a diving edge, turns its graphics toward where it goes, and finds out every physics step what it
+/// stands on. The player's drag is turned by the camera; code-driven bodies move in world directions.</summary>
+public class Character : Behaviour
+{
+    private sealed class RunState
+    {
+        public Action<Character>? Dived;
+        public Action<Character>? OnBoardedBoat;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    private const string GroundTag = "Ground";
+    private const string DiveableTag = "Diveable";
+    private const string DiveBlockLayer = "Enviroment";
+    /// <summary>The ground check starts this far above the feet.</summary>
+    private const float CheckHeight = 1f;
+    private const float StandDepth = 1.5f;
+    /// <summary>A diving edge dives only with water this far ahead and at most this deep below.</summary>
+    private const float DiveReach = 9f;
+    private const float DiveDepth = 7f;
+    private const float DiveLift = 5f;
+    private const float SeaLevel = -0.9f;
+    private const float FallLimit = -20f;
+    private const float RespawnHeight = 8f;
+    private const float AnimSpeedRate = 2.5f;
+    private const float WetSeconds = 0.5f;
+    private const float DrySeconds = 3f;
+    private const long SplashVibrationMs = 30;
+
+    private static readonly int SpeedId = Animator.StringToHash("Speed");
+    private static readonly Color DryBackPackColor = Hex("#F9AC02");
+
+    public HyperAudioEvent? WaterEnter_sfx;
+    public HyperAudioEvent? DiveEnd_sfx;
+    public HyperAudioEvent? WaterExit_sfx;
+    public bool inBossCave;
+    /// <summary>The visual child: turned toward the move direction, hidden aboard a ship.</summary>
+    public Transform Graphics = null!;
+    /// <summary>Base speed in units per second.</summary>
+    public float _MoveSpeed = 5f;
+    /// <summary>Speed factor off the ground.</summary>
+    public float SwimSpeedMultiplier = 1f;
+    /// <summary>Turning rate of the graphics, as a constant angular rate.</summary>
+    public float RotationSpeed = 10f;
+    [NonSerialized] public bool CanMove;
+    public bool CanGetInput = true;
+    [NonSerialized] public Vector3 MoveDirection;
+    [NonSerialized] public float Speed;
+    public ParticleEmitter? SwimPs;
+    public ParticleEmitter? WetPs;
+    public MeshRenderer? PlayerObject;
+    public MeshRenderer? BackPack_render;
+    public ParticlePool? DivePs;
+    public TrailRenderer? SwimTrail;
+    public float DivePsSize = 1f;
+    public RideData[] RidesData = Array.Empty<RideData>();
+
+    /// <summary>Raised when a dive starts.</summary>
+    [NonSerialized] public Action? OnDive;
+    /// <summary>Raised when a dive ends in water.</summary>
+    [NonSerialized] public Action? OnDiveEnd;
+
+    [NonSerialized] public float BonusSpeedMultiplier = 1f;
+    [NonSerialized] public float WalkSpeedMult = 1f;
+    [NonSerialized] public bool IsDiveable;
+    [NonSerialized] public Animator? Anim;
+    [NonSerialized] public float TargetAnimSpeed;
+    [NonSerialized] public float CurrentAnimSpeed;
+    [NonSerialized] public int SpeedHash;
+    [NonSerialized] public Color BackPackWetColor;
+    [NonSerialized] public Color CharWetColor;
+    [NonSerialized] public bool Diving;
+    [NonSerialized] public List<int> DiveTypes = new();
+    [NonSerialized] public int ForceDiveType = -1;
+    [NonSerialized] public Vector3 DiveStartpos;
+    [NonSerialized] public RideType CurrentRide;
+    /// <summary>Layers the ground check hits.</summary>
+    public LayerMask GroundMask;
+    [NonSerialized] public LayerMask DiveBlockMask;
+
+    private Transform? camTransfrom;
+    private Rigidbody? rb;
+    private Routine? wetRoutine;
+
+    /// <summary>Raised on every change of footing and on boarding or leaving a ship.</summary>
+    public event Action<FootingState>? OnStateChange;
+
+    /// <summary>Raised after <see cref="OnDiveEnd"/>, with the body that dived.</summary>
+    public static event Action<Character>? Dived
+    {
+        add => State.Dived += value;
+        remove => State.Dived -= value;
+    }
+
+    public static event Action<Character>? OnBoardedBoat
+    {
+        add => State.OnBoardedBoat += value;
+        remove => State.OnBoardedBoat -= value;
+    }
+
+    /// <summary>The last input direction times its strength; zero when input stops.</summary>
+    public Vector3 RawMovementDir { get; private set; }
+
+    public FootingState CurrentState { get; private set; } = FootingState.Air;
+
+    /// <summary>Normal of the ground under the body; world up over nothing.</summary>
+    public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
+
+    public bool IsDiving => Diving;
+
+    /// <summary>The speed of the footing of the moment: the ride's factor on the ground, the swim and frenzy
+    /// factors elsewhere.</summary>
+    public float MoveSpeed
+    {
+        get
+        {
+            float speed = _MoveSpeed * (CurrentState != FootingState.Ground ? SwimSpeedMultiplier * BonusSpeedMultiplier : WalkSpeedMult);
+            var ab = ABManager.instance;
+            if (inBossCave && ab != null && ab.BossCaveEnabled) speed *= ab.CharacterSpeedBossCave;
+            return speed;
+        }
+    }
+
+    /// <summary>The style of the next dive: the forced one once, else any known style.</summary>
+    public int DiveIndex
+    {
+        get
+        {
+            int index = ForceDiveType != -1 ? ForceDiveType : DiveTypes[Rng.Range(0, DiveTypes.Count)];
+            ForceDiveType = -1;
+            return index;
+        }
+    }
+
+    public int AppliedDiveIndex => Anim is null ? 0 : Anim.GetInteger("DiveStyle");
+
+    protected override void Awake()
+    {
+        DiveBlockMask = LayerMask.GetMask(DiveBlockLayer);
+        Anim = Graphics.GetComponentInChildren<Animator>(true);
+        SpeedHash = SpeedId;
+        rb = GetComponent<Rigidbody>();
+        DiveTypes = new List<int>();
+        AddDiveStyle(0);
+    }
+
+    protected override void OnEnable()
+    {
+        BonusSpeedMultiplier = 1f;
+        WalkSpeedMult = 1f;
+        camTransfrom = Camera.Main?.Transform;
+        SetAnimBool("OnGround", GroundCheck(out _, StandDepth, 0f) == FootingState.Ground);
+    }
+
+    protected override void Start()
+    {
+        CanMove = true;
+        ForceDiveType = -1;
+        BackPackWetColor = Hex("#AE7D12");
+        CharWetColor = new Color(0.1f, 0.1f, 0.1f, 0.1f);
+    }
+
+    // Input
+
+    /// <summary>The player's drag: a screen-aligned direction, turned by the camera onto the ground.</summary>
+    public void Move(Vector3 MoveDirection, float SpeedMultiplier)
+    {
+        if (!CanGetInput) return;
+        RawMovementDir = MoveDirection * SpeedMultiplier;
+        TargetAnimSpeed = SpeedMultiplier;
+        Speed = MoveSpeed * SpeedMultiplier;
+        var cam = camTransfrom ??= Camera.Main?.Transform;
+        var turned = cam is null ? MoveDirection : Vector3.Transform(MoveDirection, cam.Rotation);
+        this.MoveDirection = FlatDirection(turned);
+    }
+
+    /// <summary>Scripted walking (workers, pets, shows): a direction in the world, whatever the camera does.</summary>
+    public void ForceMove(Vector3 MoveDirection, float Multiplier)
+    {
+        TargetAnimSpeed = Multiplier;
+        Speed = MoveSpeed * Multiplier;
+        this.MoveDirection = FlatDirection(MoveDirection);
+    }
+
+    /// <summary>Touch start and end both leave the body at rest; only a drag moves it.</summary>
+    public void SetMove(bool Move)
+    {
+        if (!CanGetInput) return;
+        TargetAnimSpeed = 0f;
+        Speed = 0f;
+        RawMovementDir = Vector3.Zero;
+    }
+
+    public void SetCanMove(bool CanMove, bool CanGetInput)
+    {
+        this.CanMove = CanMove;
+        this.CanGetInput = CanGetInput;
+        if (!CanMove) SetAnimFloat(0f);
+    }
+
+    public void SetSpeed(float WalkSpeed) => _MoveSpeed = WalkSpeed;
+
+    public void SetFaceDirection(Vector3 Direction)
+    {
+        MoveDirection = Direction;
+        if (Direction.LengthSquared() > 1e-10f) Graphics.Forward = Direction;
+    }
+
+    public void AddDiveStyle(int Index)
+    {
+        if (!DiveTypes.Contains(Index)) DiveTypes.Add(Index);
+        ForceDiveType = Index;
+    }
+
+    public void SetForceDiveType(int index) => ForceDiveType = index;
+
+    // Physics
+
+    protected override void FixedUpdate()
+    {
+        if (!CanMove) return;
+        float dt = Time.FixedDeltaTime;
+        Transform.Translate(MoveDirection * (Speed * dt));
+
+        var forward = Graphics.Forward;
+        float d = Vector3.Distance(forward, MoveDirection);
+        if (d > 0.01f)
+        {
+            var turned = MathUtil.Slerp(forward, MoveDirection, RotationSpeed / d * dt);
+            if (turned.LengthSquared() > 1e-10f) Graphics.Forward = turned;
+        }
+        CheckFootingState();
+    }
+
+    public void CheckFootingState()
+    {
+        var state = GroundCheck(out bool diveable, StandDepth, 0f);
+        if (state != CurrentState)
+        {
+            OnStateChange?.Invoke(state);
+            switch (state)
+            {
+                case FootingState.Water:
+                    GetWet(true);
+                    if (Diving)
+                    {
+                        Diving = false;
+                        DiveEnd();
+                    }
+                    else
+                    {
+                        WaterEnter_sfx?.PlayClip(Transform.Position);
+                    }
+                    ActivateSwimVFX(true);
+                    break;
+                case FootingState.Air:
+                    if (ShouldDive()) Dive();
+                    break;
+                case FootingState.Ground:
+                    if (CurrentState == FootingState.Water)
+                    {
+                        WaterExit_sfx?.PlayClip(Transform.Position);
+                        GetWet(false);
+                    }
+                    ActivateSwimVFX(false);
+                    break;
+            }
+            CurrentState = state;
+            SetAnimBool("OnGround", state == FootingState.Ground);
+            SetAnimBool("OnAir", state == FootingState.Air);
+        }
+        IsDiveable = diveable;
+
+        var p = Transform.Position;
+        if (p.Y < FallLimit)
+        {
+            if (rb is not null)
+            {
+                rb.Velocity = Vector3.Zero;
+                rb.Position = p with { Y = RespawnHeight };
+            }
+            else
+            {
+                Transform.Position = p with { Y = RespawnHeight };
+            }
+        }
+    }
+
+    /// <summary>What lies under the point forward of the body, looking down from a unit above its feet.</summary>
+    public FootingState GroundCheck(out bool IsDiveable, float MaxDepth, float forward)
+    {
+        var origin = Transform.Position + Vector3.UnitY * CheckHeight + MoveDirection * forward;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, MaxDepth, GroundMask, QueryTriggerInteraction.Ignore))
+        {
+            IsDiveable = false;
+            GroundNormal = Vector3.UnitY;
+            return FootingState.Air;
+        }
+        GroundNormal = hit.Normal;
+        var col = hit.Collider!;
+        IsDiveable = col.CompareTag(DiveableTag);
+        return col.CompareTag(GroundTag) || IsDiveable ? FootingState.Ground : FootingState.Water;
+    }
+
+    /// <summary>Run off a diving edge (the ground left behind, one step ago) with open water ahead and nothing
+    /// of the scenery in the way.</summary>
+    private bool ShouldDive()
+    {
+        if (!IsDiveable) return false;
+        if (GroundCheck(out _, DiveDepth, DiveReach) != FootingState.Water) return false;
+        var from = Transform.Position + Vector3.UnitY * 0.1f;
+        return !Physics.Raycast(from, MoveDirection, DiveReach, DiveBlockMask, QueryTriggerInteraction.Ignore);
+    }
+
+    private void Dive()
+    {
+        if (Anim is not null)
+        {
+            Anim.SetInteger("DiveStyle", DiveIndex);
+            Anim.SetTrigger("Dive");
+        }
+        else
+        {
+            _ = DiveIndex;
+        }
+        rb?.AddForce(Vector3.UnitY * DiveLift, ForceMode.VelocityChange);
+        CanMove = true;
+        CanGetInput = false;
+        Speed = _MoveSpeed;
+        DiveStartpos = Transform.Position;
+        Diving = true;
+        OnDive?.Invoke();
+    }
+
+    private void DiveEnd()
+    {
+        SplashEffect();
+        Speed = 0f;
+        CanMove = true;
+        CanGetInput = true;
+        ActivateSwimVFX(true);
+        OnDiveEnd?.Invoke();
+        State.Dived?.Invoke(this);
+    }
+
+    public void SplashEffect()
+    {
+        var p = Transform.Position;
+        DiveEnd_sfx?.PlayClip(p);
+        Vibration.CreateOneShot(SplashVibrationMs);
+        DivePs?.Play(p with { Y = SeaLevel }, DivePsSize, true);
+    }
+
+    private void ActivateSwimVFX(bool on)
+    {
+        if (SwimTrail is null) return;
+        SwimTrail.emitting = on;
+        if (SwimPs is null) return;
+        if (on) SwimPs.Play();
+        else SwimPs.Stop();
+    }
+
+    // Look
+
+    protected override void Update()
+    {
+        CurrentAnimSpeed = MathUtil.MoveTowards(CurrentAnimSpeed, TargetAnimSpeed, AnimSpeedRate * Time.DeltaTime);
+        SetAnimFloat(CanMove ? CurrentAnimSpeed : 0f);
+    }
+
+    public void GetWet(bool wet)
+    {
+        if (!wet) WetPs?.Play();
+        if (PlayerObject is null || BackPack_render is null) return;
+        StopRoutine(wetRoutine);
+        wetRoutine = StartRoutine(WetMaterial(wet, wet ? WetSeconds : DrySeconds));
+    }
+
+    /// <summary>Fully wet is u = 0 (a faint sheen, the darker bag), fully dry u = 1.</summary>
+    private IEnumerator WetMaterial(bool wet, float duration)
+    {
+        float time = 0f;
+        while (true)
+        {
+            time = MathF.Min(time + Time.DeltaTime, duration);
+            float u = MathUtil.Clamp01(wet ? 1f - time / duration : time / duration);
+            PlayerObject!.Material.SetColor("_SpecColor", CharWetColor + (new Color(0f, 0f, 0f, 1f) + CharWetColor * -1f) * u);
+            BackPack_render!.Material.SetColor("_Color", BackPackWetColor + (DryBackPackColor + BackPackWetColor * -1f) * u);
+            if (time >= duration) break;
+            yield return null;
+        }
+        wetRoutine = null;
+    }
+
+    // Rides, ship, boosts
+
+    public void SetRide(RideType type)
+    {
+        Log.Info("Set Ride: " + type);
+        CurrentRide = type;
+        if (Anim is not null) Anim.SetInteger("RideMode", (int)type);
+        foreach (var ride in RidesData)
+        {
+            ride.Object?.SetActive(ride.Type == type);
+            if (ride.Type != type) continue;
+            WalkSpeedMult = ride.SpeedMultiplier;
+            ride.ActivatePS?.Play();
+        }
+    }
+
+    public SceneObject? GetRideobject(RideType type)
+    {
+        foreach (var ride in RidesData)
+            if (ride.Type == type) return ride.Object;
+        return null;
+    }
+
+    public void BoardedShip(bool board)
+    {
+        OnStateChange?.Invoke(board ? FootingState.Void : FootingState.Ground);
+        Graphics.SceneObject.SetActive(!board);
+        if (rb is not null) rb.IsKinematic = board;
+        CurrentState = FootingState.Void;
+        if (board)
+        {
+            State.OnBoardedBoat?.Invoke(this);
+            return;
+        }
+        CheckFootingState();
+        SetRide(CurrentRide);
+    }
+
+    public void Frenzy(bool on)
+    {
+        SetAnimBool("Jetski", on);
+        BonusSpeedMultiplier = on ? 1.25f : 1f;
+    }
+
+    public void TakeNap()
+    {
+        SetCanMove(false, false);
+        SetMove(false);
+        CurrentAnimSpeed = TargetAnimSpeed = 0f;
+        SetAnimFloat(0f);
+        SetNapAnim(true);
+    }
+
+    public void SetNapAnim(bool nap) => SetAnimBool("Nap", nap);
+
+    private static Vector3 FlatDirection(Vector3 v) => MathUtil.NormalizeSafe(MathUtil.Flat(v));
+
+    private void SetAnimFloat(float speed)
+    {
+        if (Anim is not null) Anim.SetFloat(SpeedHash, speed);
+    }
+
+    private void SetAnimBool(string name, bool value)
+    {
+        if (Anim is not null) Anim.SetBool(name, value);
+    }
+
+    private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : Color.White;
+}

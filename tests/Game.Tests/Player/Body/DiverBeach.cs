@@ -1,0 +1,66 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Player.Body;
+using Aquashore.Player.Input;
+
+namespace Aquashore.Tests.Player;
+
+/// <summary>The diver's beach fixture on the real game: the diver, the touch hub with its stick, a HUD button in
+/// the lower left corner, a diving ledge behind a breakwater, a sand step, a ramp and a pier over a solid sea.</summary>
+public sealed class DiverBeach : IDisposable
+{
+    /// <summary>The middle of the 540 × 960 window, in pixels from the bottom left.</summary>
+    public static readonly Vector2 Centre = new(270f, 480f);
+
+    /// <summary>On the HUD button.</summary>
+    public static readonly Vector2 OnButton = new(70f, 70f);
+
+    public DiverBeach(IPrefsStore? store = null)
+    {
+        Host = new TestHost(store, scenes: TestHost.Fixture("DiverBeach"));
+        Host.Boot();
+        Host.Step();
+    }
+
+    public TestHost Host { get; }
+
+    public ScriptedInput Finger => Host.Runtime.Input.Scripted;
+
+    public InputManager Input => InputManager.Instance!;
+
+    public Character Diver => Find("Diver").GetComponent<Character>()!;
+
+    public SceneObject Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string root = slash < 0 ? path : path[..slash];
+        foreach (var o in Host.ActiveScene.RootObjects)
+        {
+            if (o.Name != root) continue;
+            if (slash < 0) return o;
+            var t = o.Transform.Find(path[(slash + 1)..]);
+            if (t is not null) return t.SceneObject;
+        }
+        throw new InvalidOperationException($"No {path} in the fixture");
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+    }
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 10f) => Host.RunUntil(condition, timeoutSeconds);
+
+    /// <summary>Puts the diver down at a point and lets it settle for a few physics steps.</summary>
+    public void PlaceDiver(Vector3 at)
+    {
+        var body = Find("Diver").GetComponent<Rigidbody>()!;
+        body.Velocity = Vector3.Zero;
+        body.Position = at;
+        RunFor(0.1f);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
