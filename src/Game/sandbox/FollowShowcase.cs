@@ -17,6 +17,7 @@ public sealed class FollowShowcase : Behaviour
     public float focusAfterSeconds = 2f;
     public float focusSeconds = 1.5f;
     public float focusSpeed = 2.5f;
+    public float openingFadeSeconds = 1f;
 
     private Vector3 heading;
     private bool plugged = true;
@@ -29,6 +30,8 @@ public sealed class FollowShowcase : Behaviour
         rig.SetTarget(Transform, true, LookAhead);
         rig.SetMainController(Transform, LookAhead, plug => plugged = plug);
         Invoke(nameof(AskForFocus), focusAfterSeconds);
+        // The scene opens from dark.
+        CameraCover.Instance?.CoverScreen(false, openingFadeSeconds, 0.85f);
     }
 
     private Vector3 LookAhead() => plugged ? heading * LookAheadScale : Vector3.Zero;
