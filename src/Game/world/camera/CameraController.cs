@@ -111,6 +111,9 @@ public sealed class CameraController : Behaviour
     private Func<Vector3>? mainLookAhead;
     private Action<bool>? mainPlug;
 
+    /// <summary>The player's transform: what the camera follows when nothing else is shown.</summary>
+    public Transform? MainTarget => mainTarget == null ? null : mainTarget;
+
     public void SetMainController(Transform main, Func<Vector3>? lookAhead, Action<bool>? plug)
     {
         mainTarget = main;
