@@ -169,6 +169,6 @@ public class CashArea : Behaviour, ICashArea
     {
         if (ConnectedAreas.Count == 0) return;
         var focus = ConnectedAreas[0];
-        CameraVisit.Request(this, focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+        CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
     }
 }

@@ -39,7 +39,7 @@ public class CashAreaActivator : Behaviour, ITutorialTarget
     public void Focus()
     {
         OnTutorialStart?.Invoke();
-        CameraVisit.Request(this, Target, activate, FocusSeconds, VisitDelay);
+        CameraVisit.Request(Target, activate, FocusSeconds, VisitDelay);
         Invoke(nameof(Finish), FinishDelay);
     }
 
