@@ -4,7 +4,7 @@ using Aquashore.Tests.Framework;
 
 namespace Aquashore.Tests.Business;
 
-/// <summary>The activator step hides its object until targeted, shows it after the focus delay and the visit, and
+/// <summary>The activator step hides its object until targeted, shows it after the focus delay, and
 /// completes after its finish delay.</summary>
 public sealed class CashAreaActivatorTests : IDisposable
 {
@@ -24,10 +24,12 @@ public sealed class CashAreaActivatorTests : IDisposable
         activator.TutorialPrepare();
         Assert.False(target.ActiveSelf);
         activator.OnTutorialTargeted();
-        fixture.Runtime.RunFor(0.6f, HeadlessRuntime.Frame);
-        Assert.Equal(new[] { "start" }, log);
+        fixture.Runtime.RunFor(0.4f, HeadlessRuntime.Frame);
+        Assert.Empty(log);
         Assert.False(target.ActiveSelf);
+        // No camera rig here: the object shows as the visit is asked for.
         fixture.Runtime.RunFor(0.2f, HeadlessRuntime.Frame);
+        Assert.Equal(new[] { "start" }, log);
         Assert.True(target.ActiveSelf);
         fixture.Runtime.RunFor(1f, HeadlessRuntime.Frame);
         Assert.Equal(new[] { "start", "complete" }, log);
