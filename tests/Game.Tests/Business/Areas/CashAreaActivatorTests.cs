@@ -1,6 +1,7 @@
 using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.Tests.Framework;
+using Aquashore.Tests.World.Camera;
 
 namespace Aquashore.Tests.Business;
 
@@ -33,5 +34,22 @@ public sealed class CashAreaActivatorTests : IDisposable
         Assert.True(target.ActiveSelf);
         fixture.Runtime.RunFor(1f, HeadlessRuntime.Frame);
         Assert.Equal(new[] { "start", "complete" }, log);
+    }
+
+    [Fact]
+    public void With_a_camera_rig_the_object_shows_once_whether_the_camera_reaches_it_or_drops_the_visit()
+    {
+        using var rig = new CameraRigFixture();
+        var near = rig.Point("Near", new System.Numerics.Vector3(0f, 0f, -3f));
+        int shown = 0;
+        var anim = near.SceneObject.AddComponent<LegacyAnimation>();
+        var activator = FrameworkFixture.Make<CashAreaActivator>(a => { a.Target = near; a.FocusDelay = 0.1f; a.FinishDelay = 5f; a.CustomAnim = anim; });
+        activator.OnTutorialStart += () => shown++;
+
+        // The target is hidden when the visit starts, so the camera drops it; its end still shows the object.
+        activator.OnTutorialTargeted();
+        Assert.True(rig.RunUntil(() => near.SceneObject.ActiveSelf, 3f));
+        Assert.Equal(1, shown);
+        Assert.Equal(0, rig.Focus.QueuedCount);
     }
 }
