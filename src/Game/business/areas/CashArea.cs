@@ -140,7 +140,7 @@ public class CashArea : Behaviour, ICashArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!AlbumGated || Closed || albumCheckRunning) return;
+        if (!AlbumGated || Closed || albumCheckRunning || other.IsTrigger) return;
         if (other.GetComponentInParent<IItemContainer>() is not { IsPlayer: true }) return;
         StartRoutine(AlbumCheck());
     }
