@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
+using Aquashore.Player.Controller;
 using Aquashore.World;
 
 namespace Aquashore.Business;
@@ -14,8 +15,6 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     public const float PlaceSpacing = 1.5f;
     private const string TutorialEventPrefix = "收银员";
     private const int LongLineDelayLevel = 6;
-    // The saved fishing level, read until the diver's controller owns it.
-    private const string PlayerLevelKey = "player_Level_";
 
     /// <summary>Place 0 of the queue; the queue runs along its forward direction.</summary>
     public Transform standPoint = null!;
@@ -60,7 +59,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     public float LineDelay => FishingLevel < LongLineDelayLevel ? delay : delay * 2f;
 
-    private static int FishingLevel => Prefs.GetInt(PlayerLevelKey);
+    private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;
 
     protected override void Awake()
     {
@@ -165,7 +164,8 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     protected override void Update()
     {
-        if (!fillTutorial || !IsLineVisible || tutorialLine == null) return;
+        if (!fillTutorial || !IsLineVisible || tutorialLine == null || PlayerController.Instance is not { } player) return;
+        tutorialLine.SetPosition(1, player.Transform.Position);
         tutorialLine.SetPosition(0, cashierPosition.Position);
     }
 

@@ -71,4 +71,38 @@ public sealed class CashAreaDiverTests : IDisposable
         Assert.Equal(100, Area.collectArea.CalculateAmount);
         Assert.Equal(100, Cash);
     }
+
+    [Fact]
+    public void A_tutorial_area_stays_hidden_until_the_player_can_afford_it()
+    {
+        var area = Find("Tutorial Area").GetComponent<CashArea_Tutorial>()!;
+        int started = 0;
+        area.OnTutorialStart += () => started++;
+        area.TutorialPrepare();
+        area.OnTutorialTargeted();
+        host.RunFor(0.5f);
+        Assert.False(area.SceneObject.ActiveSelf);
+        Assert.Equal(0, started);
+
+        CurrencyManager.Instance!.Add(ItemType.Cash, 50);
+        host.Step();
+        Assert.True(area.SceneObject.ActiveSelf);
+        Assert.Equal(1, started);
+        Assert.Equal(150, area.collectArea.CalculateAmount);
+    }
+
+    [Fact]
+    public void A_tutorial_area_already_paid_completes_its_step_at_once()
+    {
+        host.Prefs.SetInt("World_1_TutorialAreaCashArea", 0);
+        host.Runtime.Scenes.LoadSceneImmediate(0);
+        host.Step();
+        var area = Find("Tutorial Area").GetComponent<CashArea_Tutorial>()!;
+        var log = new List<string>();
+        area.OnTutorialStart += () => log.Add("start");
+        area.OnTutorialComplete += () => log.Add("complete");
+        area.OnTutorialTargeted();
+        Assert.Equal(new[] { "start", "complete" }, log);
+        Assert.True(Find("Pier").ActiveSelf);
+    }
 }
