@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Business;
+using Aquashore.Engine;
 
 namespace Aquashore.Tests.Business;
 
@@ -65,5 +66,34 @@ public sealed class CashierDeskTests : IDisposable
 
         fixture.WalkTo(Spot + new Vector3(0f, 0f, -4f));
         Assert.False(desk.IsPlayerIn);
+    }
+
+    [Fact]
+    public void A_long_line_draws_the_guide_line_after_the_delay_and_the_diver_at_the_spot_hides_it()
+    {
+        var desk = fixture.Desk;
+        var lineObject = new SceneObject("Guide Line");
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.positions.Add(System.Numerics.Vector3.Zero);
+        line.positions.Add(System.Numerics.Vector3.Zero);
+        lineObject.SetActive(false);
+        desk.tutorialLine = line;
+        desk.fillTutorial = true;
+        desk.tutorialMaxLevel = 3;
+        desk.delay = 4f;
+        CustomerManager.BuyerTotalLimit = 3;
+
+        // Two buyers already hold tickets; the third makes the line long.
+        desk.GetCustomerIndex();
+        desk.WaitForCashier(_ => { });
+        fixture.Host.RunFor(3.9f);
+        Assert.False(lineObject.ActiveSelf);
+        fixture.Host.RunFor(0.2f);
+        Assert.True(lineObject.ActiveSelf);
+        Assert.True(desk.IsLineVisible);
+
+        fixture.WalkTo(Spot);
+        Assert.False(lineObject.ActiveSelf);
+        Assert.False(desk.IsLineVisible);
     }
 }
