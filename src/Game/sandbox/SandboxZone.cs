@@ -1,8 +1,9 @@
 using Aquashore.Engine;
+using Aquashore.Player;
 
 namespace Aquashore.Sandbox;
 
-/// <summary>A fixture's trigger spot that tells its wired owner when the fixture diver walks in and out.</summary>
+/// <summary>A fixture's trigger spot that tells its wired owner when the player walks in and out.</summary>
 public sealed class SandboxZone : Behaviour
 {
     public WiredEvent<Collider> TriggerEnter = new();
@@ -10,11 +11,13 @@ public sealed class SandboxZone : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponentInParent<SandboxCarrier>() is not null) TriggerEnter.Invoke(other);
+        if (IsPlayer(other)) TriggerEnter.Invoke(other);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GetComponentInParent<SandboxCarrier>() is not null) TriggerExit.Invoke(other);
+        if (IsPlayer(other)) TriggerExit.Invoke(other);
     }
+
+    private static bool IsPlayer(Collider other) => !other.IsTrigger && other.GetComponentInParent<IItemContainer>() is { IsPlayer: true };
 }

@@ -32,8 +32,9 @@ public sealed class CashFixture : IDisposable
 
     public SceneObject Find(string name)
     {
-        return Host.ActiveScene.RootObjects[0].Transform.Find(name)?.SceneObject
-            ?? throw new InvalidOperationException($"No object {name} in the fixture");
+        foreach (var root in Host.ActiveScene.RootObjects)
+            if (root.Name == "Cash Fixture" && root.Transform.Find(name) is { } found) return found.SceneObject;
+        throw new InvalidOperationException($"No object {name} in the fixture");
     }
 
     public Transform Diver => Find("Diver").Transform;
