@@ -16,6 +16,7 @@ public sealed class SandboxBuyer : Behaviour
     public float restSeconds = 3f;
 
     private int ticket;
+    private bool waiting;
     private Action<float>? paid;
     private Action? requeue;
     private WaitForSeconds? between;
@@ -33,16 +34,24 @@ public sealed class SandboxBuyer : Behaviour
 
     protected override void OnDisable() => desk.OnUpdateQueue -= requeueOnMove;
 
-    private void requeueOnMove() => Transform.Position = desk.GetStandPosition(ticket);
+    private void requeueOnMove()
+    {
+        if (waiting) Transform.Position = desk.GetStandPosition(ticket);
+    }
 
     public void Queue()
     {
         ticket = desk.GetCustomerIndex();
         Transform.Position = desk.GetStandPosition(ticket);
+        waiting = true;
         desk.WaitForCashier(paid!);
     }
 
-    public void Paid(float multiplier) => StartRoutine(Pay((int)MathF.Round(price * multiplier)));
+    public void Paid(float multiplier)
+    {
+        waiting = false;
+        StartRoutine(Pay((int)MathF.Round(price * multiplier)));
+    }
 
     private IEnumerator Pay(int total)
     {
@@ -54,6 +63,8 @@ public sealed class SandboxBuyer : Behaviour
             Cash.Create(bill, Transform.Position + Vector3.UnitY, stack.GetPos(), amount, stack.AddCash);
             yield return between;
         }
+        // Steps out of the line to rest, so the next in line is seen at the desk.
+        Transform.Position += new Vector3(0f, 0f, -2.5f);
         Invoke(requeue!, restSeconds);
     }
 }
