@@ -4,6 +4,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
 using Aquashore.Player.Controller;
 using Aquashore.World;
+using Aquashore.World.Zones;
 
 namespace Aquashore.Business;
 
@@ -19,8 +20,9 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     /// <summary>Place 0 of the queue; the queue runs along its forward direction.</summary>
     public Transform standPoint = null!;
     public CashStack cashierStack = null!;
-    /// <summary>The cashier spot where the player stands.</summary>
-    public Transform cashierPosition = null!;
+    /// <summary>The cashier spot where the player stands; its zone's enter and exit are wired to
+    /// <see cref="TriggerEnter"/> and <see cref="TriggerExit"/>.</summary>
+    public EntranceZone cashierPosition = null!;
     public HyperAudioEvent? sfx;
     public Transform tutorialPoint = null!;
     public bool fillTutorial;
@@ -47,7 +49,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     private bool lineSubscribed;
 
     public CashStack CashierStack => cashierStack;
-    public Transform CashierPosition => cashierPosition;
+    public EntranceZone CashierPosition => cashierPosition;
 
     /// <summary>Buyers holding a ticket and not yet released.</summary>
     public int WaitingCount => CurrentCustomerMaxIndex - QueueBaseIndex;
@@ -70,6 +72,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     protected override void Start()
     {
+        cashierPosition.ActivatePs(false);
         if (fillTutorial && TutorialManager.Instance != null)
         {
             TutorialManager.OnArrowActivate += lineActivate;
@@ -102,6 +105,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
                 CancelInvoke(nameof(ActivateLine));
                 Invoke(nameof(ActivateLine), LineDelay);
             }
+            cashierPosition.ActivatePs(true);
             return;
         }
         sfx?.PlayClip(Transform.Position);
@@ -114,6 +118,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     /// <summary>The player stepped onto the cashier spot.</summary>
     public void TriggerEnter(Collider other)
     {
+        cashierPosition.ActivatePs(false);
         IsPlayerIn = true;
         SellFish();
     }
@@ -166,7 +171,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     {
         if (!fillTutorial || !IsLineVisible || tutorialLine == null || PlayerController.Instance is not { } player) return;
         tutorialLine.SetPosition(1, player.Transform.Position);
-        tutorialLine.SetPosition(0, cashierPosition.Position);
+        tutorialLine.SetPosition(0, cashierPosition.Transform.Position);
     }
 
 }
