@@ -2,6 +2,7 @@ using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.Tests.Framework;
 using Aquashore.Tests.World.Camera;
+using Aquashore.World;
 
 namespace Aquashore.Tests.Business;
 
@@ -51,5 +52,29 @@ public sealed class CashAreaActivatorTests : IDisposable
         Assert.True(rig.RunUntil(() => near.SceneObject.ActiveSelf, 3f));
         Assert.Equal(1, shown);
         Assert.Equal(0, rig.Focus.QueuedCount);
+    }
+
+    [Fact]
+    public void The_event_step_waits_for_the_end_of_the_camera_intro()
+    {
+        var camera = new SceneObject("Camera");
+        var intro = FrameworkFixture.Make<CameraAnimManager>(c => c.TargetCamera = camera.Transform);
+        var target = new SceneObject("Station");
+        var activator = FrameworkFixture.Make<CashAreaActivator_Event>(a => { a.Target = target.Transform; a.FocusDelay = 0.1f; a.FinishDelay = 1f; });
+        int started = 0;
+        activator.OnTutorialStart += () => started++;
+
+        activator.OnTutorialTargeted();
+        fixture.Runtime.RunFor(1f, HeadlessRuntime.Frame);
+        Assert.Equal(0, started);
+
+        intro.OnAnimateEnd?.Invoke();
+        fixture.Runtime.RunFor(0.3f, HeadlessRuntime.Frame);
+        Assert.Equal(1, started);
+        Assert.True(target.ActiveSelf);
+        // Heard once: a second intro end starts nothing new.
+        intro.OnAnimateEnd?.Invoke();
+        fixture.Runtime.RunFor(0.3f, HeadlessRuntime.Frame);
+        Assert.Equal(1, started);
     }
 }
