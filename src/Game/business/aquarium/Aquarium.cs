@@ -1,10 +1,14 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Remote;
 using Aquashore.Player;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Business;
 
@@ -17,6 +21,7 @@ public class Aquarium : Behaviour, ISpendable
     private const float FlightSizeIncrease = 0.3f;
     private const float FlightArcHeight = 9f;
     private const float RewardLift = 12f;
+    private const string SkipItSource = "AquariumUnlock";
 
     private sealed class Events
     {
@@ -48,6 +53,7 @@ public class Aquarium : Behaviour, ISpendable
     [NonSerialized] public Fish? FishPrefab;
     [NonSerialized] public WaitForSeconds? DepleteWait;
     [NonSerialized] public Routine? CurrentDeplete;
+    [NonSerialized] public FishSpawner? Spawner;
     [NonSerialized] public IItemContainer? CurrentContainer;
     [NonSerialized] public Queue<Action> PersistantRequest = new();
 
@@ -81,6 +87,7 @@ public class Aquarium : Behaviour, ISpendable
         PointManager.Initilize();
         saveData = SaveData;
         LevelLoad.OnSaveData += saveData;
+        Spawner = GetComponent<FishSpawner>();
         Restore();
     }
 
@@ -97,15 +104,18 @@ public class Aquarium : Behaviour, ISpendable
             if (count > 0) Log.Error($"Aquarium {SceneObject.Path}: {FishType} has no fish template; its {count} saved fish stay in the save");
             return;
         }
-        for (int i = 0; i < count; i++)
-        {
-            var fish = SpawnFish(Transform.Position + Tank.GetSpawnPos);
-            AddFish(fish, false);
-            fish.SetCanMove(true);
-        }
+        for (int i = 0; i < count; i++) AddFish(SpawnFish(), false);
     }
 
-    private Fish SpawnFish(Vector3 at) => (Fish)FishPrefab!.Create(null, at);
+    /// <summary>A fish of the kind at a random point of the tank, swimming: through the spawner beside the
+    /// aquarium (untracked), or straight from the template.</summary>
+    private Fish SpawnFish()
+    {
+        if (Spawner != null) return Spawner.Spawn(FishPrefab!, false);
+        var fish = (Fish)FishPrefab!.Create(null, Transform.Position + Tank.GetSpawnPos);
+        fish.SetCanMove(true);
+        return fish;
+    }
 
     /// <summary>Puts a fish into the tank; the caller keeps the count within <see cref="MaxCount"/>.</summary>
     public void AddFish(Fish fish, bool areFishNew)
@@ -186,7 +196,8 @@ public class Aquarium : Behaviour, ISpendable
         int n = Math.Min(count, MaxCount - CurrentFishs.Count);
         for (int i = 0; i < n; i++)
         {
-            var fish = SpawnFish(Transform.Position + Tank.GetSpawnPos + Vector3.UnitY * RewardLift);
+            var fish = SpawnFish();
+            fish.Transform.Position += Vector3.UnitY * RewardLift;
             fish.SetCanMove(false);
             fish.GoTo(Transform, Tank.GetSpawnPos, onFishReach, FlightSizeIncrease, FlightArcHeight, true);
             AddFish(fish, true);
@@ -207,8 +218,23 @@ public class Aquarium : Behaviour, ISpendable
     public virtual void JustUnlocked()
     {
         Unlock(true);
+        var player = PlayerController.Instance;
+        int newLevel = (player != null ? player.FishingLevel : 0) + 1;
+        GrantSkipItTicket(newLevel);
+        Corvane.Instance.TrackDesignEvent("Aquarium_Open:" + ItemData.GetLevel(FishType).ToString(CultureInfo.InvariantCulture), 0f);
+        player?.IncreaseFishingLevel(1);
         RunEvents.Opened?.Invoke(this);
         StartRoutine(OpeningShow());
+    }
+
+    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device.</summary>
+    private static void GrantSkipItTicket(int newLevel)
+    {
+        var ab = ABManager.instance;
+        var currencies = CurrencyManager.Instance;
+        if (ab == null || currencies == null || !ab.SkipItEnabled || newLevel < ab.SkipItMinLevel) return;
+        if (currencies.HasSkipItOnboardingBeenShown) return;
+        currencies.CollectCurrency_UI(ItemType.SkipIt, Vector3.Zero, 1, SkipItSource, 1);
     }
 
     public virtual void Upgrade(bool Active) { }

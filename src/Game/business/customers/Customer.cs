@@ -13,6 +13,8 @@ public abstract class Customer : PooledMonobehaviour
     public const float RushAnimSpeed = 1.5f;
     /// <summary>Squared speed above which the figure shows running.</summary>
     private const float RunningThreshold = 0.1f;
+    /// <summary>The agent halts within a hair of its stopping distance, not exactly on it.</summary>
+    private const float ArrivalSlack = 1e-3f;
 
     public Transform Graphic = null!;
     /// <summary>How fast the figure turns toward <see cref="DesiredRot"/>, per second.</summary>
@@ -69,7 +71,7 @@ public abstract class Customer : PooledMonobehaviour
             var v = Agent.Velocity;
             v.Y = 0f;
             if (v.LengthSquared() > 1e-6f) DesiredRot = MathUtil.LookRotation(v, Vector3.UnitY);
-            if (Agent.RemainingDistance <= Agent.StoppingDistance)
+            if (Agent.RemainingDistance <= Agent.StoppingDistance + ArrivalSlack)
             {
                 IsMoving = false;
                 ReackCallBack?.Invoke();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
@@ -16,6 +15,9 @@ public class Customer_Buyer : Customer
     private const float HandSizeIncrease = 0.2f;
     /// <summary>A bill is worth a share of the fish price that grows more slowly than the fish's level.</summary>
     private const int BillLevelDivisorOffset = 6;
+    private const float MaxPayoutDelay = 0.2f;
+    /// <summary>Seconds between two bills of a payout.</summary>
+    private const float BillPause = 0.1f;
 
     public ItemTypeData ItemData = null!;
     /// <summary>Chance in percent to look at another aquarium, by the number of stands visited.</summary>
@@ -34,7 +36,6 @@ public class Customer_Buyer : Customer
     [NonSerialized] public int CustomerIndex = -1;
     [NonSerialized] public StandPoint targetStand;
     [NonSerialized] public Cash? Cash_prefab;
-    [NonSerialized] public WaitForSeconds? CashDropWait;
     [NonSerialized] public bool LookOnce;
     [NonSerialized] public bool IsPersistant;
     [NonSerialized] public int CurrentTankIndex;
@@ -53,6 +54,9 @@ public class Customer_Buyer : Customer
     private Aquarium? waitingAt;
     /// <summary>The part of the payout not yet made into bills.</summary>
     private int payoutLeft;
+    private int billValue;
+    private bool paying;
+    private double nextBillAt;
 
     public int PickedFishCount => CurrentTankIndex;
 
@@ -61,7 +65,6 @@ public class Customer_Buyer : Customer
     public override void ObjectInitiated()
     {
         base.ObjectInitiated();
-        CashDropWait = new WaitForSeconds(0.1f);
         watch = Watch;
         waitForCashier = WaitForCashier;
         updateQueuePos = UpdateQueuePos;
@@ -91,6 +94,7 @@ public class Customer_Buyer : Customer
         buyer.targetStand = default;
         buyer.waitingAt = null;
         buyer.payoutLeft = 0;
+        buyer.paying = false;
         foreach (var holder in buyer.Tanks) holder.SceneObject.SetActive(false);
         buyer.Warning?.SetActive(false);
         if (buyer.Tag is not null) buyer.Tag.LocalPosition = new Vector3(0f, TagHeight, 0f);
@@ -254,8 +258,10 @@ public class Customer_Buyer : Customer
     {
         CustomerManager.CurrentBuyers?.Remove(this);
         payoutLeft = PayoutTotal(multiplier, FishPrice);
+        billValue = BillValue(payoutLeft, CurrentTankIndex, FishLevel);
+        paying = true;
+        nextBillAt = Time.TotalTimeAsDouble + Rng.Range(0f, MaxPayoutDelay);
         CustomerManager.PayingBuyers.Add(this);
-        StartRoutine(Payout());
     }
 
     /// <summary>The bill value for a payout: a share of the per-fish price that shrinks with the fish's level;
@@ -270,19 +276,27 @@ public class Customer_Buyer : Customer
     /// <summary>The amount a payout pays: multiplier × price, halves to even.</summary>
     public static int PayoutTotal(float multiplier, int fishPrice) => MathUtil.RoundToInt(multiplier * fishPrice);
 
-    private IEnumerator Payout()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(Rng.Range(0f, 0.2f));
-        var stack = Desk.CashierStack;
-        addCash ??= stack.AddCash;
-        int bill = BillValue(payoutLeft, CurrentTankIndex, FishLevel);
-        while (payoutLeft >= 1)
+        base.Update();
+        // The payout is timed here rather than in a routine, so serving a line makes no garbage.
+        while (paying && Time.TotalTimeAsDouble >= nextBillAt) PayNext();
+    }
+
+    /// <summary>One bill onto the stack, then a pause; once all is paid, off to the exit.</summary>
+    private void PayNext()
+    {
+        if (payoutLeft >= 1)
         {
-            int amount = Math.Min(payoutLeft, bill);
+            var stack = Desk.CashierStack;
+            addCash ??= stack.AddCash;
+            int amount = Math.Min(payoutLeft, billValue);
             payoutLeft -= amount;
             Cash.Create(Cash_prefab!, Transform.Position, stack.GetPos(), amount, addCash);
-            yield return CashDropWait;
+            nextBillAt += BillPause;
+            return;
         }
+        paying = false;
         CustomerManager.PayingBuyers.Remove(this);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.SellFishes, 1);
         GoToExit();
@@ -327,6 +341,7 @@ public class Customer_Buyer : Customer
     protected override void OnCustomerDisabled()
     {
         Unsubscribe();
+        paying = false;
         CustomerManager.PayingBuyers.Remove(this);
         addCash = null;
     }

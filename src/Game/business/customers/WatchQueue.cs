@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Business;
 
@@ -23,6 +24,7 @@ public sealed class WatchQueue : Behaviour
     [NonSerialized] public bool IsQueueActive;
 
     private Action? customerWatchFinished;
+    private Action<int>? checkFishingLevel;
 
     public bool CanSpawnWatcher => HasSpace && IsQueueActive;
 
@@ -38,13 +40,38 @@ public sealed class WatchQueue : Behaviour
         customerWatchFinished = CustomerWatchFinished;
     }
 
-    protected override void OnDestroy() => RunInstance<WatchQueue>.Release(this);
+    protected override void OnDestroy()
+    {
+        StopListening();
+        RunInstance<WatchQueue>.Release(this);
+    }
 
-    protected override void Start() => IsQueueActive = true;
+    /// <summary>Watchers come from a fishing level on.</summary>
+    protected override void Start()
+    {
+        var player = PlayerController.Instance;
+        int level = player != null ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
+        if (level >= MinFishingLevel)
+        {
+            IsQueueActive = true;
+            return;
+        }
+        checkFishingLevel = CheckFishingLevel;
+        PlayerController.OnFishingLevelIncrease += checkFishingLevel;
+    }
 
     public void CheckFishingLevel(int level)
     {
-        if (level >= MinFishingLevel) IsQueueActive = true;
+        if (level < MinFishingLevel) return;
+        StopListening();
+        IsQueueActive = true;
+    }
+
+    private void StopListening()
+    {
+        if (checkFishingLevel is null) return;
+        PlayerController.OnFishingLevelIncrease -= checkFishingLevel;
+        checkFishingLevel = null;
     }
 
     public void AddToQueue(Customer_Watcher watcher)
