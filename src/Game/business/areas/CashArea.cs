@@ -140,7 +140,7 @@ public class CashArea : Behaviour, ICashArea
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!AlbumGated || Closed || albumCheckRunning) return;
+        if (!AlbumGated || Closed || albumCheckRunning || other.IsTrigger) return;
         if (other.GetComponentInParent<IItemContainer>() is not { IsPlayer: true }) return;
         StartRoutine(AlbumCheck());
     }
@@ -169,6 +169,6 @@ public class CashArea : Behaviour, ICashArea
     {
         if (ConnectedAreas.Count == 0) return;
         var focus = ConnectedAreas[0];
-        CameraVisit.Request(this, focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+        CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
     }
 }

@@ -78,5 +78,11 @@ public sealed class CashAreaABTest : Behaviour
         _ => OffTablePrice,
     };
 
-    private static ItemType? AquariumOf(CashArea area) => null;
+    /// <summary>The area's aquarium: its target, or the first of its targets.</summary>
+    private static ItemType? AquariumOf(CashArea area) => area.Target switch
+    {
+        Aquarium aquarium => aquarium.FishType,
+        Casharea_Multitarget { Targets.Count: > 0 } multi when multi.Targets[0] is Aquarium first => first.FishType,
+        _ => null,
+    };
 }

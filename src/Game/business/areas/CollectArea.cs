@@ -59,7 +59,8 @@ public class CollectArea : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!Enabled || CurrentContainer != null) return;
+        // The player's own body counts, not the wide triggers it carries (its catch radius reaches metres out).
+        if (!Enabled || CurrentContainer != null || other.IsTrigger) return;
         var container = other.GetComponentInParent<IItemContainer>();
         if (container is null || !container.IsPlayer) return;
         container.OnDeplete += startDepletion;
@@ -68,6 +69,7 @@ public class CollectArea : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (other.IsTrigger) return;
         var container = other.GetComponentInParent<IItemContainer>();
         if (container is null || !ReferenceEquals(container, CurrentContainer)) return;
         Leave();

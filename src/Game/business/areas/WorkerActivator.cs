@@ -23,6 +23,6 @@ public sealed class WorkerActivator : Behaviour, ISpendable
     public void Activate()
     {
         StationAnim.SetActive(true);
-        CameraVisit.Request(this, StationAnim.Transform, null, FocusSeconds, FocusDelay);
+        CameraVisit.Request(StationAnim.Transform, null, FocusSeconds, FocusDelay);
     }
 }

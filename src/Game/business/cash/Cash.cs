@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
@@ -33,14 +32,16 @@ public class Cash : PooledMonobehaviour
     /// <summary>Flight progress to the bill's scale.</summary>
     public AnimationCurve SizeCurve = null!;
 
-    [NonSerialized] public WaitForEndOfFrame? FrameWait;
-    [NonSerialized] public Routine? CurrentMove;
+    /// <summary>A flight is running; it steps after the frame's updates, so the arrival call comes one frame
+    /// after the bill reached its target.</summary>
+    [NonSerialized] public bool CurrentMove;
     [NonSerialized] private Action<Cash>? arrival;
+    [NonSerialized] private float elapsed;
+    [NonSerialized] private Vector3 start, control, target;
+    [NonSerialized] private Vector3 startEuler, endEuler;
 
     /// <summary>The value a bill of this template carries at least.</summary>
     public int FaceValue => Math.Max(1, Value);
-
-    public override void ObjectInitiated() => FrameWait = WaitForEndOfFrame.Instance;
 
     /// <summary>A bill from the template's pool at <paramref name="position"/>, flying to <paramref name="targetPoint"/>;
     /// one made on its own target lies there at once and calls nothing.</summary>
@@ -62,7 +63,8 @@ public class Cash : PooledMonobehaviour
         StopFlight();
         arrival = callback;
         InFlight.Add(this);
-        CurrentMove = StartRoutine(Move(target));
+        BeginFlight(target);
+        CurrentMove = true;
     }
 
     /// <summary>Pays the bill out: its effect, back to the pool, and cash times the multiplier flying to the HUD.</summary>
@@ -96,49 +98,46 @@ public class Cash : PooledMonobehaviour
         base.OnDisable();
     }
 
-    private void StopFlight()
-    {
-        if (CurrentMove != null) StopRoutine(CurrentMove);
-        EndFlight();
-    }
+    private void StopFlight() => EndFlight();
 
     private void EndFlight()
     {
-        CurrentMove = null;
+        if (!CurrentMove) return;
+        CurrentMove = false;
         arrival = null;
         InFlight.Remove(this);
     }
 
-    private IEnumerator Move(Vector3 target)
+    private void BeginFlight(Vector3 to)
     {
+        elapsed = 0f;
+        startEuler = MathUtil.ToEuler(Transform.Rotation);
+        endEuler = new Vector3(0f, Rng.Range(-TiltDegrees, TiltDegrees), 0f);
+        target = to + Vector3.UnitY * Rng.Range(-HeightJitter, HeightJitter);
+        start = Transform.Position;
+        float bend = Rng.Range(-12, 12) * MathF.PI / 180f;
+        var lift = new Vector3(0f, CurveAmount, 0f);
+        // Start and target together leave no axis to bend about: the arc stays upright.
+        if (Vector3.Distance(start, target) > 1e-5f)
+            lift = Vector3.Transform(lift, Quaternion.CreateFromAxisAngle(Vector3.Normalize(target - start), bend));
+        control = (start + target) * 0.5f + lift;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!CurrentMove) return;
         float duration = TrasnferDuration;
-        float elapsed = 0f;
-        var startRotation = Transform.Rotation;
-        var endRotation = MathUtil.FromEuler(0f, Rng.Range(-TiltDegrees, TiltDegrees), 0f);
-        target += Vector3.UnitY * Rng.Range(-HeightJitter, HeightJitter);
-        var start = Transform.Position;
-        float bend = Rng.Range(-12, 12);
-        var axis = Vector3.Distance(start, target) <= 1e-5f ? Vector3.Zero : Vector3.Normalize(target - start);
-        var lift = axis == Vector3.Zero ? new Vector3(0f, CurveAmount, 0f)
-            : Vector3.Transform(new Vector3(0f, CurveAmount, 0f), Quaternion.CreateFromAxisAngle(axis, bend * MathF.PI / 180f));
-        var control = (start + target) * 0.5f + lift;
-        var startEuler = MathUtil.ToEuler(startRotation);
-        var endEuler = MathUtil.ToEuler(endRotation);
-        while (true)
+        if (elapsed >= duration)
         {
-            yield return FrameWait;
-            if (elapsed >= duration)
-            {
-                var call = arrival;
-                EndFlight();
-                call?.Invoke(this);
-                yield break;
-            }
-            elapsed = MathF.Min(elapsed + Time.DeltaTime, duration);
-            float p = duration > 0f ? elapsed / duration : 1f;
-            Transform.Position = TriLerp(start, control, target, DropCurve.Evaluate(p));
-            Transform.Rotation = MathUtil.FromEuler(Vector3.Lerp(startEuler, endEuler, p));
-            Transform.LocalScale = new Vector3(SizeCurve.Evaluate(p));
+            var call = arrival;
+            EndFlight();
+            call?.Invoke(this);
+            return;
         }
+        elapsed = MathF.Min(elapsed + Time.DeltaTime, duration);
+        float p = duration > 0f ? elapsed / duration : 1f;
+        Transform.Position = TriLerp(start, control, target, DropCurve.Evaluate(p));
+        Transform.Rotation = MathUtil.FromEuler(Vector3.Lerp(startEuler, endEuler, p));
+        Transform.LocalScale = new Vector3(SizeCurve.Evaluate(p));
     }
 }

@@ -193,8 +193,8 @@ public class CashStack : Behaviour
     }
 
     /// <summary>Only the stacks of the customer bookkeeping are saved; others lose their bills at a scene change.</summary>
-    private bool IsUnderCustomerManager() => false;
+    private bool IsUnderCustomerManager() => GetComponentInParent<CustomerManager>(true) != null;
 
     /// <summary>The bill the scene's buyers pay with.</summary>
-    private static Cash? BillTemplate() => null;
+    private static Cash? BillTemplate() => CustomerSpawner.Instance?.Cash_prefab;
 }

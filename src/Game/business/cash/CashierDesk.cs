@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
+using Aquashore.Player.Controller;
 using Aquashore.World;
+using Aquashore.World.Zones;
 
 namespace Aquashore.Business;
 
@@ -14,14 +16,13 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     public const float PlaceSpacing = 1.5f;
     private const string TutorialEventPrefix = "收银员";
     private const int LongLineDelayLevel = 6;
-    // The saved fishing level, read until the diver's controller owns it.
-    private const string PlayerLevelKey = "player_Level_";
 
     /// <summary>Place 0 of the queue; the queue runs along its forward direction.</summary>
     public Transform standPoint = null!;
     public CashStack cashierStack = null!;
-    /// <summary>The cashier spot where the player stands.</summary>
-    public Transform cashierPosition = null!;
+    /// <summary>The cashier spot where the player stands; its zone's enter and exit are wired to
+    /// <see cref="TriggerEnter"/> and <see cref="TriggerExit"/>.</summary>
+    public EntranceZone cashierPosition = null!;
     public HyperAudioEvent? sfx;
     public Transform tutorialPoint = null!;
     public bool fillTutorial;
@@ -48,7 +49,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     private bool lineSubscribed;
 
     public CashStack CashierStack => cashierStack;
-    public Transform CashierPosition => cashierPosition;
+    public EntranceZone CashierPosition => cashierPosition;
 
     /// <summary>Buyers holding a ticket and not yet released.</summary>
     public int WaitingCount => CurrentCustomerMaxIndex - QueueBaseIndex;
@@ -60,7 +61,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     public float LineDelay => FishingLevel < LongLineDelayLevel ? delay : delay * 2f;
 
-    private static int FishingLevel => Prefs.GetInt(PlayerLevelKey);
+    private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;
 
     protected override void Awake()
     {
@@ -71,6 +72,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     protected override void Start()
     {
+        cashierPosition.ActivatePs(false);
         if (fillTutorial && TutorialManager.Instance != null)
         {
             TutorialManager.OnArrowActivate += lineActivate;
@@ -98,11 +100,12 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
             currentCallbacks += pay;
             currentCallbacks += counterStep;
             if (Tutorial) currentCallbacks += checkTutorialState;
-            if (fillTutorial && FishingLevel <= tutorialMaxLevel && CurrentCustomerMaxIndex >= BuyerTotalLimit)
+            if (fillTutorial && FishingLevel <= tutorialMaxLevel && CurrentCustomerMaxIndex >= CustomerManager.BuyerTotalLimit)
             {
                 CancelInvoke(nameof(ActivateLine));
                 Invoke(nameof(ActivateLine), LineDelay);
             }
+            cashierPosition.ActivatePs(true);
             return;
         }
         sfx?.PlayClip(Transform.Position);
@@ -115,6 +118,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     /// <summary>The player stepped onto the cashier spot.</summary>
     public void TriggerEnter(Collider other)
     {
+        cashierPosition.ActivatePs(false);
         IsPlayerIn = true;
         SellFish();
     }
@@ -165,9 +169,9 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     protected override void Update()
     {
-        if (!fillTutorial || !IsLineVisible || tutorialLine == null) return;
-        tutorialLine.SetPosition(0, cashierPosition.Position);
+        if (!fillTutorial || !IsLineVisible || tutorialLine == null || PlayerController.Instance is not { } player) return;
+        tutorialLine.SetPosition(1, player.Transform.Position);
+        tutorialLine.SetPosition(0, cashierPosition.Transform.Position);
     }
 
-    private static int BuyerTotalLimit => int.MaxValue;
 }

@@ -136,7 +136,8 @@ public sealed class PlayerController : Carrier
 
     protected override void OnDestroy()
     {
-        Plug(false, false);
+        // The body goes with the scene; only the hub's handlers must not outlive it.
+        Unplug();
         LevelLoad.OnSaveData -= saveData;
         OnFishingLevelIncrease -= setMilestoneLevel;
         RunInstance<PlayerController>.Release(this);
