@@ -1,0 +1,67 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Tests.Framework;
+using Aquashore.World;
+
+namespace Aquashore.Tests.World.Camera;
+
+/// <summary>A camera rig as a world scene has it — root with depth sorting, controller and focus manager, the camera
+/// its child up and behind — over an empty scene, following a diver that stands in for the player.</summary>
+public sealed class CameraRigFixture : IDisposable
+{
+    public static readonly Vector3 CameraLocal = new(0f, 15f, -12.5f);
+    public static readonly Vector3 RigStart = new(0f, 0f, -4f);
+    public const float FollowSpeed = 0.3f;
+
+    private readonly FrameworkFixture f = new();
+
+    public CameraRigFixture(Action<SceneObject>? extra = null)
+    {
+        var root = new SceneObject("Camera Rig");
+        root.SetActive(false);
+        root.Transform.Position = RigStart;
+        var camObject = new SceneObject("Main Camera");
+        camObject.Transform.SetParent(root.Transform, false);
+        camObject.Transform.LocalPosition = CameraLocal;
+        camObject.Transform.LocalRotation = MathUtil.FromEuler(50f, 0f, 0f);
+        Cam = camObject.AddComponent<Engine.Camera>();
+        Cam.nearClip = 0.3f;
+        root.AddComponent<CameraDepthSorting>().Cam_Main = Cam;
+        Controller = root.AddComponent<CameraController>();
+        Controller.FollowSpeed = FollowSpeed;
+        Focus = root.AddComponent<CameraFocusManager>();
+        extra?.Invoke(root);
+        root.SetActive(true);
+
+        Diver = new SceneObject("Diver").Transform;
+        Diver.Position = RigStart;
+        Controller.SetTarget(Diver, true, () => LookAhead);
+        Controller.SetMainController(Diver, () => LookAhead, plug => Plugs.Add(plug));
+        Step();
+    }
+
+    public Runtime Runtime => f.Runtime;
+    public Engine.Camera Cam { get; }
+    public CameraController Controller { get; }
+    public CameraFocusManager Focus { get; }
+    public Transform Diver { get; }
+    public Transform Rig => Controller.Transform;
+    /// <summary>What the diver's input did: false when it was taken away, true when given back.</summary>
+    public List<bool> Plugs { get; } = new();
+    public Vector3 LookAhead { get; set; }
+
+    public void Step(float dt = HeadlessRuntime.Frame) => f.Step(dt);
+
+    public void RunFor(float seconds) => f.Runtime.RunFor(seconds, HeadlessRuntime.Frame);
+
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 15f) => f.Runtime.RunUntil(condition, timeoutSeconds, HeadlessRuntime.Frame);
+
+    public Transform Point(string name, Vector3 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        return o.Transform;
+    }
+
+    public void Dispose() => f.Dispose();
+}
