@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
 
 namespace Aquashore.World;
 
@@ -17,6 +18,7 @@ public sealed class CameraFocusManager : Behaviour
 
     private readonly Queue<FocusData> queue = new();
     private bool _canFocus;
+    private UIManager? hub;
 
     public static CameraFocusManager? Instance => RunInstance<CameraFocusManager>.Value;
 
@@ -46,10 +48,13 @@ public sealed class CameraFocusManager : Behaviour
     protected override void Start()
     {
         CanFocus = true;
+        hub = UIManager.Instance;
+        if (hub is not null) hub.OnPanelOpen += OnPanelOpen;
     }
 
     protected override void OnDestroy()
     {
+        if (hub is not null) hub.OnPanelOpen -= OnPanelOpen;
         RunInstance<CameraFocusManager>.Release(this);
     }
 

@@ -135,3 +135,32 @@ public sealed class CameraFocusTests : IDisposable
         Assert.Equal(new[] { false, true, false, true }, rig.Plugs);
     }
 }
+
+/// <summary>The focus queue under the real screen hub: a panel opened through it holds requests back.</summary>
+public sealed class CameraFocusUnderHubTests : IDisposable
+{
+    private readonly Aquashore.Tests.Framework.UI.ShoreHub shore = new();
+
+    public void Dispose() => shore.Dispose();
+
+    [Fact]
+    public void A_panel_opened_through_the_hub_holds_requests_until_it_closes_and_the_delay_has_passed()
+    {
+        var (controller, focus, _) = CameraRigFixture.MakeRig();
+        shore.Step();
+        var buoy = new SceneObject("Buoy").Transform;
+        var log = new List<string>();
+
+        shore.Hub.CallPanelEvent(true, "Shop");
+        focus.SetTemporaryFocus(buoy, () => log.Add("focus"), 0.5f, 0.4f, Vector3.Zero, 2.5f);
+        shore.RunFor(1f);
+        Assert.Empty(log);
+        Assert.False(focus.CanFocus);
+
+        shore.Hub.CallPanelEvent(false, "Shop");
+        shore.RunFor(0.3f);
+        Assert.Empty(log);
+        Assert.True(shore.RunUntil(() => log.Count > 0, 0.3f));
+        Assert.Equal(buoy, controller.Target);
+    }
+}

@@ -15,7 +15,18 @@ public sealed class CameraRigFixture : IDisposable
 
     private readonly FrameworkFixture f = new();
 
-    public CameraRigFixture(Action<SceneObject>? extra = null)
+    public CameraRigFixture()
+    {
+        (Controller, Focus, Cam) = MakeRig();
+        Diver = new SceneObject("Diver").Transform;
+        Diver.Position = RigStart;
+        Controller.SetTarget(Diver, true, () => LookAhead);
+        Controller.SetMainController(Diver, () => LookAhead, plug => Plugs.Add(plug));
+        Step();
+    }
+
+    /// <summary>The rig in the current run's active scene, awake; it starts on the next frame.</summary>
+    public static (CameraController Controller, CameraFocusManager Focus, Engine.Camera Cam) MakeRig()
     {
         var root = new SceneObject("Camera Rig");
         root.SetActive(false);
@@ -24,20 +35,14 @@ public sealed class CameraRigFixture : IDisposable
         camObject.Transform.SetParent(root.Transform, false);
         camObject.Transform.LocalPosition = CameraLocal;
         camObject.Transform.LocalRotation = MathUtil.FromEuler(50f, 0f, 0f);
-        Cam = camObject.AddComponent<Engine.Camera>();
-        Cam.nearClip = 0.3f;
-        root.AddComponent<CameraDepthSorting>().Cam_Main = Cam;
-        Controller = root.AddComponent<CameraController>();
-        Controller.FollowSpeed = FollowSpeed;
-        Focus = root.AddComponent<CameraFocusManager>();
-        extra?.Invoke(root);
+        var cam = camObject.AddComponent<Engine.Camera>();
+        cam.nearClip = 0.3f;
+        root.AddComponent<CameraDepthSorting>().Cam_Main = cam;
+        var controller = root.AddComponent<CameraController>();
+        controller.FollowSpeed = FollowSpeed;
+        var focus = root.AddComponent<CameraFocusManager>();
         root.SetActive(true);
-
-        Diver = new SceneObject("Diver").Transform;
-        Diver.Position = RigStart;
-        Controller.SetTarget(Diver, true, () => LookAhead);
-        Controller.SetMainController(Diver, () => LookAhead, plug => Plugs.Add(plug));
-        Step();
+        return (controller, focus, cam);
     }
 
     public Runtime Runtime => f.Runtime;
