@@ -20,6 +20,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>A body that moved further than this since the last step was teleported, not swept.</summary>
     public const float MaxSweepDistance = 1f;
 
+    /// <summary>The steepest ground a body with grip stands on.</summary>
+    public const float GripSlopeDegrees = 50f;
+
+    private static readonly float GripMinNormalY = MathF.Cos(GripSlopeDegrees * MathF.PI / 180f);
+
     private const int MaxSubSteps = 32;
     private const int SolverIterations = 4;
 
@@ -195,11 +200,15 @@ public sealed class PhysicsWorld : IRuntimeSystem
                     float depth = ShapeQueries.Penetration(shape, shapes[j], out var normal, out var point);
                     if (depth <= -ContactOffset) continue;
                     RecordContact(self, colliders[j]!, point, normal);
+                    bool stands = rb.Grip && normal.Y >= GripMinNormalY;
+                    if (stands && v.Y < 0f) v.Y = 0f;
                     float into = Vector3.Dot(v, normal);
                     if (into < 0f) v -= normal * into;
                     if (depth <= 0f) continue;
-                    p += normal * depth;
-                    shape = shape.Moved(normal * depth);
+                    // Straight up by as much as takes the shape out along the normal.
+                    var push = stands ? Vector3.UnitY * (depth / normal.Y) : normal * depth;
+                    p += push;
+                    shape = shape.Moved(push);
                     pushed = true;
                 }
                 if (!pushed) break;

@@ -13,6 +13,7 @@ public sealed class Rigidbody : Component
     [SerializeField] private bool useGravity = true;
     [SerializeField] private bool isKinematic;
     [SerializeField] private RigidbodyConstraints constraints;
+    [SerializeField] private bool grip;
 
     private Vector3 velocity;
     internal Vector3 pendingAcceleration;
@@ -45,6 +46,15 @@ public sealed class Rigidbody : Component
     {
         get => isKinematic;
         set => isKinematic = value;
+    }
+
+    /// <summary>Feet that hold: on ground no steeper than <see cref="PhysicsWorld.GripSlopeDegrees"/> the body is
+    /// lifted out straight up and keeps no speed down the slope, so it stands still on a ramp and walks up it
+    /// along the surface; steeper faces push it away as any wall does.</summary>
+    public bool Grip
+    {
+        get => grip;
+        set => grip = value;
     }
 
     public RigidbodyConstraints Constraints

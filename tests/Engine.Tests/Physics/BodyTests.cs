@@ -138,4 +138,49 @@ public class BodyTests : IDisposable
         Assert.Same(platformBody, seen!.Rigidbody);
         Assert.Equal(1f, body.Transform.Position.Y, 2);
     }
+
+    /// <summary>A ramp falling 1 in 3 toward +z, its top surface through the origin.</summary>
+    private void Ramp(float degrees)
+    {
+        var ramp = s.Box("Ramp", Vector3.Zero, new Vector3(20, 1, 40));
+        ramp.Transform.EulerAngles = new Vector3(degrees, 0, 0);
+        ramp.Transform.Position = -ramp.Transform.Up * 0.5f;
+    }
+
+    [Theory]
+    // Without grip gravity slides the body down any slope; with it the body stands on anything up to 50°.
+    [InlineData(18.4f, false, true)]
+    [InlineData(18.4f, true, false)]
+    [InlineData(45f, true, false)]
+    [InlineData(60f, true, true)]
+    public void A_body_with_grip_stands_still_on_a_slope_it_can_stand_on(float degrees, bool grip, bool slides)
+    {
+        Ramp(degrees);
+        var (body, _) = Character(new Vector3(0, 1.2f, 0), Vector3.Zero, gravity: true);
+        body.GetComponent<Rigidbody>()!.Grip = grip;
+        s.Step(50);
+        var settled = body.Transform.Position;
+        s.Step(150);
+
+        float slid = Vector3.Distance(settled, body.Transform.Position);
+        if (slides) Assert.True(slid > 0.2f, $"It stayed within {slid}");
+        else Assert.True(slid < 1e-3f, $"It slid {slid}");
+    }
+
+    [Fact]
+    public void A_body_with_grip_walks_up_a_ramp_along_its_surface()
+    {
+        Ramp(18.4f);
+        var (body, walker) = Character(new Vector3(0, 1f, 3f), Vector3.Zero, gravity: true);
+        body.GetComponent<Rigidbody>()!.Grip = true;
+        s.Step(20);
+        walker.Velocity = new Vector3(0, 0, -3f);
+        s.Step(100);
+
+        var at = body.Transform.Position;
+        // Two seconds at 3 a second, level with the surface the whole way: the capsule's foot on it.
+        Assert.Equal(-3f, at.Z, 0.1f);
+        float surface = -at.Z * MathF.Tan(18.4f * MathF.PI / 180f);
+        Assert.InRange(at.Y - surface, 0.9f, 1.2f);
+    }
 }

@@ -173,16 +173,19 @@ public class Character : Behaviour
 
     // Input
 
-    /// <summary>The player's drag: a screen-aligned direction, turned by the camera onto the ground.</summary>
+    /// <summary>Whether <see cref="Move"/> reads its direction as the player's drag, in screen axes, and turns it by
+    /// the camera. Only the body the touch drives does; workers and pets steer in world directions, or a tilted
+    /// camera would bend their paths.</summary>
+    public bool FollowsCamera { get; set; }
+
+    /// <summary>The drag handler, and the steering of code-driven bodies.</summary>
     public void Move(Vector3 MoveDirection, float SpeedMultiplier)
     {
         if (!CanGetInput) return;
         RawMovementDir = MoveDirection * SpeedMultiplier;
         TargetAnimSpeed = SpeedMultiplier;
         Speed = MoveSpeed * SpeedMultiplier;
-        var cam = camTransfrom ??= Camera.Main?.Transform;
-        var turned = cam is null ? MoveDirection : Vector3.Transform(MoveDirection, cam.Rotation);
-        this.MoveDirection = FlatDirection(turned);
+        this.MoveDirection = FlatDirection(FollowsCamera ? ByCamera(MoveDirection) : MoveDirection);
     }
 
     /// <summary>Scripted walking (workers, pets, shows): a direction in the world, whatever the camera does.</summary>
@@ -457,6 +460,12 @@ public class Character : Behaviour
     }
 
     public void SetNapAnim(bool nap) => SetAnimBool("Nap", nap);
+
+    private Vector3 ByCamera(Vector3 screenDirection)
+    {
+        var cam = camTransfrom == null ? camTransfrom = Camera.Main?.Transform : camTransfrom;
+        return cam is null ? screenDirection : Vector3.Transform(screenDirection, cam.Rotation);
+    }
 
     private static Vector3 FlatDirection(Vector3 v) => MathUtil.NormalizeSafe(MathUtil.Flat(v));
 

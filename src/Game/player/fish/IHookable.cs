@@ -1,0 +1,17 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+
+namespace Aquashore.Player;
+
+/// <summary>What a carrier can hook: it flees in the catch radius, is hooked, worn down and let go.</summary>
+public interface IHookable
+{
+    Transform GetTransform { get; }
+    int Level { get; }
+    ItemType itemType { get; }
+    void TakeDamage(Carrier dealer, float damage);
+    void GotInRadious(Carrier ship);
+    void OutofRadious(Carrier ship);
+    bool Hook(Carrier ship);
+    void UnHook();
+}
