@@ -49,6 +49,9 @@ public sealed class CameraFocusTests : IDisposable
         // Input went away once for the run and came back once at its end, not between requests.
         Assert.Equal(new[] { false, false, false, true }, rig.Plugs);
         Assert.Equal(rig.Diver, rig.Controller.Target);
+        // The look-ahead is the player's again.
+        rig.LookAhead = new Vector3(0.2f, 0f, 0f);
+        Assert.Equal(rig.LookAhead, rig.Controller.TargetMoveDir!());
         Assert.Equal(CameraRigFixture.FollowSpeed, rig.Controller.FollowSpeed);
         Assert.Equal(Vector3.Zero, rig.Controller.CustomeOffset);
         Assert.False(rig.Focus.IsFocusing);

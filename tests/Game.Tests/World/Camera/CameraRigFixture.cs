@@ -18,10 +18,13 @@ public sealed class CameraRigFixture : IDisposable
     public CameraRigFixture()
     {
         (Controller, Focus, Cam) = MakeRig();
-        Diver = new SceneObject("Diver").Transform;
-        Diver.Position = RigStart;
+        var diver = new SceneObject("Diver");
+        diver.Transform.Position = RigStart;
+        Carrier = diver.AddComponent<RigDiver>();
+        Carrier.Fixture = this;
+        Diver = diver.Transform;
         Controller.SetTarget(Diver, true, () => LookAhead);
-        Controller.SetMainController(Diver, () => LookAhead, plug => Plugs.Add(plug));
+        Controller.SetMainController(Carrier);
         Step();
     }
 
@@ -50,6 +53,7 @@ public sealed class CameraRigFixture : IDisposable
     public CameraController Controller { get; }
     public CameraFocusManager Focus { get; }
     public Transform Diver { get; }
+    public RigDiver Carrier { get; }
     public Transform Rig => Controller.Transform;
     /// <summary>What the diver's input did: false when it was taken away, true when given back.</summary>
     public List<bool> Plugs { get; } = new();
@@ -69,4 +73,20 @@ public sealed class CameraRigFixture : IDisposable
     }
 
     public void Dispose() => f.Dispose();
+
+    /// <summary>The player's stand-in: its look-ahead is the fixture's, and it records its input being plugged.</summary>
+    public sealed class RigDiver : Aquashore.Player.Carrier
+    {
+        public CameraRigFixture Fixture = null!;
+
+        public override Vector3 CamVelocity => Fixture.LookAhead;
+
+        public override bool IsPlayer => true;
+
+        public override void Plug(bool In, bool KeepMovement)
+        {
+            Assert.False(KeepMovement);
+            Fixture.Plugs.Add(In);
+        }
+    }
 }
