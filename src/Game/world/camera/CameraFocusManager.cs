@@ -41,7 +41,8 @@ public sealed class CameraFocusManager : Behaviour
     protected override void Awake()
     {
         RunInstance<CameraFocusManager>.Set(this);
-        controller = GetComponent<CameraController>()!;
+        controller = GetComponent<CameraController>()
+            ?? throw new InvalidOperationException($"{SceneObject.Path}: the focus manager sits on the camera rig, next to its CameraController");
         startfollowSpeed = controller.FollowSpeed;
     }
 
