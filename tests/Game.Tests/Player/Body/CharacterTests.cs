@@ -55,6 +55,8 @@ public sealed class CharacterTests : IDisposable
         Assert.True(beach.RunUntil(() => Diver.CurrentState == FootingState.Water && !Diver.IsDiving), $"The diver never reached the water: {At}");
 
         Assert.Equal(expected, string.Join(" ", events));
+        // The dive's own splash, or the plain one of getting into the water.
+        Assert.Equal(new[] { expected.Contains("dive") ? "dive" : "splash" }, beach.Host.Audio.Voices.Select(v => v.ClipId));
         // Afloat on the sea's surface.
         beach.RunFor(1.5f);
         Assert.Equal(-0.9f, At.Y, 0.02f);
@@ -89,7 +91,7 @@ public sealed class CharacterTests : IDisposable
         Assert.True(Diver.CanGetInput);
         Assert.Equal(0f, Diver.Speed);
         Assert.Equal(new long[] { 30 }, beach.Host.Vibrator.Requests);
-        Assert.Contains(beach.Host.Audio.Voices, v => v.ClipId == "splash");
+        Assert.Equal(new[] { "dive" }, beach.Host.Audio.Voices.Select(v => v.ClipId));
         var splash = EngineObject.FindObjectsOfType<Aquashore.Framework.Pooling.ParticlePool>().Single(p => p.Particle.IsShowing);
         Assert.Equal(-0.9f, splash.Transform.Position.Y, 1e-3f);
         Assert.Equal(At.Z, splash.Transform.Position.Z, 0.2f);
@@ -104,7 +106,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void The_body_gets_wet_in_the_sea_and_dries_on_the_sand_with_its_wake_only_while_swimming()
     {
-        var tank = beach.Find("Diver/Graphics/Model/Tank").GetComponent<MeshRenderer>()!;
+        var tank = beach.Find("Diver/Graphics/Model/Pack/Tank").GetComponent<MeshRenderer>()!;
         var trail = beach.Find("Diver/Wake").GetComponent<TrailRenderer>()!;
         WalkFrom(new Vector3(1f, 0f, -1f), Vector3.UnitZ);
         Assert.True(beach.RunUntil(() => Diver.CurrentState == FootingState.Water));

@@ -15,11 +15,16 @@ public sealed class DiverBeach : IDisposable
     /// <summary>On the HUD button.</summary>
     public static readonly Vector2 OnButton = new(70f, 70f);
 
-    public DiverBeach(IPrefsStore? store = null)
+    /// <param name="store">Reuse one store across two fixtures to play a restart.</param>
+    /// <param name="saved">Preferences as they were saved before the game starts.</param>
+    /// <param name="start">Steps the first frame (the scene's starts); otherwise the scene is only awake.</param>
+    public DiverBeach(IPrefsStore? store = null, IReadOnlyDictionary<string, int>? saved = null, bool start = true)
     {
         Host = new TestHost(store, scenes: TestHost.Fixture("DiverBeach"));
+        if (saved is not null)
+            foreach (var (key, value) in saved) Host.Prefs.SetInt(key, value);
         Host.Boot();
-        Host.Step();
+        if (start) Host.Step();
     }
 
     public TestHost Host { get; }
@@ -29,6 +34,23 @@ public sealed class DiverBeach : IDisposable
     public InputManager Input => InputManager.Instance!;
 
     public Character Diver => Find("Diver").GetComponent<Character>()!;
+
+    public Aquashore.Player.Controller.PlayerController Player => Find("Diver").GetComponent<Aquashore.Player.Controller.PlayerController>()!;
+
+    /// <summary>Presses in the middle of the screen and holds the finger the given pixels away.</summary>
+    public void Drag(Vector2 pixels)
+    {
+        Finger.Press(Centre);
+        Step();
+        Finger.MoveTo(Centre + pixels);
+        Step();
+    }
+
+    public void Lift()
+    {
+        Finger.Release();
+        Step();
+    }
 
     public SceneObject Find(string path)
     {

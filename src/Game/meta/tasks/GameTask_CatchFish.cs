@@ -1,0 +1,23 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+
+namespace Aquashore.Meta;
+
+/// <summary>The catch report the tasks count: every fish the player takes into the bag, by kind.</summary>
+public class GameTask_CatchFish
+{
+    private sealed class RunState
+    {
+        public Action<ItemType>? PlayerCaughtFish;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    public static event Action<ItemType>? PlayerCaughtFish
+    {
+        add => State.PlayerCaughtFish += value;
+        remove => State.PlayerCaughtFish -= value;
+    }
+
+    public static void OnPlayerCaughtFish(ItemType type) => State.PlayerCaughtFish?.Invoke(type);
+}

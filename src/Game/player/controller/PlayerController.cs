@@ -1,0 +1,345 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Analytics;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
+using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Scriptables;
+using Aquashore.Meta;
+using Aquashore.Player.Body;
+using Aquashore.Player.Input;
+
+namespace Aquashore.Player.Controller;
+
+/// <summary>The player's diver: the carrier the finger steers. It owns the fishing level (saved globally and
+/// announced to everything that unlocks with it), plugs the touch input into the body, keeps the bag with its
+/// saved contents, its full marker and the swim speed that depends on it, and reports every catch it takes.</summary>
+public sealed class PlayerController : Carrier
+{
+    public const string LevelKey = "player_Level_";
+    public const string StorageSuffix = "Player_Storage_";
+    /// <summary>The bag's size until the capacity upgrade applies its level.</summary>
+    public const int StartCapacity = 5;
+    /// <summary>Extra places while aboard the ship.</summary>
+    public const int ShipCapacityBonus = 4;
+    private const float SwimWithRoom = 0.5f;
+    private const float SwimWhenFull = 0.65f;
+    /// <summary>No bag-full notice this soon after a count changed…</summary>
+    private const float NoticeLead = 0.5f;
+    /// <summary>…nor two within this long.</summary>
+    private const float NoticeSpacing = 1f;
+    private const float CatchScale = 5f;
+    private const float FrenzyCatchScale = 6.5f;
+
+    private sealed class RunState
+    {
+        public Action<int>? OnFishingLevelIncrease;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    /// <summary>Mirrors the fishing level for level displays.</summary>
+    public ScriptableInt? level_scrint;
+    /// <summary>The bag-full marker over the player.</summary>
+    public AnimationPlayer? Maxed_obj;
+    /// <summary>A booster's caption over the player and what shows and hides it.</summary>
+    public TextMesh? booster_txt;
+    public AnimationPlayer? booster_anim;
+    /// <summary>The catch trigger, scaled up in frenzy mode.</summary>
+    public Transform CatchCol = null!;
+    /// <summary>Shown in frenzy mode.</summary>
+    public SceneObject? Jetski;
+    /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
+    /// playing before there is anything to raise it may start higher.</summary>
+    public int StartFishingLevel;
+
+    /// <summary>A picked item is counted into the bag.</summary>
+    [NonSerialized] public Action<ItemType>? OnCatch;
+    /// <summary>A picked item arrived in the pack.</summary>
+    [NonSerialized] public Action<ItemType>? OnCatchReach;
+    /// <summary>A count changed, with the new count.</summary>
+    [NonSerialized] public Action<ItemType, int>? OnInventoryUpdate;
+    /// <summary>True only during the player's own pick.</summary>
+    [NonSerialized] public bool AddMode;
+    [NonSerialized] public bool CapacityFixed;
+    [NonSerialized] public float PreNotifTime = float.MinValue;
+    [NonSerialized] public Vector3 MaxObjbasePos;
+
+    private int _inventoryCapacity;
+    private Character body = null!;
+    private InputManager? pluggedInto;
+    private Action<bool> setMove = null!;
+    private Action<bool> onTouch = null!;
+    private Action<Vector3, float> move = null!;
+    private Action saveData = null!;
+    private Action<int> setMilestoneLevel = null!;
+
+    /// <summary>The scene's diver, or null.</summary>
+    public static PlayerController? Instance => RunInstance<PlayerController>.Value;
+
+    /// <summary>The diver's body, or null when the scene has no diver.</summary>
+    public static Character? Char => Instance?.body;
+
+    /// <summary>Raised on every rise of the fishing level, and once at start with a saved level above 0.</summary>
+    public static event Action<int>? OnFishingLevelIncrease
+    {
+        add => State.OnFishingLevelIncrease += value;
+        remove => State.OnFishingLevelIncrease -= value;
+    }
+
+    public string SaveKey => LevelLoad.WorldKey + StorageSuffix;
+
+    public bool IsPluged { get; private set; }
+
+    public bool IsBoarded { get; private set; }
+
+    public int FishCount => InventoryItems;
+
+    public override int InventoryCapacity => _inventoryCapacity;
+
+    public int FishCapacity => InventoryCapacity;
+
+    public override bool IsPlayer => true;
+
+    public bool IsFishing => HookedFishes.Count > 0;
+
+    /// <summary>The camera's look-ahead.</summary>
+    public override Vector3 CamVelocity => body.RawMovementDir * 0.2f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        RunInstance<PlayerController>.Set(this);
+        body = GetComponent<Character>() ?? throw new InvalidOperationException($"{SceneObject.Path}: the player needs a Character on its object");
+        // Only this body takes the finger's drag, so only it reads its directions through the camera.
+        body.FollowsCamera = true;
+        setMove = body.SetMove;
+        onTouch = OnTouch;
+        move = body.Move;
+        saveData = SaveData;
+        setMilestoneLevel = level => MilestoneEvents.SetEventValue(MilestoneType.Level, level);
+        FishingLevel = Prefs.GetInt(LevelKey, StartFishingLevel);
+        if (level_scrint is not null) level_scrint.Value = FishingLevel;
+    }
+
+    protected override void Start()
+    {
+        Plug(true, false);
+        MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
+        LevelLoad.OnSaveData += saveData;
+        SetCapacityAmount(StartCapacity);
+        RestoreBag();
+        if (FishingLevel != 0) State.OnFishingLevelIncrease?.Invoke(FishingLevel);
+        OnFishingLevelIncrease += setMilestoneLevel;
+        if (DailyReward_Scooter.HasScooter) body.SetRide(RideType.Scooter);
+    }
+
+    protected override void OnDestroy()
+    {
+        Plug(false, false);
+        LevelLoad.OnSaveData -= saveData;
+        OnFishingLevelIncrease -= setMilestoneLevel;
+        RunInstance<PlayerController>.Release(this);
+    }
+
+    /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
+    /// capacity upgrade applies its level).</summary>
+    private void RestoreBag()
+    {
+        string prefix = SaveKey;
+        foreach (var type in Enum.GetValues<ItemType>())
+        {
+            string key = prefix + type;
+            if (!Prefs.HasKey(key)) continue;
+            int count = Prefs.GetInt(key);
+            if (count > 0) AddToInventory(type, count);
+        }
+    }
+
+    // Input
+
+    /// <summary>Connects or disconnects the finger. Another driver already on the drag (a boarded ship) keeps
+    /// it: the player then stays unplugged, though its body still takes input.</summary>
+    public override void Plug(bool In, bool KeepMovement)
+    {
+        if (IsPluged == In) return;
+        if (In)
+        {
+            var input = InputManager.Instance;
+            if (input != null && !InputManager.IsConnected)
+            {
+                input.OnDrag += setMove;
+                input.OnDrag += onTouch;
+                input.Drag += move;
+                pluggedInto = input;
+                IsPluged = true;
+            }
+        }
+        else
+        {
+            Unplug();
+        }
+        body.SetMove(In);
+        body.SetCanMove(In || KeepMovement, In);
+    }
+
+    private void Unplug()
+    {
+        IsPluged = false;
+        var input = pluggedInto;
+        pluggedInto = null;
+        if (input == null) return;
+        input.OnDrag -= setMove;
+        input.OnDrag -= onTouch;
+        input.Drag -= move;
+    }
+
+    /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
+    public void OnPanelOpen(bool open) => Plug(!open, false);
+
+    /// <summary>Collect and pay-in areas drain while the finger is up and pause while the player drags.</summary>
+    private void OnTouch(bool Move) => OnDeplete?.Invoke(this, !Move);
+
+    // Bag
+
+    public override void SetCapacityAmount(int Amount)
+    {
+        base.SetCapacityAmount(Amount);
+        _inventoryCapacity = Amount;
+    }
+
+    /// <summary>The capacity upgrade's level; aboard the ship the capacity stays as it is.</summary>
+    public void SetPlayerCapcity(int Amount)
+    {
+        if (CapacityFixed) return;
+        SetCapacityAmount(Amount);
+        UpdateInventory(ItemType.ClownFish);
+    }
+
+    public void UpdateCapacity()
+    {
+        SetCapacityAmount(BaseInventoryCapacity);
+        UpdateInventory(ItemType.ClownFish);
+    }
+
+    /// <summary>Counts one in, with no flight and no report.</summary>
+    public void ForceCollectItem(ItemType type) => AddToInventory(type, 1);
+
+    /// <summary>Counts a pick and, when it was taken, reports it to the tasks.</summary>
+    public override bool PickItem(Item item, bool force)
+    {
+        AddMode = true;
+        bool taken;
+        try
+        {
+            taken = base.PickItem(item, force);
+        }
+        finally
+        {
+            AddMode = false;
+        }
+        // A refused pick is no catch: nothing counted, nothing to report.
+        if (taken) GameTask_CatchFish.OnPlayerCaughtFish(item.Type);
+        return taken;
+    }
+
+    public override void UpdateInventory(ItemType Type)
+    {
+        if (!IsBoarded)
+        {
+            PreNotifTime = Time.TotalTime + NoticeLead;
+            ShowMaxed(!HasStoreSpace);
+            body.SwimSpeedMultiplier = HasStoreSpace ? SwimWithRoom : SwimWhenFull;
+        }
+        if (AddMode) OnCatch?.Invoke(Type);
+        OnInventoryUpdate?.Invoke(Type, ItemCount(Type));
+    }
+
+    /// <summary>A fish came into reach of a full bag: the marker says so, at most once a second.</summary>
+    public override void MaxPickup()
+    {
+        if (Time.TotalTime - PreNotifTime <= NoticeSpacing) return;
+        Maxed_obj?.Notif();
+        PreNotifTime = Time.TotalTime;
+    }
+
+    public override void ItemReach(Item item)
+    {
+        base.ItemReach(item);
+        OnCatchReach?.Invoke(item.Type);
+    }
+
+    /// <summary>Every kind the bag has held, emptied ones as 0, under this world.</summary>
+    public void SaveData()
+    {
+        string prefix = SaveKey;
+        foreach (var entry in Items) Prefs.SetInt(prefix + entry.Key, entry.Value);
+    }
+
+    private void ShowMaxed(bool show)
+    {
+        if (Maxed_obj == null) return;
+        if (show) Maxed_obj.Activate(true);
+        else if (Maxed_obj.IsActive) Maxed_obj.Activate(false);
+    }
+
+    // Progression
+
+    /// <summary>An aquarium bought open raises the level; the new level is stored at once and announced.</summary>
+    public void IncreaseFishingLevel(int Level)
+    {
+        FishingLevel += Level;
+        if (level_scrint is not null) level_scrint.Value = FishingLevel;
+        Prefs.SetInt(LevelKey, FishingLevel);
+        State.OnFishingLevelIncrease?.Invoke(FishingLevel);
+        UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.OpenNextAquarium, 1);
+    }
+
+    // Ship and boosts
+
+    /// <summary>Aboard, the bag has four more places and the ship takes the finger.</summary>
+    public void BoardShip(bool Board)
+    {
+        if (Board)
+        {
+            SetCapacityAmount(BaseInventoryCapacity + ShipCapacityBonus);
+            UpdateInventory(ItemType.ClownFish);
+            CapacityFixed = true;
+        }
+        else
+        {
+            CapacityFixed = false;
+        }
+        body.BoardedShip(Board);
+        IsBoarded = Board;
+        Plug(!Board, false);
+        ShowMaxed(!Board && !HasStoreSpace);
+    }
+
+    /// <summary>The frenzy boost: a wider catch radius, two fish at once, a faster swim. Ending it with a full
+    /// bag lets the fish in reach go.</summary>
+    public void FrenzyMode(bool on)
+    {
+        Jetski?.SetActive(on);
+        if (Maxed_obj?.Transform.Parent is { } markerParent) markerParent.LocalPosition = MaxObjbasePos + (on ? Vector3.UnitY : Vector3.Zero);
+        if (on)
+        {
+            body.Frenzy(true);
+            CatchCol.LocalScale = new Vector3(FrenzyCatchScale);
+            MaxHookedFishes = 2;
+            return;
+        }
+        CatchCol.LocalScale = new Vector3(CatchScale);
+        body.Frenzy(false);
+        MaxHookedFishes = 1;
+        if (!HasStoreSpace) ClearCatches();
+    }
+
+    public void ActivateBoosterTxt(string txt)
+    {
+        if (booster_txt is not null) booster_txt.text = txt;
+        booster_anim?.Activate(true);
+    }
+
+    public void DeactiveBoosterTxt() => booster_anim?.Activate(false);
+}
