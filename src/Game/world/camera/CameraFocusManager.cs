@@ -2,6 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.UI;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.World;
 
@@ -51,6 +52,10 @@ public sealed class CameraFocusManager : Behaviour
         CanFocus = true;
         hub = UIManager.Instance;
         if (hub is not null) hub.OnPanelOpen += OnPanelOpen;
+        var player = PlayerController.Instance;
+        if (player == null) return;
+        controller.SetTarget(player.Transform, true, () => player == null ? Vector3.Zero : player.CamVelocity);
+        controller.MainController = player;
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Player.Controller;
+using Aquashore.Tests.Player;
 
 namespace Aquashore.Tests.World.Camera;
 
@@ -165,5 +167,54 @@ public sealed class CameraFocusUnderHubTests : IDisposable
         Assert.Empty(log);
         Assert.True(shore.RunUntil(() => log.Count > 0, 0.3f));
         Assert.Equal(buoy, controller.Target);
+    }
+}
+
+/// <summary>The rig with the real diver on its beach: the player becomes the rig's target and main carrier at the
+/// start, its input leading the camera; a focus takes the finger away from the diver and gives it back.</summary>
+public sealed class CameraFocusWithDiverTests : IDisposable
+{
+    private readonly DiverBeach beach = new();
+
+    public void Dispose() => beach.Dispose();
+
+    [Fact]
+    public void The_player_is_followed_with_its_input_as_look_ahead_and_loses_the_finger_while_a_focus_shows()
+    {
+        var (controller, focus, _) = CameraRigFixture.MakeRig();
+        beach.Step();
+        var player = PlayerController.Instance!;
+        Assert.Same(player.Transform, controller.Target);
+        Assert.Same(player, controller.MainController);
+        Assert.True(Vector3.Distance(CameraRigFixture.RigStart - player.Transform.Position, controller.StartOffset) < 1e-3f);
+
+        // Dragging to the right leads the camera by the input.
+        beach.Finger.Press(DiverBeach.Centre);
+        beach.Step();
+        beach.Finger.MoveTo(DiverBeach.Centre + new Vector2(200f, 0f));
+        beach.RunFor(0.3f);
+        Assert.True(controller.TargetMoveDir!().X > 0.1f);
+        beach.Finger.Release();
+        beach.Step();
+
+        var buoy = new SceneObject("Buoy").Transform;
+        buoy.Position = player.Transform.Position + new Vector3(0f, 0f, 8f);
+        bool shown = false;
+        focus.SetTemporaryFocus(buoy, null, 1f, 0f, Vector3.Zero, 2.5f, null, () => shown = true);
+        Assert.True(beach.RunUntil(() => focus.IsFocusing));
+        Assert.False(player.IsPluged);
+
+        // A drag while the camera is away does not move the diver.
+        var held = player.Transform.Position;
+        beach.Finger.Press(DiverBeach.Centre);
+        beach.Step();
+        beach.Finger.MoveTo(DiverBeach.Centre + new Vector2(0f, 200f));
+        beach.RunFor(0.5f);
+        Assert.True(Vector3.Distance(held, player.Transform.Position) < 0.05f, "the diver moved while the camera was away");
+        beach.Finger.Release();
+
+        Assert.True(beach.RunUntil(() => shown && !focus.IsFocusing));
+        Assert.True(player.IsPluged);
+        Assert.Same(player.Transform, controller.Target);
     }
 }
