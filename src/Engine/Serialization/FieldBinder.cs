@@ -90,8 +90,8 @@ internal sealed class FieldBinder
         if (t == typeof(Color)) return ColorValue(e, member);
         if (t == typeof(Keyframe) && e.ValueKind == JsonValueKind.Array) return KeyframeValue(e, member);
         if (t == typeof(AnimationCurve)) return Curve(e, member);
-        if (t == typeof(WiredEvent)) return new WiredEvent { calls = Calls(e, member) };
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(WiredEvent<>)) return WiredEventOf(t, e, member);
+        // A named event type (a game's TriggerEvent) is its base list of calls.
+        if (typeof(WiredEvent).IsAssignableFrom(t) || IsValueEvent(t)) return WiredEventOf(t, e, member);
         if (t.IsArray) return ArrayValue(e, t.GetElementType()!, member);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return ListValue(e, t, member);
         if (typeof(Asset).IsAssignableFrom(t)) return AssetValue(e, t, member);
@@ -225,6 +225,13 @@ internal sealed class FieldBinder
         for (int i = 1; i < curve.keys.Count; i++)
             if (curve.keys[i].time < curve.keys[i - 1].time) throw Error($"{member}.keys[{i}]", "keys must be in order of time");
         return curve;
+    }
+
+    private static bool IsValueEvent(Type? t)
+    {
+        for (; t is not null && t != typeof(object); t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(WiredEvent<>)) return true;
+        return false;
     }
 
     private object WiredEventOf(Type t, JsonElement e, string member)

@@ -17,6 +17,12 @@ public class Wave
 }
 
 /// <summary>A plain record standing in for a component where a list holds the interface.</summary>
+/// <summary>An event type of its own name, as a game declares them.</summary>
+[Serializable]
+public sealed class ScoreEvent : WiredEvent<int>
+{
+}
+
 public sealed class ProbeMark : IProbeTarget
 {
     public string label = "";
@@ -48,6 +54,7 @@ public sealed class Probe : Behaviour, IProbeTarget
     public AnimationCurve curve = new();
     public WiredEvent onPoke = new();
     public WiredEvent<int> onScore = new();
+    public ScoreEvent onNamedScore = new();
     public SceneObject? other;
     public Transform? otherTransform;
     public Probe? peer;

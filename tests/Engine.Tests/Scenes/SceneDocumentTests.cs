@@ -116,11 +116,14 @@ public class SceneDocumentTests : IDisposable
         var scene = Load("""
             { "name": "Button", "components": [{ "type": "Probe",
                 "onPoke": [ { "target": "/Door", "method": "Poke" }, { "target": "/Door", "method": "SetActive", "bool": false } ],
-                "onScore": [ { "target": "/Door:Probe", "method": "Score", "dynamic": true } ] }] },
+                "onScore": [ { "target": "/Door:Probe", "method": "Score", "dynamic": true } ],
+                "onNamedScore": [ { "target": "/Door:Probe", "method": "Score", "int": 7 } ] }] },
             { "name": "Door", "components": [{ "type": "Probe" }] }
             """);
         var button = ProbeAt(scene, "Button");
         var door = ProbeAt(scene, "Door");
+        button.onNamedScore.Invoke(0);
+        Assert.Equal(7, door.lastScore);
         button.onScore.Invoke(42);
         button.onPoke.Invoke();
         Assert.Equal((1, 42), (door.pokes, door.lastScore));

@@ -63,10 +63,11 @@ public sealed class SeaFixture : IDisposable
     /// <summary>A carrier with a kinematic body, a catch trigger of the given radius on a child and a bag.</summary>
     public TestCarrier Carrier(Vector3 at, int level = 1, int capacity = 5, float radius = 2f, float power = 1f, bool isPlayer = true)
     {
-        var o = new SceneObject("Carrier");
+        var o = new SceneObject("Carrier") { Tag = "Carrier" };
         o.SetActive(false);
         o.Transform.Position = at;
         o.AddComponent<Rigidbody>().IsKinematic = true;
+        o.AddComponent<SphereCollider>().Radius = 0.5f;
         var carrier = o.AddComponent<TestCarrier>();
         carrier.Player = isPlayer;
         carrier.FishingLevel = level;
@@ -90,6 +91,15 @@ public sealed class SeaFixture : IDisposable
     }
 
     /// <summary>A fish of the kind from its pooled template, swimming in the tank from the given point.</summary>
+    /// <summary>A catalogue of the given kinds and levels, on the shared fish model.</summary>
+    public static ItemTypeData Kinds(params (ItemType Type, int Level)[] kinds) => Kinds(Array.Empty<ItemType>(), kinds);
+
+    public static ItemTypeData Kinds(ItemType[] legendary, params (ItemType Type, int Level)[] kinds) => new()
+    {
+        RawData = kinds.Select(k => new ItemData { Type = k.Type, Prefab = new ItemModel { FishLevel = k.Level, color = Color.Gray } }).ToArray(),
+        LegendaryTypes = legendary,
+    };
+
     public Fish Fish(ItemType kind, TankCalculator tank, Vector3 at, bool move = true)
     {
         var fish = (Fish)ItemTemplates.Get(Catalogue, kind)!.Create(null, at);

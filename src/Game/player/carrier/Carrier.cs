@@ -290,8 +290,11 @@ public abstract class Carrier : Behaviour, IItemContainer
             }
             return false;
         }
-        if (HookedFishes.Remove(Target) && HookedFishes.Count == 0) FishCol_sprite?.Activate(false);
-        PickAFish();
+        if (HookedFishes.Remove(Target))
+        {
+            if (HookedFishes.Count == 0) FishCol_sprite?.Activate(false);
+            PickAFish();
+        }
         Catch_sfx?.PlayClip(Transform.Position);
         if (SendEvent) Corvane.Instance.TrackDesignEvent(CatchEventName(Target.Type), 0f);
         if (IsPlayer) Vibration.CreateOneShot(CatchVibrationMs);

@@ -136,6 +136,8 @@ public class Fish : Item, IHookable
         carriers.Clear();
         IsInTank = true;
         bar.Activate(false);
+        // A fish put away while a weak carrier feared it must not come back locked.
+        Lock?.Deactive();
         Anim?.Play("Swim", 0, 0f);
         Anim?.SetBool("Feared", false);
     }

@@ -50,6 +50,8 @@ public class Item : PooledMonobehaviour
         item.OnArrive = null;
         // A pooled copy keeps the hooks of its last life; a stale pick hook would tell a spawner of a fish it no longer owns.
         item.OnPick = null;
+        // A flight leaves its last scale on the item; the next life starts at the template's size.
+        item.Transform.LocalScale = Transform.LocalScale;
         item.ActivateCol(true);
         item.OnSpawn();
         return item;

@@ -152,7 +152,7 @@ public sealed class FishBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void A_fish_put_away_mid_jump_comes_back_at_its_own_speed()
+    public void A_fish_put_away_mid_jump_or_behind_its_lock_comes_back_as_new()
     {
         var template = Aquashore.Player.ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
         var fish = NewFish(new Vector3(0f, -1f, 0f));
@@ -160,6 +160,8 @@ public sealed class FishBehaviourTests : IDisposable
         fish.CanJump = true;
         fish.Jump(true);
         Assert.NotNull(fish.CurrentJump);
+        fish.GotInRadious(sea.Carrier(new Vector3(30f, 0f, 30f), level: 0));
+        Assert.True(fish.Lock!.IsActive);
         fish.Deactive();
         sea.Step();
 
@@ -169,6 +171,8 @@ public sealed class FishBehaviourTests : IDisposable
         Assert.Null(fish.CurrentJump);
         Assert.Equal(speed, fish.MoveSpeed);
         Assert.Equal(1f, fish.RotateSpeedMultiplier);
+        Assert.False(fish.Lock.IsActive);
+        Assert.False(fish.IsInFear);
         fish.CanJump = true;
         fish.Jump(true);
         Assert.NotNull(fish.CurrentJump);

@@ -111,10 +111,11 @@ public sealed class ItemFlightTests : IDisposable
     }
 
     [Fact]
-    public void A_pooled_item_taken_again_forgets_the_hooks_of_its_last_life()
+    public void A_pooled_item_taken_again_forgets_the_hooks_and_the_size_of_its_last_life()
     {
         var template = ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
         var first = template.Create(null, Vector3.Zero);
+        first.Transform.LocalScale = new Vector3(0.6f); // as a flight may leave it
         int stale = 0;
         first.OnPick = _ => stale++;
         first.OnArrive = _ => stale++;
@@ -125,6 +126,7 @@ public sealed class ItemFlightTests : IDisposable
         var held = new List<Item>();
         while (!ReferenceEquals(again = template.Create(null, Vector3.One), first)) held.Add(again);
         Assert.True(held.Count < 8);
+        Assert.Equal(template.Transform.LocalScale, again.Transform.LocalScale);
         again.Picked();
         again.GoTo(Place(Vector3.Zero), Vector3.Zero, null, 0f, 0f, false);
         sea.RunFor(1f);
