@@ -64,3 +64,44 @@ public sealed class CameraRigSceneTests : IDisposable
         Assert.Equal(0f, cover.Color.A, 4);
     }
 }
+
+/// <summary>World 1 seen through the rig prefab, its finger script driving the diver: the rig glides from its intro
+/// pose at the first touch, follows the player, shows the palm and gives the camera back.</summary>
+public sealed class CameraWorldSceneTests : IDisposable
+{
+    private readonly TestHost host = new(scenes: TestHost.Fixture("CameraWorld"));
+
+    public CameraWorldSceneTests()
+    {
+        host.Boot();
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_rig_follows_the_player_from_the_first_touch_and_shows_the_palm_in_between()
+    {
+        var rig = CameraController.Instance!;
+        var focus = CameraFocusManager.Instance!;
+        var player = Aquashore.Player.Controller.PlayerController.Instance!;
+        var cam = rig.Transform.GetChild(0);
+        Assert.Same(player.Transform, rig.Target);
+        Assert.Equal(19f, cam.LocalPosition.Y, 3);
+
+        Assert.True(host.RunUntil(() => MathF.Abs(cam.LocalPosition.Y - 13f) < 1e-3f, 4f), "the rig never left its intro pose");
+        Assert.True(host.RunUntil(() => focus.IsFocusing, 8f));
+        Assert.Equal("Palm West", rig.Target!.Name);
+        float away = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            away = MathF.Max(away, MathUtil.Flat(rig.Transform.Position - player.Transform.Position).Length());
+            return !focus.IsFocusing;
+        }, 5f));
+        // The camera really went over to the beach while the diver waited out at sea.
+        Assert.True(away > 8f, $"the camera only got {away} from the diver");
+        Assert.Same(player.Transform, rig.Target);
+        Assert.True(player.IsPluged);
+        Assert.True(host.RunUntil(() => MathUtil.Flat(rig.Transform.Position - player.Transform.Position).Length() < 2f, 3f));
+    }
+}
