@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
@@ -20,6 +21,9 @@ internal sealed class GameWindow
     private readonly DesktopInput input = new();
     private bool focused = true, minimised;
     private int frameRate;
+    // Set by a signal handler on another thread (the signal first); the loop reads them every frame.
+    private PosixSignal stopSignal;
+    private volatile bool stopRequested;
 
     private GameWindow(DesktopOptions options) => this.options = options;
 
@@ -27,6 +31,8 @@ internal sealed class GameWindow
 
     private int Run()
     {
+        // From the first moment: a signal before the loop runs ends it at once, through the same quit.
+        using var signals = ListenForStopSignals();
         var log = new ConsoleLogSink();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -34,12 +40,14 @@ internal sealed class GameWindow
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
+        var store = new FilePrefsStore(options.DataDir, clock, log);
+        log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = clock,
             Culture = CultureInfo.CurrentCulture,
             Random = new SeededRandom(Environment.TickCount),
-            PrefsStore = new FilePrefsStore(options.DataDir, clock, log),
+            PrefsStore = store,
             LogSink = log,
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             ScreenWidth = Raylib.GetScreenWidth(),
@@ -54,13 +62,106 @@ internal sealed class GameWindow
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
-        int exitCode = StartScene(runtime) ?? Loop(runtime, renderer);
-        runtime.Quit();
-        runtime.Dispose();
+        int exitCode;
+        try
+        {
+            exitCode = UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer);
+        }
+        catch (Exception e)
+        {
+            // Whatever broke the loop, the session's progress is still saved below.
+            log.Write(LogLevel.Error, $"The game stopped on an error: {e}");
+            exitCode = 1;
+        }
+        Close(runtime, log);
         renderer.Dispose();
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Refuses a --scene that is neither a scene of the build (by index or name) nor a content scene,
+    /// naming both kinds; the build table's own file is no scene. Damaged content is StartScene's to report.</summary>
+    private int? UnknownScene(string contentRoot)
+    {
+        string? wanted = options.Scene;
+        if (wanted is null) return null;
+        ContentSceneSource content;
+        try
+        {
+            content = new ContentSceneSource(contentRoot);
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < content.BuildTable.Count) return null;
+        if (content.BuildTable.Contains(wanted, StringComparer.Ordinal)) return null;
+        var others = ContentScenes(content);
+        if (others.Contains(wanted, StringComparer.Ordinal)) return null;
+        Console.Error.WriteLine($"There is no scene '{LogText.Escape(wanted)}'. Scenes of the build (by name or index 0-{content.BuildTable.Count - 1}): " +
+            $"{string.Join(", ", content.BuildTable)}. Content scenes: {string.Join(", ", others)}.");
+        return CommandLine.UsageExitCode;
+    }
+
+    /// <summary>The scene files outside the build table (fixtures such as Sandbox), by name.</summary>
+    internal static List<string> ContentScenes(ContentSceneSource content)
+    {
+        string buildName = Path.GetFileNameWithoutExtension(ContentSceneSource.BuildFile);
+        var names = new List<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(content.Root, Path.GetDirectoryName(ContentSceneSource.BuildFile)!), "*.json"))
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            if (name != buildName && !content.BuildTable.Contains(name, StringComparer.Ordinal)) names.Add(name);
+        }
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    /// <summary>The normal quit, on the main thread: every behaviour hears it, then the saves are written.</summary>
+    private static void Close(Runtime runtime, ILogSink log)
+    {
+        try
+        {
+            runtime.Quit();
+            runtime.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"Closing the game failed: {e}");
+        }
+    }
+
+    /// <summary>A terminal's Ctrl+C, a closed terminal (SIGHUP) or a polite kill (SIGTERM) end the loop as
+    /// closing the window does; the handler runs on another thread, so it only asks.</summary>
+    private IDisposable ListenForStopSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    stopSignal = context.Signal;
+                    stopRequested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP of this kind; the others still apply.
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all) r.Dispose();
+        }
     }
 
     /// <summary>Opens scene 0, the boot, which brings the player into the game. A scene of the build asked with
@@ -110,6 +211,11 @@ internal sealed class GameWindow
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
+            if (stopRequested)
+            {
+                Console.WriteLine($"Stopping on {stopSignal}: the game saves and closes.");
+                break;
+            }
             ApplyFrameRate();
             FollowWindow(runtime);
             // An ad or the consent dialog takes the pointer away from the game like a loss of focus.

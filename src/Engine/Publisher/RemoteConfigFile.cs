@@ -11,13 +11,18 @@ public static class RemoteConfigFile
     public static Dictionary<string, string>? Read(string path, ILogSink log)
     {
         string json;
+        if (Directory.Exists(path))
+        {
+            log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} is a folder, not a file; every remote variable keeps its default");
+            return null;
+        }
         try
         {
             json = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"Remote configuration {path} cannot be read ({e.Message}); every remote variable keeps its default");
+            log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} cannot be read ({LogText.Escape(e.Message)}); every remote variable keeps its default");
             return null;
         }
         return Parse(json, path, log);
@@ -35,7 +40,7 @@ public static class RemoteConfigFile
             {
                 var text = ToText(p.Value);
                 if (text is null)
-                    log.Write(LogLevel.Warning, $"Remote configuration {source}: \"{p.Name}\" is not a number, boolean or text; ignored");
+                    log.Write(LogLevel.Warning, $"Remote configuration {LogText.Escape(source)}: \"{LogText.Escape(p.Name)}\" is not a number, boolean or text; ignored");
                 else
                     values[p.Name] = text;
             }
@@ -58,7 +63,7 @@ public static class RemoteConfigFile
 
     private static Dictionary<string, string>? Malformed(string source, string why, ILogSink log)
     {
-        log.Write(LogLevel.Error, $"Remote configuration {source} is malformed ({why}); every remote variable keeps its default");
+        log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(source)} is malformed ({LogText.Escape(why)}); every remote variable keeps its default");
         return null;
     }
 }
