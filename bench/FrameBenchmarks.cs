@@ -31,7 +31,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Random = new SeededRandom(1) });
+        runtime = new HeadlessRuntime(seed: 1).Runtime;
         for (int i = 0; i < 10_000; i++)
         {
             var t = new SceneObject("Ticker " + i).AddComponent<Ticker>();

@@ -19,7 +19,7 @@ public class NavigationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { Random = new SeededRandom(3), LogSink = new ConsoleLogSink() });
+        runtime = new HeadlessRuntime(seed: 3).Runtime;
         var surface = new SceneObject("Ground").AddComponent<NavMeshSurface>();
         int polygons = 0;
         for (int x = 0; x < Columns; x++)

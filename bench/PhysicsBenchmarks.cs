@@ -33,7 +33,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { Random = new SeededRandom(7), LogSink = new ConsoleLogSink() });
+        runtime = new HeadlessRuntime(seed: 7).Runtime;
         world = runtime.GetSystem<PhysicsWorld>();
         var rng = new Random(7);
         var ground = new SceneObject("Ground");

@@ -19,7 +19,7 @@ public class RegistryBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Random = new SeededRandom(1) });
+        runtime = new HeadlessRuntime(seed: 1).Runtime;
         group = new SceneObject("Group");
         for (int i = 0; i < Count; i++) Drawn("Part").Transform.SetParent(group.Transform, false);
         runtime.Step(1f / 60f);

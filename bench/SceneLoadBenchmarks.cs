@@ -4,7 +4,8 @@ using BenchmarkDotNet.Attributes;
 
 namespace Aquashore.Bench;
 
-/// <summary>Loading a scene document of 2,000 objects: parse, build, bind, wake (and drop the previous copy).</summary>
+/// <summary>Loading a scene document of 2,000 objects: parse, build, bind, wake, and drop the previous copy.
+/// The game runs frames between loads; loads back to back, with no frame between, must cost and keep as much.</summary>
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks
 {
@@ -18,7 +19,7 @@ public class SceneLoadBenchmarks
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         File.WriteAllText(Path.Combine(root, "scenes", "build.json"), "[\"Big\"]");
         File.WriteAllText(Path.Combine(root, "scenes", "Big.json"), BigScene(groups: 100, childrenPerGroup: 19));
-        runtime = new Runtime(new RuntimeOptions { ContentRoot = root, Clock = new ManualClock(new DateTime(2026, 1, 1)), Random = new SeededRandom(1) });
+        runtime = new HeadlessRuntime(contentRoot: root, seed: 1).Runtime;
         runtime.Scenes.Source = new ContentSceneSource(root);
     }
 
@@ -49,6 +50,13 @@ public class SceneLoadBenchmarks
         Directory.Delete(root, true);
     }
 
+    [Benchmark(Baseline = true)]
+    public void LoadThenFrame()
+    {
+        runtime.Scenes.LoadSceneImmediate(0);
+        runtime.Step(1f / 60f);
+    }
+
     [Benchmark]
-    public void Load() => runtime.Scenes.LoadSceneImmediate(0);
+    public void LoadBackToBack() => runtime.Scenes.LoadSceneImmediate(0);
 }

@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
-"""Writes content/scenes/build.json and the placeholder scene documents of the scenes not built yet.
+"""Writes content/scenes/build.json and a placeholder document for each scene that has none yet.
 
-Boot.json and Loading.json are authored by hand; every other scene is an instance of the
-scenes/Placeholder prefab with its own sky colour. Run from the repository root after changing the table.
+Boot.json and Loading.json are authored by hand; a new scene starts as an instance of the
+scenes/Placeholder prefab with its own sky colour and is then authored by hand too, so an existing
+document is never written over. Run from the repository root after changing the table.
 """
 import json
 import pathlib
@@ -33,8 +34,9 @@ def placeholder(sky: str) -> str:
 
 def main() -> None:
     for name, sky in TABLE:
-        if sky is not None:
-            (SCENES / f"{name}.json").write_text(placeholder(sky))
+        path = SCENES / f"{name}.json"
+        if sky is not None and not path.exists():
+            path.write_text(placeholder(sky))
     (SCENES / "build.json").write_text(json.dumps([name for name, _ in TABLE]) + "\n")
 
 

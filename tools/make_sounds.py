@@ -97,6 +97,17 @@ def main():
     chords = [[262, 330, 392, 523], [220, 262, 330, 440], [175, 220, 262, 349], [196, 247, 294, 392]]
     notes = [tone(f, 0.25, 0.22, "sine", attack=0.01, release=0.2) for chord in chords for f in chord + chord[2:0:-1]]
     write("music_loop", seq(*notes))
+    # The cave ambience: a low drone under slow drips, one loop of six seconds.
+    drone = mix(tone(55, 6.0, 0.18, "triangle", attack=0.5, release=0.5), tone(82.5, 6.0, 0.1, attack=0.5, release=0.5))
+    drips = seq(*[seq(silence(gap), tone(f, 0.12, 0.2, slide=-300, release=0.08))
+                  for gap, f in ((0.6, 1400), (1.3, 1100), (0.9, 1650), (1.7, 1250))])
+    write("cave_loop", mix(drone, drips, noise(6.0, 0.04, 0, seed=8, smooth=0.97)))
+    # Three pitches of the coin, for events that pick one at random.
+    for name, f in (("coin_low", 880), ("coin_mid", 988), ("coin_high", 1109)):
+        write(name, seq(tone(f, 0.05, 0.4, "square"), tone(f * 4 / 3, 0.14, 0.4, "square", release=0.1)))
+    # Three swim strokes that a sequenced event plays in turn.
+    for i, f in enumerate((420, 360, 480), start=1):
+        write("swim_%d" % i, mix(noise(0.22, 0.35, 14, seed=10 + i, smooth=0.85), tone(f, 0.18, 0.12, slide=-120, release=0.1)))
 
 
 if __name__ == "__main__":

@@ -8,6 +8,9 @@ internal static class CommandLine
 {
     public const int UsageExitCode = 2;
 
+    /// <summary>Window sides accepted by --size, in pixels: small enough to open, large enough to lay out a screen.</summary>
+    public const int MinWindowSide = 120, MaxWindowSide = 8192;
+
     private sealed record Option(string Name, string? Value, string Help, Func<DesktopOptions, string, DesktopOptions?> Apply);
 
     private static readonly Option[] Options =
@@ -26,6 +29,8 @@ internal static class CommandLine
             (o, v) => o with { Notification = v }),
         new("--language", "CODE", "play in this language (for example en, fr, pt-BR)",
             (o, v) => v.Length == 0 ? null : o with { Language = v }),
+        new("--size", "WxH", $"open the window at this size in pixels (default: {GameWindow.DefaultWidth}x{GameWindow.DefaultHeight})",
+            WithSize),
         new("--help", null, "show this help",
             (o, _) => o with { Help = true }),
     };
@@ -70,6 +75,16 @@ internal static class CommandLine
         }
         return null;
     }
+
+    private static DesktopOptions? WithSize(DesktopOptions o, string v)
+    {
+        int x = v.IndexOf('x');
+        if (x < 0 || !Side(v[..x], out int width) || !Side(v[(x + 1)..], out int height)) return null;
+        return o with { WindowWidth = width, WindowHeight = height };
+    }
+
+    private static bool Side(string text, out int pixels)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels >= MinWindowSide && pixels <= MaxWindowSide;
 
     private static Option? Find(string name)
     {

@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
     /// <summary>The payload of the local notification the game was opened from.</summary>
     public string? Notification { get; init; }
     public string? Language { get; init; }
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public int WindowWidth { get; init; } = GameWindow.DefaultWidth;
+    public int WindowHeight { get; init; } = GameWindow.DefaultHeight;
     public bool Help { get; init; }
 
     /// <summary>A screenshot alone is taken after the first frame.</summary>

@@ -36,7 +36,7 @@ internal sealed class GameWindow
         var log = new ConsoleLogSink();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
@@ -57,8 +57,8 @@ internal sealed class GameWindow
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
         renderer.AddPass(new WorldPass(renderer));
-        renderer.AddPass(new EffectsDrawPass());
-        renderer.AddPass(new UiDrawPass(runtime, assets.Regular));
+        renderer.AddPass(new EffectsDrawPass(renderer));
+        renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold));
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
@@ -175,19 +175,7 @@ internal sealed class GameWindow
             var content = new ContentSceneSource(runtime.ContentRoot);
             runtime.Scenes.Source = content;
             string? wanted = options.Scene;
-            if (wanted is null)
-            {
-                runtime.Scenes.LoadSceneImmediate(0);
-                return null;
-            }
-            int index = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : runtime.Scenes.IndexOf(wanted);
-            if (index >= 0 && index < runtime.Scenes.SceneCount)
-            {
-                // Scenes up to the loading scene are the start-up itself: they open as they are.
-                if (index > LevelLoad.LoadingSceneIndex) LevelLoad.LaunchScene = index;
-                runtime.Scenes.LoadSceneImmediate(index > LevelLoad.LoadingSceneIndex ? 0 : index);
-                return null;
-            }
+            if (GameStart.Open(runtime, wanted)) return null;
             if (content.HasSceneFile(wanted))
             {
                 runtime.Scenes.Source = new FixtureSceneSource(content, wanted);

@@ -14,6 +14,11 @@ public class CommandLineTests
         { new[] { "--notification", "" }, nameof(DesktopOptions.Notification), "" },
         { new[] { "--language", "pt-BR" }, nameof(DesktopOptions.Language), "pt-BR" },
         { new[] { "--frames", "5", "--frames", "7" }, nameof(DesktopOptions.Frames), 7 },
+        { new[] { "--size", "720x1280" }, nameof(DesktopOptions.WindowWidth), 720 },
+        { new[] { "--size", "720x1280" }, nameof(DesktopOptions.WindowHeight), 1280 },
+        { new[] { "--size", "120x8192" }, nameof(DesktopOptions.WindowHeight), 8192 },
+        { Array.Empty<string>(), nameof(DesktopOptions.WindowWidth), 540 },
+        { Array.Empty<string>(), nameof(DesktopOptions.WindowHeight), 960 },
         { Array.Empty<string>(), nameof(DesktopOptions.FrameLimit), null },
     };
 
@@ -46,6 +51,18 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--data-dir", "")]
     [InlineData("frames", "3")]
+    [InlineData("--size")]
+    [InlineData("--size", "720")]
+    [InlineData("--size", "720x")]
+    [InlineData("--size", "x1280")]
+    [InlineData("--size", "720*1280")]
+    [InlineData("--size", "0x1280")]
+    [InlineData("--size", "-720x1280")]
+    [InlineData("--size", "720x1280x3")]
+    [InlineData("--size", " 720x1280")]
+    [InlineData("--size", "119x960")]
+    [InlineData("--size", "540x8193")]
+    [InlineData("--size", "99999999999x960")]
     public void A_refused_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -69,7 +86,7 @@ public class CommandLineTests
         int? exit = CommandLine.EarlyExit(options, error, output, new StringWriter());
 
         Assert.Equal(0, exit);
-        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--remote-config", "--notification", "--language", "--help" })
+        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--remote-config", "--notification", "--language", "--size", "--help" })
             Assert.Contains(name, output.ToString());
     }
 

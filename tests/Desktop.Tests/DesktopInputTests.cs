@@ -7,7 +7,7 @@ namespace Aquashore.Desktop.Tests;
 public class DesktopInputTests : IDisposable
 {
     private const int Height = 960;
-    private readonly HeadlessRuntime host = new(540, Height);
+    private readonly HeadlessRuntime host = new(screenHeight: Height);
     private readonly DesktopInput mouse = new();
 
     public DesktopInputTests() => host.Runtime.Input.Source = mouse;

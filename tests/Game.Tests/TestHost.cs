@@ -1,62 +1,50 @@
 using System.Globalization;
-using System.Reflection;
 using Aquashore.Engine;
-using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Config;
 using Aquashore.Framework.Core;
 
 namespace Aquashore.Tests;
 
-/// <summary>The real game on a headless runtime: a settable clock, in-memory saves, the scripted publisher,
-/// recording platform services, the game's scenes from content/, strict script errors.
-/// Every game static is cleared when the host is made and when it is disposed.</summary>
+/// <summary>The real game on the engine's headless runtime: a settable clock, saves in the given store (memory
+/// by default, or a file), the scripted publisher, recording platform services, the game's scenes from content/
+/// (the build table, or fixture scenes), strict script errors. The game's run-wide state belongs to the runtime,
+/// so each host is a fresh run.</summary>
 public sealed class TestHost : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessRuntime.Frame;
 
-    public static readonly DateTime Start = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Start = HeadlessRuntime.Start;
+
+    private readonly HeadlessRuntime headless;
 
     /// <param name="store">Reuse one store across two hosts to play a restart.</param>
+    /// <param name="scenes">The game's build table unless told otherwise (<see cref="Fixture"/>).</param>
     /// <param name="publisherReadyAfter">Seconds until the SDK and the remote fetch are done; null: never.</param>
     /// <param name="remoteValues">What the fetch delivers (invariant text by key).</param>
     /// <param name="notificationData">The data of the notification that opened the game.</param>
-    public TestHost(MemoryPrefsStore? store = null, CultureInfo? culture = null, float? publisherReadyAfter = 0f,
+    public TestHost(IPrefsStore? store = null, CultureInfo? culture = null, ISceneSource? scenes = null, float? publisherReadyAfter = 0f,
         IReadOnlyDictionary<string, string>? remoteValues = null, string? notificationData = null)
     {
-        ResetStatics();
-        Clock = new ManualClock(Start);
-        Store = store ?? new MemoryPrefsStore();
-        Log = new RecordingLogSink();
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = Clock,
-            Culture = culture ?? CultureInfo.InvariantCulture,
-            Random = new SeededRandom(1234),
-            PrefsStore = Store,
-            LogSink = Log,
-            ThrowOnScriptError = true,
-        });
-        Publisher = new ScriptedPublisherBackend(Runtime, publisherReadyAfter, remoteValues);
-        Runtime.SetService<IPublisherBackend>(Publisher);
-        Notifications = new RecordingNotifications { LaunchData = notificationData };
-        Runtime.SetService<ILocalNotifications>(Notifications);
-        Vibrator = new RecordingVibrator();
-        Runtime.SetService<IVibrator>(Vibrator);
-        UrlOpener = new RecordingUrlOpener();
-        Runtime.SetService<IUrlOpener>(UrlOpener);
-        Runtime.SetService(SystemLanguage.English);
-        Runtime.Scenes.Source = new ContentSceneSource(Runtime.ContentRoot);
+        headless = new HeadlessRuntime(store, culture, scenes ?? new ContentSceneSource(ContentRoot),
+            publisherReadyAfter: publisherReadyAfter, remoteValues: remoteValues);
+        Notifications.LaunchData = notificationData;
     }
 
-    public Runtime Runtime { get; }
-    public ManualClock Clock { get; }
-    public MemoryPrefsStore Store { get; }
-    public RecordingLogSink Log { get; }
-    public ScriptedPublisherBackend Publisher { get; }
-    public RecordingAnalyticsSink Analytics => Publisher.Analytics;
-    public RecordingNotifications Notifications { get; }
-    public RecordingVibrator Vibrator { get; }
-    public RecordingUrlOpener UrlOpener { get; }
+    /// <summary>The content/ copied next to the tests.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>One content scene outside the build table, opened as a build of its own.</summary>
+    public static ISceneSource Fixture(string scene) => new FixtureSceneSource(new ContentSceneSource(ContentRoot), scene);
+
+    public Runtime Runtime => headless.Runtime;
+    public ManualClock Clock => headless.Clock;
+    public IPrefsStore Store => headless.Store;
+    public RecordingLogSink Log => headless.Log;
+    public ScriptedPublisherBackend Publisher => headless.Publisher;
+    public RecordingAnalyticsSink Analytics => headless.Analytics;
+    public RecordingNotifications Notifications => headless.Notifications;
+    public RecordingVibrator Vibrator => headless.Vibrator;
+    public RecordingUrlOpener UrlOpener => headless.UrlOpener;
+    public RecordingAudioDevice Audio => headless.Audio;
 
     public PrefsData Prefs => Runtime.Prefs;
 
@@ -93,24 +81,5 @@ public sealed class TestHost : IDisposable
         Assert.True(RunUntil(() => !LevelLoad.IsChangingScene), "The change back to the saved world did not finish");
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        ResetStatics();
-    }
-
-    /// <summary>Every game class with a static ResetStatics() is cleared, so a test starts like a fresh run.</summary>
-    public static void ResetStatics()
-    {
-        foreach (var type in typeof(LevelLoad).Assembly.GetTypes())
-        {
-            if (type.ContainsGenericParameters) continue;
-            var reset = type.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            reset?.Invoke(null, null);
-        }
-        DynamicVariable<bool>.ResetStatics();
-        DynamicVariable<int>.ResetStatics();
-        DynamicVariable<double>.ResetStatics();
-        DynamicVariable<string>.ResetStatics();
-    }
+    public void Dispose() => headless.Dispose();
 }

@@ -5,51 +5,35 @@ using Aquashore.Desktop.Rendering;
 
 namespace Aquashore.Desktop;
 
-/// <summary>Draws particles, lines, trails and world sprites in the 3D scene, and renders cameras that have a
-/// target texture into their pictures. Icons are coloured discs until the icon atlas is drawn here.</summary>
+/// <summary>Draws particles, lines, trails and world sprites in the view being drawn. Icons are coloured discs
+/// until the icon atlas is drawn here.</summary>
 internal sealed class EffectsDrawPass : IDrawPass
 {
     private const int RibbonSides = 5;
+    private readonly DesktopRenderer renderer;
     private Texture2D disc;
+
+    public EffectsDrawPass(DesktopRenderer renderer) => this.renderer = renderer;
 
     public int Order => 100;
 
-    public void DrawWorld(Runtime runtime)
-    {
-        var main = Engine.Camera.Main;
-        if (main is null) return;
-        DrawEffects(runtime, WorldView.Of(main, runtime.Screen.Width, runtime.Screen.Height).RaylibCamera);
-    }
+    public void DrawWorld(Runtime runtime) => DrawEffects(runtime, renderer.View);
 
-    /// <summary>Runs outside the 3D camera, so it may switch to a texture target and back.</summary>
-    public void DrawScreen(Runtime runtime)
-    {
-        foreach (var cam in runtime.GetSystem<RenderRegistry>().Cameras)
-        {
-            if (cam.targetTexture is null || !cam.Visible) continue;
-            var target = RenderTargets.Ensure(cam.targetTexture);
-            var view = WorldView.Of(cam, cam.targetTexture.width, cam.targetTexture.height).RaylibCamera;
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(RaylibColors.From(cam.backgroundColor));
-            Raylib.BeginMode3D(view);
-            DrawMeshes(runtime);
-            DrawEffects(runtime, view);
-            Raylib.EndMode3D();
-            Raylib.EndTextureMode();
-        }
-    }
+    public void DrawScreen(Runtime runtime) { }
 
-    private void DrawEffects(Runtime runtime, Camera3D view)
+    private void DrawEffects(Runtime runtime, in WorldView view)
     {
         EnsureDisc();
+        var eye = view.RaylibCamera;
         foreach (var c in runtime.GetSystem<RenderRegistry>().Others)
         {
+            if (!view.Sees(c)) continue;
             switch (c)
             {
-                case ParticleEmitter e when e.Visible: DrawParticles(e, view); break;
+                case ParticleEmitter e when e.Visible: DrawParticles(e, eye); break;
                 case LineRenderer l when l.Visible: DrawLine(l); break;
                 case TrailRenderer t when t.Visible: DrawTrail(t); break;
-                case SpriteRenderer s when s.Visible: DrawSprite(s, view); break;
+                case SpriteRenderer s when s.Visible: DrawSprite(s, eye); break;
             }
         }
     }
@@ -111,29 +95,6 @@ internal sealed class EffectsDrawPass : IDrawPass
         var up = WorldSpace.ToRaylib(s.Transform.Up) * (size.Y * 0.5f);
         Raylib.DrawTriangle3D(pos - right - up, pos + right - up, pos + right + up, color);
         Raylib.DrawTriangle3D(pos - right - up, pos + right + up, pos - right + up, color);
-    }
-
-    /// <summary>Plain, unlit, axis-aligned shapes: enough for a preview picture.</summary>
-    private static void DrawMeshes(Runtime runtime)
-    {
-        foreach (var m in runtime.GetSystem<RenderRegistry>().Meshes)
-        {
-            if (!m.Visible) continue;
-            var p = WorldSpace.ToRaylib(m.Transform.Position);
-            var s = m.Transform.LossyScale;
-            var c = RaylibColors.From(m.color);
-            switch (m.shape)
-            {
-                case PrimitiveShape.Sphere: Raylib.DrawSphere(p, s.X * 0.5f, c); break;
-                case PrimitiveShape.Cylinder:
-                case PrimitiveShape.Capsule:
-                    Raylib.DrawCylinder(p - new Vector3(0f, s.Y, 0f), s.X * 0.5f, s.X * 0.5f, s.Y * 2f, 12, c);
-                    break;
-                case PrimitiveShape.Cone: Raylib.DrawCylinder(p - new Vector3(0f, s.Y * 0.5f, 0f), 0f, s.X * 0.5f, s.Y, 12, c); break;
-                case PrimitiveShape.Plane: Raylib.DrawPlane(p, new Vector2(s.X * 10f, s.Z * 10f), c); break;
-                default: Raylib.DrawCube(p, s.X, s.Y, s.Z, c); break;
-            }
-        }
     }
 
     private void EnsureDisc()

@@ -28,7 +28,7 @@ internal sealed unsafe class DesktopAssets : IDisposable
     /// <summary>Loads the fonts from content/fonts; a missing font falls back to raylib's built-in one with a warning.</summary>
     public static DesktopAssets Load(string contentRoot, ILogSink log)
     {
-        var codepoints = Codepoints();
+        var codepoints = GlyphSet.Codepoints.ToArray();
         var regular = LoadFont(Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"), codepoints, log);
         var bold = LoadFont(Path.Combine(contentRoot, "fonts", "DejaVuSans-Bold.ttf"), codepoints, log);
         return new DesktopAssets(regular, bold, new LitShader());
@@ -67,26 +67,6 @@ internal sealed unsafe class DesktopAssets : IDisposable
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
-    }
-
-    /// <summary>ASCII, Latin-1, Latin Extended A and B, Cyrillic, typographic punctuation and the euro sign.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        AddRange(list, 0x20, 0x7E);
-        AddRange(list, 0xA0, 0x24F);
-        // Cyrillic without its combining marks (U+0483..U+0489), which have no advance of their own.
-        AddRange(list, 0x400, 0x482);
-        AddRange(list, 0x48A, 0x4FF);
-        AddRange(list, 0x2010, 0x2027);
-        list.Add(0x20AC);
-        list.Add(0x2122);
-        return list.ToArray();
-    }
-
-    private static void AddRange(List<int> list, int first, int last)
-    {
-        for (int c = first; c <= last; c++) list.Add(c);
     }
 
     public void Dispose()

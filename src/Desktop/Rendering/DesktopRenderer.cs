@@ -4,19 +4,24 @@ using Raylib_cs;
 
 namespace Aquashore.Desktop.Rendering;
 
-/// <summary>Draws a frame as a list of passes in their order: each draws inside the 3D camera first, then
-/// on the screen. Passes reach the shared fonts and shader through <see cref="Assets"/> and this frame's
-/// camera through <see cref="View"/>.</summary>
+/// <summary>Draws a frame: every camera's view in increasing depth, each into its target (the window or its
+/// texture), then the passes' screen layer (the UI shows the textures drawn just before). A view is drawn by
+/// the passes inside the 3D camera, so a preview goes through the same lit path as the world. Passes reach
+/// the shared fonts and shader through <see cref="Assets"/> and the view being drawn through <see cref="View"/>.</summary>
 internal sealed class DesktopRenderer : IRenderer, IDisposable
 {
     private readonly List<IDrawPass> passes = new();
+    private readonly List<Engine.Camera> cameras = new();
     private string? capturePath;
 
     public DesktopRenderer(DesktopAssets assets) => Assets = assets;
 
     public DesktopAssets Assets { get; }
 
-    /// <summary>The camera of the frame being drawn (valid inside the passes).</summary>
+    /// <summary>The pictures behind the render textures; freed with their texture or with this renderer.</summary>
+    public RenderTargets Targets { get; } = new();
+
+    /// <summary>The view being drawn (valid inside the passes' world layer).</summary>
     public WorldView View { get; private set; }
 
     public IReadOnlyList<IDrawPass> Passes => passes;
@@ -36,21 +41,54 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
 
     public void Render(Runtime runtime)
     {
-        var screen = runtime.Screen;
-        View = WorldView.Of(Engine.Camera.Main, screen.Width, screen.Height);
+        Targets.FreeStale();
+        CameraOrder.Fill(runtime.GetSystem<RenderRegistry>().Cameras, cameras);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColors.From(View.Background.WithAlpha(1f)));
-
-        Raylib.BeginMode3D(View.RaylibCamera);
-        // Our own matrices replace raylib's so its helpers, our shader and the engine's picking agree.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(View.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View.View));
-        foreach (var pass in passes) pass.DrawWorld(runtime);
-        Raylib.EndMode3D();
+        bool screenDrawn = false;
+        foreach (var camera in cameras)
+        {
+            if (camera.targetTexture is { } texture) DrawIntoTexture(runtime, camera, texture);
+            else
+            {
+                DrawOnScreen(runtime, WorldView.Of(camera));
+                screenDrawn = true;
+            }
+        }
+        // No camera on the screen: the world from the default eye over black.
+        if (!screenDrawn) DrawOnScreen(runtime, WorldView.Of(null, runtime.Screen.Width, runtime.Screen.Height));
 
         foreach (var pass in passes) pass.DrawScreen(runtime);
         Capture();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>A camera clears its target to its background, so of two drawing into one, the deeper is seen.</summary>
+    private void DrawOnScreen(Runtime runtime, in WorldView view)
+    {
+        Raylib.ClearBackground(RaylibColors.From(view.Background.WithAlpha(1f)));
+        DrawView(runtime, view);
+    }
+
+    // A see-through background stays see-through: the UI shows the picture over what is behind it.
+    private void DrawIntoTexture(Runtime runtime, Engine.Camera camera, Engine.RenderTexture texture)
+    {
+        var view = WorldView.Of(camera);
+        Raylib.BeginTextureMode(Targets.Ensure(texture));
+        Raylib.ClearBackground(RaylibColors.From(view.Background));
+        DrawView(runtime, view);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The one way a view of the world is drawn, whatever the target bound around it.</summary>
+    private void DrawView(Runtime runtime, in WorldView view)
+    {
+        View = view;
+        Raylib.BeginMode3D(view.RaylibCamera);
+        // Our own matrices replace raylib's so its helpers, our shader and the engine's picking agree.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        foreach (var pass in passes) pass.DrawWorld(runtime);
+        Raylib.EndMode3D();
     }
 
     // Read back before the buffers swap, while the back buffer still holds this frame.
@@ -71,5 +109,6 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
         foreach (var pass in passes)
             if (pass is IDisposable d) d.Dispose();
         passes.Clear();
+        Targets.Dispose();
     }
 }

@@ -5,7 +5,7 @@ namespace Aquashore.Desktop.Rendering;
 
 /// <summary>This frame's visible mesh renderers as instance data, one array per slot (a shape at a level of
 /// detail): the opaque ones first, then the transparent ones farthest first. Runs say which slices to draw,
-/// in order, for the transparent part. Shapes outside the view are left out.</summary>
+/// in order, for the transparent part. Shapes outside the view, or on layers it does not draw, are left out.</summary>
 internal sealed class DrawList
 {
     /// <summary>Three matrix rows (the local axes X, Y, Z), the origin, then the colour.</summary>
@@ -49,7 +49,7 @@ internal sealed class DrawList
 
     public IReadOnlyList<Run> TransparentRuns => runs;
 
-    public void Build(List<MeshRenderer> meshes, in WorldView view)
+    public void Build(SlotList<MeshRenderer> meshes, in WorldView view)
     {
         Array.Clear(counts);
         transparent.Clear();
@@ -57,10 +57,10 @@ internal sealed class DrawList
         var viewProjection = view.ViewProjection;
         SetPlanes(viewProjection);
         // Pixels per world unit at one unit of depth (perspective) or at any depth (orthographic, w == 1).
-        float pixelsPerUnit = view.Projection.M22 * view.ScreenHeight * 0.5f;
+        float pixelsPerUnit = view.Projection.M22 * view.PixelHeight * 0.5f;
         foreach (var m in meshes)
         {
-            if (!m.Visible) continue;
+            if (!m.Visible || !view.Sees(m)) continue;
             var world = WorldSpace.ToRaylib(m.Transform.LocalToWorldMatrix);
             var centre = new Vector3(world.M41, world.M42, world.M43);
             float radius = BoundingRadius(m.shape) * MaxAxisLength(world);

@@ -5,8 +5,8 @@ using Raylib_cs;
 
 namespace Aquashore.Desktop.Rendering;
 
-/// <summary>The 3D world: mesh renderers batched per shape (opaque, then transparent back to front),
-/// world texts facing the camera, and the debug lines when they are on.</summary>
+/// <summary>The 3D world of the view being drawn: mesh renderers batched per shape and lit (opaque, then
+/// transparent back to front), world texts facing the camera, and the debug lines when they are on.</summary>
 internal sealed unsafe class WorldPass : IDrawPass, IDisposable
 {
     // With no light in the scene the shapes are still shaded: a sun from above, behind and to the left.
@@ -58,7 +58,7 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         LitShader.End();
     }
 
-    private void BeginLight(List<DirectionalLight> lights, in WorldView view)
+    private void BeginLight(SlotList<DirectionalLight> lights, in WorldView view)
     {
         foreach (var light in lights)
         {
@@ -71,14 +71,14 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         renderer.Assets.Lit.Begin(view, WorldSpace.ToRaylib(DefaultLightTravel), DefaultLight, DefaultAmbient);
     }
 
-    private void DrawTexts(List<TextMesh> texts, in WorldView view)
+    private void DrawTexts(SlotList<TextMesh> texts, in WorldView view)
     {
         if (texts.Count == 0) return;
         var font = renderer.Assets.Regular;
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(font.Texture.Id);
         foreach (var t in texts)
-            if (t.Visible && t.text.Length > 0) DrawText(font, t, view);
+            if (t.Visible && t.text.Length > 0 && view.Sees(t)) DrawText(font, t, view);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Aquashore.Desktop.Rendering;
 
-/// <summary>The camera of one frame, in raylib's space. Matrices are System.Numerics (row vectors) with
-/// OpenGL's clip depth of -1..1; raylib gets them transposed.</summary>
+/// <summary>What one camera sees this frame, in raylib's space, sized to its target. Matrices are System.Numerics
+/// (row vectors) with OpenGL's clip depth of -1..1; raylib gets them transposed.</summary>
 internal readonly struct WorldView
 {
     private const float DefaultFieldOfView = 60f;
@@ -21,9 +21,19 @@ internal readonly struct WorldView
     public Vector3 Right { get; init; }
     public Vector3 Up { get; init; }
     public Engine.Color Background { get; init; }
-    public int ScreenHeight { get; init; }
+    /// <summary>Pixels of the target: the window or the camera's texture.</summary>
+    public int PixelWidth { get; init; }
+    public int PixelHeight { get; init; }
+    /// <summary>The layers drawn, one bit each.</summary>
+    public int CullingMask { get; init; }
 
-    /// <summary>The view of the camera, or of a default eye at the origin looking along +Z over black when there is none.</summary>
+    /// <summary>Whether the renderer's object is on a layer this view draws.</summary>
+    public bool Sees(Component renderer) => (CullingMask & (1 << renderer.SceneObject.Layer)) != 0;
+
+    /// <summary>The camera's view at the size of what it draws into (its texture, else the window).</summary>
+    public static WorldView Of(Engine.Camera camera) => Of(camera, camera.PixelWidth, camera.PixelHeight);
+
+    /// <summary>The view of the camera at that size, or of a default eye at the origin looking along +Z over black when there is none.</summary>
     public static WorldView Of(Engine.Camera? camera, int width, int height)
     {
         float aspect = width / (float)Math.Max(1, height);
@@ -45,7 +55,9 @@ internal readonly struct WorldView
             Right = right,
             Up = up,
             Background = camera?.backgroundColor ?? Engine.Color.Black,
-            ScreenHeight = Math.Max(1, height),
+            PixelWidth = Math.Max(1, width),
+            PixelHeight = Math.Max(1, height),
+            CullingMask = camera?.cullingMask ?? Engine.Camera.EverythingMask,
         };
     }
 

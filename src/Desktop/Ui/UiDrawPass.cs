@@ -10,7 +10,7 @@ using Rect = Aquashore.Engine.Rect;
 namespace Aquashore.Desktop.Ui;
 
 /// <summary>Draws every canvas over the 3D scene in sort order: images (plain, rounded, icon, bar and radial
-/// fills), labels, render-texture pictures (rendered by the effects pass, which runs before this one), mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
+/// fills), labels, render-texture pictures (drawn by the cameras' views, which come before this layer), mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
 /// projected to the screen by the engine, facing the camera.</summary>
 internal sealed class UiDrawPass : IDrawPass, IDisposable
 {
@@ -18,19 +18,18 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
     private const float DefaultCorner = 20f;
     private const float RadialStepDegrees = 4f;
 
-    private readonly Font font;
-    private readonly RaylibTextMeasurer measurer;
+    private readonly Font regular, bold;
     private readonly IconAtlas atlas;
+    private ITextMeasurer measurer = null!;
     private bool scissoring;
     private Rect scissor;
     private float screenHeight;
 
-    /// <summary>Needs the window: builds the icon atlas and gives the runtime a measurer for this font.</summary>
-    public UiDrawPass(Runtime runtime, Font font)
+    /// <summary>Needs the window: builds the icon atlas. Text is drawn in the fonts the engine measures with.</summary>
+    public UiDrawPass(Font regular, Font bold)
     {
-        this.font = font;
-        measurer = new RaylibTextMeasurer(font);
-        runtime.SetService<ITextMeasurer>(measurer);
+        this.regular = regular;
+        this.bold = bold;
         atlas = new IconAtlas();
     }
 
@@ -41,6 +40,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
     public void DrawScreen(Runtime runtime)
     {
         screenHeight = runtime.Screen.Height;
+        measurer = UiSystem.Measurer;
         var list = runtime.GetSystem<UiSystem>().DrawList;
         for (int i = 0; i < list.Count; i++)
         {
@@ -49,7 +49,7 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
             Clip(g);
             if (g is Image image) DrawImage(image);
             else if (g is Text text) DrawText(text);
-            else if (g is RawImage raw) DrawRaw(raw);
+            else if (g is RawImage raw) DrawRaw(runtime, raw);
         }
         if (scissoring) Raylib.EndScissorMode();
         scissoring = false;
@@ -109,9 +109,10 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
         else DrawQuad(m, part, null, null, color);
     }
 
-    private void DrawRaw(RawImage raw)
+    // The pictures belong to the renderer, which drew this frame's views before this layer.
+    private void DrawRaw(Runtime runtime, RawImage raw)
     {
-        if (raw.texture is null || !RenderTargets.TryGet(raw.texture, out var target)) return;
+        if (raw.texture is null || runtime.Renderer is not DesktopRenderer renderer || !renderer.Targets.TryGet(raw.texture, out var target)) return;
         var tint = raw.DrawColor;
         if (tint.A <= 0f) return;
         var picture = target.Texture;
@@ -217,17 +218,13 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
             // Glyph boxes are one size tall; the line is taller, so centre the glyphs in it.
             float lineGap = (measurer.LineHeight(seg.Size) - seg.Size) * 0.5f;
             var pen = new Vector2(rect.X + seg.X, rect.YMax - seg.Y - lineGap);
-            float perUnit = seg.Size / font.BaseSize;
+            var font = seg.Bold ? bold : regular;
+            // The pen steps by the engine's advances, so glyphs sit where the layout put them.
             for (int i = seg.Start; i < seg.Start + seg.Length; i++)
             {
                 char ch = plain[i];
-                var at = ToWindow(m.Apply(pen));
-                if (ch != ' ')
-                {
-                    Raylib.DrawTextCodepoint(font, ch, at, px, color);
-                    if (seg.Bold) Raylib.DrawTextCodepoint(font, ch, at + new Vector2(MathF.Max(1f, px / 24f), 0f), px, color);
-                }
-                pen.X += measurer.Advance(ch) * perUnit;
+                if (ch != ' ') Raylib.DrawTextCodepoint(font, ch, ToWindow(m.Apply(pen)), px, color);
+                pen.X += measurer.Measure(plain.AsSpan(i, 1), seg.Size, seg.Bold);
             }
         }
     }

@@ -1,30 +1,20 @@
 namespace Aquashore.Engine;
 
 /// <summary>Advances animators and legacy clip players with the game's frame time, after Update.</summary>
-internal sealed class AnimationSystem : IRuntimeSystem
+internal sealed class AnimationSystem
 {
-    private readonly List<IAnimated?> items = new();
-    private int holes;
-
-    public void Attach(Runtime runtime) => runtime.AddPhaseHandler(FramePhase.AfterUpdate, Run);
+    // In the order they came in; one switched off during the walk leaves a hole that is closed after it.
+    private readonly SlotList<IAnimated> items = new(static x => ref x.AnimationSlot, keepOrder: true);
 
     public void Add(IAnimated item) => items.Add(item);
 
-    public void Remove(IAnimated item)
-    {
-        int i = items.IndexOf(item);
-        if (i < 0) return;
-        items[i] = null;
-        holes++;
-    }
+    public void Remove(IAnimated item) => items.Remove(item);
 
-    private void Run()
+    internal void Run()
     {
         float dt = Time.DeltaTime;
-        int count = items.Count;
-        for (int i = 0; i < count; i++) items[i]?.Advance(dt);
-        if (holes == 0) return;
-        items.RemoveAll(static x => x is null);
-        holes = 0;
+        int end = items.End;
+        for (int i = 0; i < end; i++) items[i]?.Advance(dt);
+        items.Compact();
     }
 }

@@ -34,6 +34,9 @@ public sealed class Animator : Behaviour, IAnimated
     private Value[] values = Array.Empty<Value>();
     private AnimationEventDispatcher? dispatcher;
     private bool animating;
+    private int animationSlot = -1;
+
+    ref int IAnimated.AnimationSlot => ref animationSlot;
 
     /// <summary>Stable across runs (FNV-1a of the UTF-16 text), unlike string.GetHashCode.</summary>
     public static int StringToHash(string name)

@@ -15,6 +15,9 @@ public sealed class LegacyAnimation : Behaviour, IAnimated
     private readonly List<LegacyClipState> states = new();
     private AnimationEventDispatcher? dispatcher;
     private bool animating;
+    private int animationSlot = -1;
+
+    ref int IAnimated.AnimationSlot => ref animationSlot;
 
     /// <summary>The state of a clip by name, or null.</summary>
     public LegacyClipState? this[string name] => Find(name);

@@ -36,7 +36,6 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
         runtime = owner;
         Music = CreateSource(AudioBus.Music);
         Music.Loop = true;
-        owner.AddPhaseHandler(FramePhase.AfterLateUpdate, Tick);
     }
 
     /// <summary>Switches output to another device; whatever was sounding is stopped first.</summary>
@@ -100,7 +99,7 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
         freeVoices.Push(v);
     }
 
-    private void Tick()
+    internal void Tick()
     {
         float dt = runtime.TimeState.UnscaledDeltaTime;
         for (int i = 0; i < sources.Count; i++) sources[i].AdvanceFade(dt);

@@ -1,6 +1,7 @@
 namespace Aquashore.Engine;
 
-/// <summary>A non-public field that scenes and copies carry like a public one.</summary>
+/// <summary>A non-public field that scenes and copies carry like a public one. On an auto-property's backing field
+/// (<c>[field: SerializeField] public float Speed { get; private set; }</c>) the data goes by the property's name.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SerializeFieldAttribute : Attribute { }
 

@@ -17,16 +17,6 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Keeps every line; tests read it.</summary>
-public sealed class RecordingLogSink : ILogSink
-{
-    public List<(LogLevel Level, string Message)> Lines { get; } = new();
-
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-
-    public bool Contains(string fragment) => Lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
-}
-
 public static class Log
 {
     private static ILogSink Sink => Runtime.CurrentOrNull?.LogSink ?? Fallback;

@@ -43,17 +43,60 @@ public sealed partial class Runtime
         {
             o.ActiveInHierarchy = now;
             if (!now) Routines.StopAllOn(o);
-            foreach (var c in o.components.ToArray())
+            if (!ApplyToComponents(o, now)) return;
+        }
+        // Callbacks may add, remove or move children: walk the ones there were when this started.
+        int start = TakeChildren(o);
+        try
+        {
+            for (int i = start; i < childScratch.Count; i++) Apply(childScratch[i].SceneObject, now);
+        }
+        finally
+        {
+            childScratch.RemoveRange(start, childScratch.Count - start);
+        }
+    }
+
+    /// <summary>Tells each component of the moment's list; false when a callback switched the object off again.</summary>
+    private bool ApplyToComponents(SceneObject o, bool now)
+    {
+        int start = TakeComponents(o);
+        try
+        {
+            for (int i = start; i < componentScratch.Count; i++)
             {
+                var c = componentScratch[i];
                 c.OnHierarchyActiveChanged(now);
                 if (c is not Behaviour b || b.IsDestroyed) continue;
                 if (now) WakeAndEnable(b);
                 else DisableCall(b);
-                if (!o.ActiveInHierarchy && now) return; // a callback turned it off again
+                if (!o.ActiveInHierarchy && now) return false;
             }
+            return true;
         }
-        foreach (var child in o.Transform.children.ToArray())
-            Apply(child.SceneObject, now);
+        finally
+        {
+            componentScratch.RemoveRange(start, componentScratch.Count - start);
+        }
+    }
+
+    // Snapshots of component and child lists for walks whose callbacks may change them. One stack each,
+    // reused frame after frame: a nested walk pushes above the outer one and pops before it goes on.
+    private readonly List<Component> componentScratch = new(64);
+    private readonly List<Transform> childScratch = new(64);
+
+    private int TakeComponents(SceneObject o)
+    {
+        int start = componentScratch.Count;
+        componentScratch.AddRange(o.components);
+        return start;
+    }
+
+    private int TakeChildren(SceneObject o)
+    {
+        int start = childScratch.Count;
+        childScratch.AddRange(o.Transform.children);
+        return start;
     }
 
     private void WakeAndEnable(Behaviour b)
@@ -92,21 +135,9 @@ public sealed partial class Runtime
         else DisableCall(b);
     }
 
-    private void Register(Behaviour b)
-    {
-        if (b.behaviourIndex >= 0) return;
-        b.behaviourIndex = behaviours.Count;
-        behaviours.Add(b);
-    }
+    private void Register(Behaviour b) => behaviours.Add(b);
 
-    private void Unregister(Behaviour b)
-    {
-        if (b.behaviourIndex < 0) return;
-        // A hole keeps the update order; the list is compacted at the end of the frame.
-        behaviours[b.behaviourIndex] = null!;
-        b.behaviourIndex = -1;
-        behaviourHoles++;
-    }
+    private void Unregister(Behaviour b) => behaviours.Remove(b);
 
     // Destruction: deferred to the end of the frame; then the object reads as absent.
 
@@ -142,9 +173,9 @@ public sealed partial class Runtime
         // Destroying can ask for more destruction (OnDestroy handlers); loop until quiet.
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
-            pendingDestroy.Clear();
-            foreach (var t in batch) DestroyNow(t);
+            (pendingDestroy, destroying) = (destroying, pendingDestroy);
+            for (int i = 0; i < destroying.Count; i++) DestroyNow(destroying[i]);
+            destroying.Clear();
         }
     }
 
@@ -184,10 +215,26 @@ public sealed partial class Runtime
 
     private void MarkDestroyed(SceneObject o)
     {
-        foreach (var c in o.components.ToArray()) FinishComponent(c);
+        int start = TakeComponents(o);
+        try
+        {
+            for (int i = start; i < componentScratch.Count; i++) FinishComponent(componentScratch[i]);
+        }
+        finally
+        {
+            componentScratch.RemoveRange(start, componentScratch.Count - start);
+        }
         o.IsDestroyed = true;
         o.IsDestroyPending = false;
-        foreach (var child in o.Transform.children.ToArray()) MarkDestroyed(child.SceneObject);
+        start = TakeChildren(o);
+        try
+        {
+            for (int i = start; i < childScratch.Count; i++) MarkDestroyed(childScratch[i].SceneObject);
+        }
+        finally
+        {
+            childScratch.RemoveRange(start, childScratch.Count - start);
+        }
     }
 
     private void DestroyComponent(Component c)

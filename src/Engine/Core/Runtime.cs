@@ -11,7 +11,7 @@ public enum FramePhase
     FixedStep,
     /// <summary>After Update and the routines, before LateUpdate (animation).</summary>
     AfterUpdate,
-    /// <summary>After LateUpdate (tweens, audio, UI layout).</summary>
+    /// <summary>After LateUpdate (tweens, then UI layout, then audio and effects).</summary>
     AfterLateUpdate,
 }
 
@@ -36,16 +36,30 @@ public sealed partial class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? current;
 
-    private readonly List<Behaviour> behaviours = new();
+    // Update order is the order behaviours woke in; a destroyed one leaves a hole until the end of the frame.
+    private readonly SlotList<Behaviour> behaviours = new(static b => ref b.behaviourIndex, keepOrder: true, capacity: 256);
     private readonly List<Behaviour> pendingStart = new();
-    private readonly List<EngineObject> pendingDestroy = new();
+    private List<EngineObject> pendingDestroy = new();
+    private List<EngineObject> destroying = new();
     private readonly List<(EngineObject Target, double At)> timedDestroy = new();
     private readonly Dictionary<Type, object> services = new();
     private readonly List<Action>[] phaseHandlers;
     private List<Action> posted = new();
     private List<Action> postedSwap = new();
-    private int behaviourHoles;
     private PersistentRunner? runner;
+    private bool stepping;
+
+    // The engine's systems, made with the runtime. Each runs in its own slot of its phase whoever asks for it
+    // first: pointer routing at input, physics in the fixed step, animation after Update, and after LateUpdate
+    // tweens, then UI layout (so it lays out what the tweens moved), then audio and effects.
+    private readonly EventSystem events;
+    private readonly PhysicsWorld physics;
+    private readonly AnimationSystem animation;
+    private readonly TweenSystem tweens;
+    private readonly UiSystem ui;
+    private readonly AudioSystem audio;
+    private readonly EffectsSystem effects;
+    private readonly RenderRegistry render;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -67,6 +81,21 @@ public sealed partial class Runtime : IDisposable
         ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
         Scenes = new SceneManagement(this);
         current = this;
+        events = Install(new EventSystem());
+        physics = Install(new PhysicsWorld());
+        animation = Install(new AnimationSystem());
+        tweens = Install(new TweenSystem());
+        ui = Install(new UiSystem());
+        audio = Install(new AudioSystem());
+        effects = Install(new EffectsSystem());
+        render = Install(new RenderRegistry());
+    }
+
+    private T Install<T>(T system) where T : class
+    {
+        services[typeof(T)] = system;
+        if (system is IRuntimeSystem rs) rs.Attach(this);
+        return system;
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running on this thread");
@@ -89,6 +118,7 @@ public sealed partial class Runtime : IDisposable
     internal TimeState TimeState { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls Calls { get; }
+    internal UiSystem Ui => ui;
 
     /// <summary>Draws the frame; the headless runtime has none.</summary>
     public IRenderer? Renderer { get; set; }
@@ -99,7 +129,7 @@ public sealed partial class Runtime : IDisposable
 
     public bool IsQuitting { get; private set; }
 
-    public int BehaviourCount => behaviours.Count - behaviourHoles;
+    public int BehaviourCount => behaviours.Count;
     public int RoutineCount => Routines.Count;
     public int PendingCallCount => Calls.Count;
 
@@ -131,12 +161,31 @@ public sealed partial class Runtime : IDisposable
         return created;
     }
 
+    /// <summary>Runs the handler in the phase every frame, after the engine's own systems of that phase.</summary>
     public void AddPhaseHandler(FramePhase phase, Action handler) => phaseHandlers[(int)phase].Add(handler);
 
     public void RemovePhaseHandler(FramePhase phase, Action handler) => phaseHandlers[(int)phase].Remove(handler);
 
     private void RunPhase(FramePhase phase)
     {
+        switch (phase)
+        {
+            case FramePhase.Input:
+                events.Process();
+                break;
+            case FramePhase.FixedStep:
+                physics.FixedStep();
+                break;
+            case FramePhase.AfterUpdate:
+                animation.Run();
+                break;
+            case FramePhase.AfterLateUpdate:
+                tweens.Run();
+                ui.Refresh();
+                audio.Tick();
+                effects.Run();
+                break;
+        }
         var list = phaseHandlers[(int)phase];
         for (int i = 0; i < list.Count; i++) list[i]();
     }
@@ -150,6 +199,19 @@ public sealed partial class Runtime : IDisposable
     public void Step(float deltaSeconds)
     {
         current = this;
+        stepping = true;
+        try
+        {
+            RunFrame(deltaSeconds);
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    private void RunFrame(float deltaSeconds)
+    {
         var t = TimeState;
         t.FrameCount++;
         t.UnscaledDeltaTime = deltaSeconds;
@@ -176,7 +238,7 @@ public sealed partial class Runtime : IDisposable
         Routines.RunEndOfFrame();
         FlushDestroys();
         Scenes.RunEndOfFrame();
-        CompactBehaviours();
+        CompactRegistries();
         Renderer?.Render(this);
     }
 
@@ -229,8 +291,8 @@ public sealed partial class Runtime : IDisposable
 
     private void RunBehaviours(Phase phase)
     {
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
+        int end = behaviours.End;
+        for (int i = 0; i < end; i++)
         {
             var b = behaviours[i];
             if (b is null || !b.started || !b.enabledState) continue;
@@ -276,19 +338,23 @@ public sealed partial class Runtime : IDisposable
         postedSwap.Clear();
     }
 
-    private void CompactBehaviours()
+    // The end of the frame is the one point where no walk of a registry is under way.
+    private void CompactRegistries()
     {
-        if (behaviourHoles == 0) return;
-        int w = 0;
-        for (int i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (b is null) continue;
-            b.behaviourIndex = w;
-            behaviours[w++] = b;
-        }
-        behaviours.RemoveRange(w, behaviours.Count - w);
-        behaviourHoles = 0;
+        behaviours.Compact();
+        render.Compact();
+    }
+
+    /// <summary>Lets go of what destroyed objects left in the runtime's lists now rather than at the end of
+    /// the next frame: loads one after another with no frame between would otherwise pile them up. Inside a
+    /// frame the end of that frame does it.</summary>
+    internal void ReleaseDestroyed()
+    {
+        if (stepping) return;
+        CompactRegistries();
+        pendingStart.RemoveAll(static b => b.IsDestroyed);
+        Routines.ReleaseFinished();
+        Calls.ReleaseCancelled();
     }
 
     internal void ReportScriptError(Exception e, Behaviour? where)
@@ -322,21 +388,32 @@ public sealed partial class Runtime : IDisposable
 
     private void Broadcast(Action<Behaviour> call)
     {
-        foreach (var b in behaviours.ToArray())
-            if (b is not null && b.awoken && !b.IsDestroyed) Invoke(b, call);
+        int end = behaviours.End;
+        for (int i = 0; i < end; i++)
+            if (behaviours[i] is { awoken: true, IsDestroyed: false } b) Invoke(b, call);
     }
 
     /// <summary>Tears everything down (OnDisable and OnDestroy of every object) and saves.</summary>
     public void Dispose()
     {
-        foreach (var scene in new[] { ActiveScene, PersistentScene })
-            foreach (var root in scene.roots.ToArray())
-                DestroyNow(root);
-        Prefs.Save();
-        foreach (var s in services.Values)
-            if (s is IDisposable d && !ReferenceEquals(d, this)) d.Dispose();
-        services.Clear();
-        if (ReferenceEquals(current, this)) current = null;
+        // OnDestroy handlers reach their run through Runtime.Current, so this runtime is current while it tears
+        // down, even when another one on this thread was made after it.
+        var previous = current;
+        current = this;
+        try
+        {
+            foreach (var scene in new[] { ActiveScene, PersistentScene })
+                foreach (var root in scene.roots.ToArray())
+                    DestroyNow(root);
+            Prefs.Save();
+            foreach (var s in services.Values)
+                if (s is IDisposable d && !ReferenceEquals(d, this)) d.Dispose();
+            services.Clear();
+        }
+        finally
+        {
+            current = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 }
 

@@ -6,6 +6,8 @@ public sealed class SceneObject : EngineObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> components = new();
+    /// <summary>Counts changes of the component list, so caches of what sits on the object know when to look again.</summary>
+    internal int componentsVersion;
     private bool activeSelf = true;
     private int layer;
 
@@ -78,6 +80,7 @@ public sealed class SceneObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform");
         c.Attach(this);
         components.Add(c);
+        componentsVersion++;
         c.OnAttached();
         Runtime.ComponentAdded(this, c);
         return c;
@@ -87,10 +90,14 @@ public sealed class SceneObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        componentsVersion++;
         c.OnAttached();
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c)) componentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

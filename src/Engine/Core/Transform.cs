@@ -184,6 +184,7 @@ public class Transform : Component
 
         var owner = SceneObject;
         var oldScene = owner.Scene;
+        var oldParent = parent;
         if (parent is not null) parent.children.Remove(this);
         else oldScene?.RemoveRoot(owner);
 
@@ -207,8 +208,13 @@ public class Transform : Component
             localPosition = parent is null ? pos : Vector3.Transform(pos, parent.WorldToLocalMatrix);
         }
         MarkDirty();
+        oldParent?.ChildrenChanged();
+        parent?.ChildrenChanged();
         Runtime.RefreshActive(owner);
     }
+
+    /// <summary>Children came, went or changed places (a UI rect lays them out again).</summary>
+    internal virtual void ChildrenChanged() { }
 
     internal void AttachedParent(Transform p) => parent = p;
 
@@ -231,6 +237,7 @@ public class Transform : Component
         if (parent is null) { SceneObject.Scene?.SetRootIndex(SceneObject, index); return; }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.ChildrenChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

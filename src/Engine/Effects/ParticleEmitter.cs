@@ -9,6 +9,10 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
 {
     private const float StandardGravity = 9.81f;
 
+    private int effectSlot = -1;
+
+    ref int IEffectSimulated.EffectSlot => ref effectSlot;
+
     public bool playOnAwake = true;
     public bool looping = true;
     /// <summary>Seconds of one emission cycle.</summary>

@@ -16,6 +16,10 @@ public sealed class TrailRenderer : DrawableComponent, IEffectSimulated
     public float minVertexDistance = 0.1f;
     public bool emitting = true;
 
+    private int effectSlot = -1;
+
+    ref int IEffectSimulated.EffectSlot => ref effectSlot;
+
     /// <summary>A point of the trail and the game time it was dropped.</summary>
     public readonly record struct Point(Vector3 Position, float Born);
 

@@ -5,22 +5,10 @@ namespace Aquashore.Engine;
 /// <summary>A capsule collider: a segment along a local axis swept by a radius; height includes both caps.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    [SerializeField] private float radius = 0.5f;
-    [SerializeField] private float height = 2f;
+    [field: SerializeField, FormerlyNamed("radius")] public float Radius { get; set; } = 0.5f;
+    [field: SerializeField, FormerlyNamed("height")] public float Height { get; set; } = 2f;
     /// <summary>The local axis: 0 = X, 1 = Y, 2 = Z.</summary>
     [SerializeField] private int direction = 1;
-
-    public float Radius
-    {
-        get => radius;
-        set => radius = value;
-    }
-
-    public float Height
-    {
-        get => height;
-        set => height = value;
-    }
 
     public int Direction
     {
@@ -34,8 +22,8 @@ public sealed class CapsuleCollider : Collider
         int axis = Math.Clamp(direction, 0, 2);
         float along = s[axis];
         float across = axis switch { 0 => MathF.Max(s.Y, s.Z), 1 => MathF.Max(s.X, s.Z), _ => MathF.Max(s.X, s.Y) };
-        float r = MathF.Abs(radius) * across;
-        float half = MathF.Max(0f, MathF.Abs(height) * 0.5f * along - r);
+        float r = MathF.Abs(Radius) * across;
+        float half = MathF.Max(0f, MathF.Abs(Height) * 0.5f * along - r);
         var local = axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         var dir = Vector3.Transform(local, Transform.Rotation);
         var c = WorldCenter;

@@ -30,8 +30,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly record struct PhysicsEvent(EventKind Kind, ColliderPair Pair, Contact Contact);
 
     private Runtime? runtime;
-    internal readonly List<Collider> colliders = new();
-    internal readonly List<Rigidbody> bodies = new();
+    // Dense: a removal moves the last one into the hole, so a collider's slot is also its shape's index.
+    internal readonly SlotList<Collider> colliders = new(static c => ref c.worldIndex, keepOrder: false, capacity: 64);
+    internal readonly SlotList<Rigidbody> bodies = new(static b => ref b.worldIndex, keepOrder: false, capacity: 32);
 
     private WorldShape[] shapes = new WorldShape[64];
     private readonly SpatialHash hash = new();
@@ -48,13 +49,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     internal static PhysicsWorld Of => Runtime.Current.GetSystem<PhysicsWorld>();
 
-    public void Attach(Runtime r)
-    {
-        runtime = r;
-        r.AddPhaseHandler(FramePhase.FixedStep, FixedStep);
-    }
+    public void Attach(Runtime r) => runtime = r;
 
-    private void FixedStep() => Step(Time.FixedDeltaTime);
+    internal void FixedStep() => Step(Time.FixedDeltaTime);
 
     // Registry
 
@@ -62,7 +59,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         c.registered = true;
         c.generation++;
-        c.worldIndex = colliders.Count;
         colliders.Add(c);
     }
 
@@ -70,15 +66,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         if (!c.registered) return;
         c.registered = false;
-        RemoveAt(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
-        c.worldIndex = -1;
+        colliders.Remove(c);
     }
 
     internal void Register(Rigidbody rb)
     {
         rb.registered = true;
         rb.hasLastPosition = false;
-        rb.worldIndex = bodies.Count;
         bodies.Add(rb);
     }
 
@@ -86,19 +80,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         if (!rb.registered) return;
         rb.registered = false;
-        RemoveAt(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
-        rb.worldIndex = -1;
-    }
-
-    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
-    {
-        int last = list.Count - 1;
-        if (index != last)
-        {
-            list[index] = list[last];
-            setIndex(list[index], index);
-        }
-        list.RemoveAt(last);
+        bodies.Remove(rb);
     }
 
     // The step
@@ -107,9 +89,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         Prepare();
         BuildHash();
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < bodies.End; i++)
         {
-            var rb = bodies[i];
+            var rb = bodies[i]!;
             if (!rb.IsKinematic) MoveBody(rb, dt);
         }
         RefreshDynamicShapes();
@@ -121,12 +103,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void Prepare()
     {
-        int n = colliders.Count;
+        int n = colliders.End;
         if (shapes.Length < n) shapes = new WorldShape[Math.Max(n, shapes.Length * 2)];
-        for (int i = 0; i < bodies.Count; i++) bodies[i].stepColliders.Clear();
+        for (int i = 0; i < bodies.End; i++) bodies[i]!.stepColliders.Clear();
         for (int i = 0; i < n; i++)
         {
-            var c = colliders[i];
+            var c = colliders[i]!;
             var rb = c.AttachedRigidbody;
             c.stepBody = rb is { registered: true } ? rb : null;
             shapes[i] = c.ComputeShape();
@@ -136,7 +118,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void BuildHash()
     {
-        int n = colliders.Count;
+        int n = colliders.End;
         hash.Clear(n);
         for (int i = 0; i < n; i++) hash.Insert(i, shapes[i].Min, shapes[i].Max);
         hash.Build();
@@ -144,10 +126,10 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void RefreshDynamicShapes()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.End; i++)
         {
-            var rb = colliders[i].stepBody;
-            if (rb is not null && !rb.IsKinematic) shapes[i] = colliders[i].ComputeShape();
+            var rb = colliders[i]!.stepBody;
+            if (rb is not null && !rb.IsKinematic) shapes[i] = colliders[i]!.ComputeShape();
         }
     }
 
@@ -200,7 +182,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         foreach (int ci in rb.stepColliders)
         {
-            var self = colliders[ci];
+            var self = colliders[ci]!;
             var shape = shapes[ci].Moved(p - shapesAt);
             var reach = new Vector3(ContactOffset + margin);
             hash.Query(shape.Min - reach, shape.Max + reach, candidates);
@@ -212,7 +194,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
                     if (!IsSolidFor(j, rb) || !shape.BoundsOverlap(shapes[j], ContactOffset)) continue;
                     float depth = ShapeQueries.Penetration(shape, shapes[j], out var normal, out var point);
                     if (depth <= -ContactOffset) continue;
-                    RecordContact(self, colliders[j], point, normal);
+                    RecordContact(self, colliders[j]!, point, normal);
                     float into = Vector3.Dot(v, normal);
                     if (into < 0f) v -= normal * into;
                     if (depth <= 0f) continue;
@@ -228,7 +210,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private bool IsSolidFor(int j, Rigidbody rb)
     {
-        var c = colliders[j];
+        var c = colliders[j]!;
         if (c.IsTrigger) return false;
         var other = c.stepBody;
         return other is null || (other.IsKinematic && !ReferenceEquals(other, rb));
@@ -242,16 +224,16 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void FindPairs()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.End; i++)
         {
-            var ci = colliders[i];
+            var ci = colliders[i]!;
             var bi = ci.stepBody;
             if (bi is null) continue;
             ref readonly var si = ref shapes[i];
             hash.Query(si.Min - new Vector3(ContactOffset), si.Max + new Vector3(ContactOffset), candidates);
             foreach (int j in candidates)
             {
-                var cj = colliders[j];
+                var cj = colliders[j]!;
                 var bj = cj.stepBody;
                 if (j == i || ReferenceEquals(bi, bj)) continue;
                 if (bj is not null && j < i) continue; // that pair is found from j's side
@@ -359,9 +341,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
         bool found = false;
         float best = maxDistance;
         bool triggers = SeesTriggers(q);
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.End; i++)
         {
-            var c = colliders[i];
+            var c = colliders[i]!;
             if (!Accepts(c, layerMask, triggers)) continue;
             if (!ShapeQueries.Raycast(c.ComputeShape(), origin, direction, best, out float d, out var n)) continue;
             if (found && d >= hit.Distance) continue;
@@ -375,9 +357,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction q, List<RaycastHit> results)
     {
         bool triggers = SeesTriggers(q);
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.End; i++)
         {
-            var c = colliders[i];
+            var c = colliders[i]!;
             if (!Accepts(c, layerMask, triggers)) continue;
             if (ShapeQueries.Raycast(c.ComputeShape(), origin, direction, maxDistance, out float d, out var n))
                 results.Add(new RaycastHit { Point = origin + direction * d, Normal = n, Distance = d, Collider = c });
@@ -387,9 +369,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal void Overlap(in WorldShape query, int layerMask, QueryTriggerInteraction q, List<Collider> results)
     {
         bool triggers = SeesTriggers(q);
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliders.End; i++)
         {
-            var c = colliders[i];
+            var c = colliders[i]!;
             if (!Accepts(c, layerMask, triggers)) continue;
             if (ShapeQueries.Overlaps(query, c.ComputeShape())) results.Add(c);
         }

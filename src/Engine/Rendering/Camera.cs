@@ -6,14 +6,17 @@ namespace Aquashore.Engine;
 public sealed class Camera : DrawableComponent
 {
     public const string MainCameraTag = "MainCamera";
+    public const int EverythingMask = ~0;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
     public float nearClip = 0.3f;
     public float farClip = 1000f;
     public Color backgroundColor = new(0.45f, 0.72f, 0.92f);
-    /// <summary>Cameras draw in increasing depth.</summary>
+    /// <summary>Cameras draw in increasing depth; of two drawing into the same target, the deeper one is seen.</summary>
     public float depth;
+    /// <summary>The layers it draws, one bit per layer: a renderer shows only when its object's layer is in here.</summary>
+    public int cullingMask = EverythingMask;
     public bool orthographic;
     public float orthographicSize = 5f;
     /// <summary>When set, the camera draws into this picture instead of the screen.</summary>
@@ -37,11 +40,17 @@ public sealed class Camera : DrawableComponent
 
     public float FieldOfView { get => fieldOfView; set => fieldOfView = value; }
 
-    public int PixelWidth => Runtime.Current.Screen.Width;
-    public int PixelHeight => Runtime.Current.Screen.Height;
+    public int CullingMask { get => cullingMask; set => cullingMask = value; }
+
+    /// <summary>Whether a renderer on an object of this layer is drawn by this camera.</summary>
+    public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>The size of what it draws into: its texture, else the window.</summary>
+    public int PixelWidth => targetTexture is { } t ? Math.Max(1, t.width) : Runtime.Current.Screen.Width;
+    public int PixelHeight => targetTexture is { } t ? Math.Max(1, t.height) : Runtime.Current.Screen.Height;
     public float Aspect => PixelWidth / (float)PixelHeight;
 
-    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.TrackInOrder(r.Cameras, this, active);
+    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Cameras, this, active);
 
     /// <summary>Screen pixels (origin bottom left) and, in z, the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -7,5 +7,5 @@ public sealed class DirectionalLight : DrawableComponent
     public float intensity = 1f;
     public Color ambient = new(0.35f, 0.38f, 0.45f);
 
-    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.TrackInOrder(r.Lights, this, active);
+    private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Lights, this, active);
 }

@@ -2,7 +2,8 @@ using System.Reflection;
 
 namespace Aquashore.Engine;
 
-/// <summary>Named delayed calls of behaviours, in game time; the same name scheduled twice runs twice.</summary>
+/// <summary>Named delayed calls of behaviours, in game time; the same name scheduled twice runs twice.
+/// Scheduling a method by name again allocates nothing: entries are reused and bound methods kept per behaviour.</summary>
 internal sealed class DelayedCalls
 {
     private sealed class Pending
@@ -16,6 +17,8 @@ internal sealed class DelayedCalls
     }
 
     private readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    private readonly Dictionary<Behaviour, Dictionary<string, Action>> bound = new();
+    private readonly ObjectPool<Pending> entries = new(static () => new Pending(), maxSize: int.MaxValue);
 
     private readonly Runtime runtime;
     private readonly List<Pending> pending = new();
@@ -32,18 +35,20 @@ internal sealed class DelayedCalls
             Log.Warning($"Trying to invoke {owner.GetType().Name}.{name}, which has no such method");
             return;
         }
-        pending.Add(new Pending
-        {
-            Owner = owner,
-            Name = name,
-            Action = action,
-            Due = runtime.TimeState.Time + MathF.Max(0f, delay),
-            Repeat = repeat,
-        });
+        var p = entries.Get();
+        p.Owner = owner;
+        p.Name = name;
+        p.Action = action;
+        p.Due = runtime.TimeState.Time + MathF.Max(0f, delay);
+        p.Repeat = repeat;
+        p.Cancelled = false;
+        pending.Add(p);
     }
 
     private Action? Resolve(Behaviour owner, string name)
     {
+        if (!bound.TryGetValue(owner, out var ofOwner)) bound[owner] = ofOwner = new Dictionary<string, Action>();
+        if (ofOwner.TryGetValue(name, out var action)) return action;
         var key = (owner.GetType(), name);
         if (!methods.TryGetValue(key, out var method))
         {
@@ -51,7 +56,10 @@ internal sealed class DelayedCalls
                 null, Type.EmptyTypes, null);
             methods[key] = method;
         }
-        return method is null ? null : (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        if (method is null) return null;
+        action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        ofOwner[name] = action;
+        return action;
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -67,7 +75,15 @@ internal sealed class DelayedCalls
         return false;
     }
 
-    public void CancelAllOf(Behaviour owner) => Cancel(owner, null);
+    /// <summary>The behaviour is gone: its calls are cancelled and its bound methods forgotten.</summary>
+    public void CancelAllOf(Behaviour owner)
+    {
+        Cancel(owner, null);
+        bound.Remove(owner);
+    }
+
+    /// <summary>Lets go of cancelled calls now, for a scene load between frames; not during a call pass.</summary>
+    public void ReleaseCancelled() => pending.RemoveAll(static p => p.Cancelled);
 
     public void RunFrame()
     {
@@ -91,7 +107,17 @@ internal sealed class DelayedCalls
         }
         int w = 0;
         for (int i = 0; i < pending.Count; i++)
-            if (!pending[i].Cancelled) pending[w++] = pending[i];
+        {
+            var p = pending[i];
+            if (!p.Cancelled)
+            {
+                pending[w++] = p;
+                continue;
+            }
+            p.Owner = null!;
+            p.Action = null!;
+            entries.Release(p);
+        }
         if (w < pending.Count) pending.RemoveRange(w, pending.Count - w);
     }
 }

@@ -124,6 +124,14 @@ internal sealed class RoutineScheduler
         fixedStepSwap.Clear();
     }
 
+    /// <summary>Lets go of finished routines now, for a scene load between frames; not during a routine pass.</summary>
+    public void ReleaseFinished()
+    {
+        Compact(running);
+        endOfFrame.RemoveAll(static r => r.IsDone);
+        fixedStep.RemoveAll(static r => r.IsDone);
+    }
+
     private void Requeue(Routine r)
     {
         if (r.IsDone) return;

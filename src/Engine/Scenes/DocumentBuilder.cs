@@ -223,6 +223,16 @@ internal sealed class DocumentBuilder
             binder.Holder = b.Holder;
             binder.BindFields(b.Target, b.Fields, b.Member, b.Skip);
         }
+        foreach (var root in roots) CheckRequired(root);
         binder.Holder = null;
+    }
+
+    /// <summary>Every component of the finished tree, prefab instances and their overrides included. Components
+    /// made in code are not checked: the code that adds them sets their fields.</summary>
+    private void CheckRequired(SceneObject o)
+    {
+        binder.Holder = o;
+        foreach (var c in o.Components) binder.CheckRequired(c, c.GetType().Name);
+        foreach (var child in o.Transform.Children) CheckRequired(child.SceneObject);
     }
 }

@@ -118,6 +118,7 @@ public sealed class SceneManagement
             throw;
         }
         foreach (var root in old.roots.ToArray()) runtime.DestroyNow(root);
+        runtime.ReleaseDestroyed();
         old.IsLoaded = false;
         SceneUnloaded?.Invoke(old);
 

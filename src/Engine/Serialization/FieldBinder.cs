@@ -45,6 +45,33 @@ internal sealed class FieldBinder
         }
     }
 
+    /// <summary>Fails on the first field declared not-null that is still null after binding: a reference the
+    /// content forgot to wire. Records and the items of lists are looked into as well.</summary>
+    public void CheckRequired(object target, string member)
+    {
+        foreach (var r in SerializedFields.Required(target.GetType()))
+        {
+            string at = member + "." + r.Name;
+            var value = r.Field.GetValue(target) ?? throw Error(at, NotSet);
+            if (value is IList list)
+            {
+                if (!r.ReferenceElements) continue;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var item = list[i];
+                    if (item is null)
+                    {
+                        if (r.ElementsRequired) throw Error($"{at}[{i}]", NotSet);
+                    }
+                    else if (SerializedFields.IsRecord(item.GetType())) CheckRequired(item, $"{at}[{i}]");
+                }
+            }
+            else if (SerializedFields.IsRecord(value.GetType())) CheckRequired(value, at);
+        }
+    }
+
+    private const string NotSet = "required but not set (declare the field nullable if it may stay empty)";
+
     public object? Value(JsonElement e, Type t, string member)
     {
         if (e.ValueKind == JsonValueKind.Null)
@@ -319,8 +346,18 @@ internal sealed class FieldBinder
 
     private Asset? AssetValue(JsonElement e, Type t, string member)
     {
+        // A sprite is a few values (an icon and a tint), so it may be written in place instead of as a file of its own.
+        if (t == typeof(Sprite) && e.ValueKind == JsonValueKind.Object && !e.TryGetProperty("asset", out _)) return InlineSprite(e, member);
         string id = e.ValueKind == JsonValueKind.Object ? IdOf(e, "asset", member) : Expect(e, JsonValueKind.String, member, "an asset id").GetString()!;
         return LoadAsset(id, t, member);
+    }
+
+    private Sprite InlineSprite(JsonElement e, string member)
+    {
+        var sprite = new Sprite();
+        BindFields(sprite, e, member);
+        sprite.Name = sprite.iconId;
+        return sprite;
     }
 
     private Asset LoadAsset(string id, Type t, string member)

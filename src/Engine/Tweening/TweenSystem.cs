@@ -7,11 +7,7 @@ internal sealed class TweenSystem : IRuntimeSystem
     private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
     private Runtime runtime = null!;
 
-    public void Attach(Runtime runtime)
-    {
-        this.runtime = runtime;
-        runtime.AddPhaseHandler(FramePhase.AfterLateUpdate, Run);
-    }
+    public void Attach(Runtime runtime) => this.runtime = runtime;
 
     internal static TweenSystem Current => Runtime.Current.GetSystem<TweenSystem>();
 
@@ -31,7 +27,7 @@ internal sealed class TweenSystem : IRuntimeSystem
         pool.Push(core);
     }
 
-    private void Run()
+    internal void Run()
     {
         float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         int count = active.Count;

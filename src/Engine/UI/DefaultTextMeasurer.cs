@@ -1,14 +1,29 @@
 namespace Aquashore.Engine;
 
-/// <summary>A font-less estimate, so layout works without a window: every glyph is 0.55 of the size wide.</summary>
-public sealed class DefaultTextMeasurer : ITextMeasurer
+/// <summary>Text measured with the advances of the shipped fonts (content/fonts), as the window draws it, so
+/// a label laid out headless has the size the player sees. Glyphs are not kerned, in the window either.</summary>
+public sealed class DefaultTextMeasurer : ITextMeasurer, IRuntimeSystem
 {
-    public const float GlyphWidth = 0.55f;
+    public const string RegularFont = "DejaVuSans.ttf";
+    public const string BoldFont = "DejaVuSans-Bold.ttf";
+    /// <summary>A line is this many times the font size tall.</summary>
     public const float LineSpacing = 1.2f;
 
-    public static readonly DefaultTextMeasurer Instance = new();
+    private string folder = "";
+    private FontMetrics? regular, bold;
 
-    public float Measure(ReadOnlySpan<char> text, float fontSize) => text.Length * GlyphWidth * fontSize;
+    public void Attach(Runtime runtime) => folder = Path.Combine(runtime.ContentRoot, "fonts");
+
+    public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        // Read on first use: a runtime that shows no text needs no fonts.
+        var font = bold ? this.bold ??= Load(BoldFont) : regular ??= Load(RegularFont);
+        float sum = 0f;
+        foreach (char c in text) sum += font.Advance(c);
+        return sum * fontSize;
+    }
 
     public float LineHeight(float fontSize) => LineSpacing * fontSize;
+
+    private FontMetrics Load(string file) => FontMetrics.Load(Path.Combine(folder, file));
 }

@@ -26,13 +26,9 @@ public sealed class EventSystem : IRuntimeSystem
     /// <summary>What the last press, drag and position were; handlers get the same object.</summary>
     public PointerEventData Pointer => data;
 
-    public void Attach(Runtime rt)
-    {
-        runtime = rt;
-        rt.AddPhaseHandler(FramePhase.Input, Process);
-    }
+    public void Attach(Runtime rt) => runtime = rt;
 
-    private void Process()
+    internal void Process()
     {
         var input = runtime.Input;
         var ui = runtime.GetSystem<UiSystem>();

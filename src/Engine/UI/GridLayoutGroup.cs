@@ -12,6 +12,16 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint constraint = GridConstraint.Flexible;
     public int constraintCount = 2;
 
+    [NonSerialized] private (Vector2, Vector2, GridConstraint, int) laidOut;
+
+    private protected override bool TakeOwnChange()
+    {
+        var now = (cellSize, spacing, constraint, constraintCount);
+        bool changed = now != laidOut;
+        laidOut = now;
+        return changed;
+    }
+
     internal override void Arrange()
     {
         CollectItems();

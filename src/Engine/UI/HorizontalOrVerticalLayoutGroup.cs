@@ -12,6 +12,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     [NonSerialized] private readonly List<float> widths = new();
     [NonSerialized] private readonly List<float> heights = new();
+    [NonSerialized] private (float, bool, bool, bool, bool) laidOut;
+
+    private protected override bool TakeOwnChange()
+    {
+        var now = (spacing, childControlWidth, childControlHeight, childForceExpandWidth, childForceExpandHeight);
+        bool changed = now != laidOut;
+        laidOut = now;
+        return changed;
+    }
 
     private protected abstract bool IsVertical { get; }
 

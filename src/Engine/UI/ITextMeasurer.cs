@@ -1,10 +1,10 @@
 namespace Aquashore.Engine;
 
-/// <summary>Sizes of text in the font the UI is drawn with; set as a runtime service by the program.</summary>
+/// <summary>Sizes of text in the fonts the UI is drawn with.</summary>
 public interface ITextMeasurer
 {
-    /// <summary>Width of the characters at the font size, in the same units as the size.</summary>
-    float Measure(ReadOnlySpan<char> text, float fontSize);
+    /// <summary>Width of the characters at the font size, in the same units as the size; bold text is set in the bold font.</summary>
+    float Measure(ReadOnlySpan<char> text, float fontSize, bool bold);
 
     float LineHeight(float fontSize);
 }

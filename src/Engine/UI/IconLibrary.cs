@@ -110,6 +110,12 @@ public static class IconLibrary
         ["plus"] = [Box(0.4f, 0.1f, 0.6f, 0.9f, 0.06f, White), Box(0.1f, 0.4f, 0.9f, 0.6f, 0.06f, White)],
         ["minus"] = [Box(0.1f, 0.4f, 0.9f, 0.6f, 0.06f, White)],
         ["settings"] = Gear(new Color(0.55f, 0.58f, 0.64f)),
+        ["sound_on"] = Speaker(true),
+        ["sound_off"] = Struck(Speaker(false)),
+        ["music_on"] = Note(),
+        ["music_off"] = Struck(Note()),
+        ["vibrate_on"] = Phone(),
+        ["vibrate_off"] = Struck(Phone()),
         ["pin"] =
         [
             Poly(new Color(0.88f, 0.24f, 0.22f), (0.5f, 0.04f), (0.25f, 0.52f), (0.75f, 0.52f)),
@@ -215,6 +221,45 @@ public static class IconLibrary
             p[i + 1] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
         }
         return new IconShape(IconShapeKind.Polygon, c, p);
+    }
+
+    // The settings switches: white glyphs for a coloured button; the off form is struck through.
+    private static IconShape[] Speaker(bool waves)
+    {
+        var shapes = new List<IconShape>
+        {
+            Box(0.1f, 0.37f, 0.32f, 0.63f, 0.03f, White),
+            Poly(White, (0.28f, 0.37f), (0.54f, 0.14f), (0.54f, 0.86f), (0.28f, 0.63f)),
+        };
+        if (waves)
+        {
+            shapes.Add(Line(0.07f, White, Arc(0.56f, 0.5f, 0.14f, -55f, 55f, 8)));
+            shapes.Add(Line(0.07f, White, Arc(0.56f, 0.5f, 0.3f, -55f, 55f, 12)));
+        }
+        return shapes.ToArray();
+    }
+
+    private static IconShape[] Note() =>
+    [
+        Ellipse(0.28f, 0.24f, 0.14f, 0.11f, White),
+        Ellipse(0.7f, 0.32f, 0.14f, 0.11f, White),
+        Line(0.07f, White, (0.39f, 0.25f), (0.39f, 0.82f)),
+        Line(0.07f, White, (0.81f, 0.33f), (0.81f, 0.9f)),
+        Poly(White, (0.36f, 0.84f), (0.84f, 0.92f), (0.84f, 0.76f), (0.36f, 0.68f)),
+    ];
+
+    private static IconShape[] Phone() =>
+    [
+        Box(0.33f, 0.12f, 0.67f, 0.88f, 0.07f, White),
+        Box(0.38f, 0.24f, 0.62f, 0.76f, 0.02f, new Color(0.12f, 0.12f, 0.16f, 0.35f)),
+        Line(0.05f, White, (0.23f, 0.32f), (0.15f, 0.41f), (0.23f, 0.5f), (0.15f, 0.59f), (0.23f, 0.68f)),
+        Line(0.05f, White, (0.77f, 0.32f), (0.85f, 0.41f), (0.77f, 0.5f), (0.85f, 0.59f), (0.77f, 0.68f)),
+    ];
+
+    private static IconShape[] Struck(IconShape[] glyph)
+    {
+        var shapes = new List<IconShape>(glyph) { Line(0.1f, new Color(0.9f, 0.25f, 0.22f), (0.1f, 0.1f), (0.9f, 0.9f)) };
+        return shapes.ToArray();
     }
 
     private static IconShape[] Gear(Color c)

@@ -4,12 +4,33 @@ namespace Aquashore.Engine;
 
 /// <summary>Places its active child rects inside its own rect, less padding; children are anchored to the
 /// top left and positioned from there.</summary>
-public abstract class LayoutGroup : Behaviour
+public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
     public RectOffset padding = new();
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
     [NonSerialized] private protected readonly List<RectTransform> items = new();
+    [NonSerialized] private int layoutSlot = -1;
+    [NonSerialized] private (float, float, float, float, TextAnchor) laidOut;
+
+    ref int ILayoutElement.LayoutSlot => ref layoutSlot;
+
+    RectTransform? ILayoutElement.LayoutRect => Transform as RectTransform;
+
+    bool ILayoutElement.TakeLayoutChange()
+    {
+        var now = (padding.left, padding.right, padding.top, padding.bottom, childAlignment);
+        bool changed = now != laidOut;
+        laidOut = now;
+        return TakeOwnChange() | changed;
+    }
+
+    /// <summary>True once after a setting of the kind of group changed (spacing, cell size...).</summary>
+    private protected abstract bool TakeOwnChange();
+
+    protected internal override void OnEnable() => UiSystem.Of.Watch(this, true);
+
+    protected internal override void OnDisable() => UiSystem.Of.Watch(this, false);
 
     internal abstract void Arrange();
 

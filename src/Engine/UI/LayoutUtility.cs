@@ -5,16 +5,16 @@ public static class LayoutUtility
 {
     public static float GetPreferredWidth(RectTransform rt)
     {
-        if (rt.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } g) return g.PreferredWidth();
-        if (rt.GetComponent<Text>() is { IsActiveAndEnabled: true } t) return t.PreferredWidth;
+        if (rt.ActiveGroup is { } g) return g.PreferredWidth();
+        if (rt.ActiveLabel is { } t) return t.PreferredWidth;
         return 0f;
     }
 
     /// <summary>The preferred height when the element is the given width (text wraps, grids reflow).</summary>
     public static float GetPreferredHeight(RectTransform rt, float width)
     {
-        if (rt.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } g) return g.PreferredHeight(width);
-        if (rt.GetComponent<Text>() is { IsActiveAndEnabled: true } t) return t.PreferredHeightAt(width);
+        if (rt.ActiveGroup is { } g) return g.PreferredHeight(width);
+        if (rt.ActiveLabel is { } t) return t.PreferredHeightAt(width);
         return 0f;
     }
 

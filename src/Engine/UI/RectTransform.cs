@@ -28,6 +28,21 @@ public sealed class RectTransform : Transform, ICloneHook
     [NonSerialized] internal Rect clip;
     [NonSerialized] internal Canvas? canvas;
 
+    // Set when something the layout reads changed here (size, anchors, children, an element's settings,
+    // coming or going); the UI pass then lays out the outermost layout holding this rect, and only that.
+    [NonSerialized] internal bool layoutDirty;
+    [NonSerialized] internal bool layoutQueued;
+
+    // The UI components on this object, looked up again only when its component list changed.
+    [NonSerialized] private int partsVersion = -1;
+    [NonSerialized] private LayoutGroup? group;
+    [NonSerialized] private ContentSizeFitter? fitter;
+    [NonSerialized] private Text? label;
+    [NonSerialized] private CanvasGroup? canvasGroup;
+    [NonSerialized] private Canvas? ownCanvas;
+    [NonSerialized] private RectMask? mask;
+    [NonSerialized] private bool hasGraphics;
+
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
 
     public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
@@ -218,6 +233,96 @@ public sealed class RectTransform : Transform, ICloneHook
     {
         Apply();
         ApplyChildren();
+        MarkLayoutDirty();
+    }
+
+    /// <summary>Asks the UI pass to lay this rect out again, from the outermost layout that holds it.</summary>
+    internal void MarkLayoutDirty()
+    {
+        var ui = Runtime.CurrentOrNull?.Ui;
+        if (ui is null || ui.LayingOut) return;
+        layoutDirty = true;
+        if (layoutQueued) return;
+        layoutQueued = true;
+        ui.QueueLayout(this);
+    }
+
+    internal override void ChildrenChanged() => MarkLayoutDirty();
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        // Coming back, it is laid out afresh (what changed while it was off was not); going, its parent's
+        // layout closes the gap.
+        if (active) MarkLayoutDirty();
+        (Parent as RectTransform)?.MarkLayoutDirty();
+    }
+
+    internal LayoutGroup? ActiveGroup
+    {
+        get
+        {
+            EnsureParts();
+            return group is { IsActiveAndEnabled: true } ? group : null;
+        }
+    }
+
+    internal ContentSizeFitter? ActiveFitter
+    {
+        get
+        {
+            EnsureParts();
+            return fitter is { IsActiveAndEnabled: true } ? fitter : null;
+        }
+    }
+
+    internal Text? ActiveLabel
+    {
+        get
+        {
+            EnsureParts();
+            return label is { IsActiveAndEnabled: true } ? label : null;
+        }
+    }
+
+    internal CanvasGroup? CanvasGroup { get { EnsureParts(); return canvasGroup; } }
+
+    internal Canvas? OwnCanvas { get { EnsureParts(); return ownCanvas; } }
+
+    internal RectMask? Mask { get { EnsureParts(); return mask; } }
+
+    internal bool HasGraphics { get { EnsureParts(); return hasGraphics; } }
+
+    /// <summary>Whether this rect sizes or places what is under it, so a change below reaches its layout.</summary>
+    internal bool DrivesLayout => ActiveGroup is not null || ActiveFitter is not null;
+
+    private void EnsureParts()
+    {
+        var o = SceneObject;
+        if (partsVersion == o.componentsVersion) return;
+        partsVersion = o.componentsVersion;
+        group = null;
+        fitter = null;
+        label = null;
+        canvasGroup = null;
+        ownCanvas = null;
+        mask = null;
+        hasGraphics = false;
+        var list = o.components;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            // Backwards, so the first of a kind wins, as GetComponent finds it.
+            switch (list[i])
+            {
+                case { IsDestroyed: true }: continue;
+                case LayoutGroup g: group = g; break;
+                case ContentSizeFitter f: fitter = f; break;
+                case CanvasGroup cg: canvasGroup = cg; break;
+                case Canvas c: ownCanvas = c; break;
+                case RectMask m: mask = m; break;
+            }
+            if (list[i] is Text t) label = t;
+            if (list[i] is Graphic) hasGraphics = true;
+        }
     }
 
     void ICloneHook.AfterCopy(object original)

@@ -1,7 +1,8 @@
 namespace Aquashore.Engine;
 
 /// <summary>A picture an Image shows: an icon of the icon library, tinted, with an optional corner radius
-/// for sliced drawing. Scenes reference sprite assets by id; code makes them with FromIcon.</summary>
+/// for sliced drawing. Content references sprite assets by id or writes one in place
+/// ({ "iconId": "fish", "tint": "#F28C28" }); code makes them with FromIcon.</summary>
 public sealed class Sprite : Asset
 {
     public string iconId = "";

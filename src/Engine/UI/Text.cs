@@ -6,7 +6,7 @@ public enum VerticalWrapMode { Truncate, Overflow }
 
 /// <summary>A label in a rect: size in canvas units, alignment, wrapping at spaces, truncation or overflow,
 /// best fit between two sizes and a small rich-text subset.</summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     public string text = "";
     public float fontSize = 36f;
@@ -21,6 +21,29 @@ public sealed class Text : Graphic
     public float lineSpacing = 1f;
 
     [NonSerialized] private readonly TextLayout layout = new();
+    [NonSerialized] private int layoutSlot = -1;
+    [NonSerialized] private (string?, float, float, bool, HorizontalWrapMode) laidOut;
+
+    ref int ILayoutElement.LayoutSlot => ref layoutSlot;
+
+    RectTransform? ILayoutElement.LayoutRect => Transform as RectTransform;
+
+    // What its preferred size depends on; a new string counts as new text.
+    bool ILayoutElement.TakeLayoutChange()
+    {
+        var now = (text, fontSize, lineSpacing, supportRichText, horizontalOverflow);
+        bool changed = !ReferenceEquals(now.Item1, laidOut.Item1) || (now.Item2, now.Item3, now.Item4, now.Item5) != (laidOut.Item2, laidOut.Item3, laidOut.Item4, laidOut.Item5);
+        laidOut = now;
+        return changed;
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        UiSystem.Of.Watch(this, true);
+    }
+
+    protected internal override void OnDisable() => UiSystem.Of.Watch(this, false);
 
     /// <summary>The label's lines as they fit its rect now.</summary>
     public TextLayout Layout

@@ -135,7 +135,7 @@ public sealed class TextLayout
             {
                 while (runs[k].Start + runs[k].Length <= p) k++;
                 int end = Math.Min(to, runs[k].Start + runs[k].Length);
-                sum += m.Measure(text.AsSpan(p, end - p), SizeOf(runs[k]));
+                sum += m.Measure(text.AsSpan(p, end - p), SizeOf(runs[k]), runs[k].Bold);
                 p = end;
             }
             return sum;
@@ -149,7 +149,7 @@ public sealed class TextLayout
                 var run = runs[r];
                 int end = Math.Min(to, run.Start + run.Length);
                 float size = SizeOf(run);
-                float w = m.Measure(text.AsSpan(p, end - p), size);
+                float w = m.Measure(text.AsSpan(p, end - p), size, run.Bold);
                 lineHeight = MathF.Max(lineHeight, m.LineHeight(size) * lineSpacing);
                 if (record) AddSegment(p, end - p, x, size, run);
                 x += w;

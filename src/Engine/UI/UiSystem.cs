@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Aquashore.Engine;
 
-/// <summary>The canvases of a runtime: lays them out after LateUpdate and orders what they draw, which is also
-/// the order the pointer looks through (last drawn is on top).</summary>
+/// <summary>The canvases of a runtime: lays out what changed after LateUpdate and orders what they draw, which
+/// is also the order the pointer looks through (last drawn is on top).</summary>
 public sealed class UiSystem : IRuntimeSystem
 {
     private sealed class Batch
@@ -19,20 +19,20 @@ public sealed class UiSystem : IRuntimeSystem
     private int registrations;
     private Runtime runtime = null!;
 
+    // Rects whose layout changed since the last pass; each pass lays out the outermost layout above each.
+    private readonly List<RectTransform> dirty = new(64);
+    // Groups, fitters and labels whose public settings the pass compares with what it last laid out.
+    private readonly SlotList<ILayoutElement> elements = new(static e => ref e.LayoutSlot, keepOrder: false, capacity: 64);
+
     internal static UiSystem Of => Runtime.Current.GetSystem<UiSystem>();
 
-    /// <summary>The measurer the program set as a service, or the font-less default.</summary>
-    public static ITextMeasurer Measurer => Runtime.CurrentOrNull?.GetService<ITextMeasurer>() ?? DefaultTextMeasurer.Instance;
+    /// <summary>A measurer set as a service (a test's), else the shipped fonts' metrics.</summary>
+    public static ITextMeasurer Measurer => Runtime.Current.GetService<ITextMeasurer>() ?? Runtime.Current.GetSystem<DefaultTextMeasurer>();
 
     /// <summary>Every graphic to draw this frame, back to front.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;
 
-    public void Attach(Runtime rt)
-    {
-        runtime = rt;
-        rt.AddPhaseHandler(FramePhase.AfterLateUpdate, Refresh);
-        rt.GetSystem<EventSystem>();
-    }
+    public void Attach(Runtime rt) => runtime = rt;
 
     internal void Register(Canvas c)
     {
@@ -43,22 +43,85 @@ public sealed class UiSystem : IRuntimeSystem
 
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
-    /// <summary>Lays out every canvas and rebuilds the draw order.</summary>
+    /// <summary>True while a layout pass runs: what it changes is its own doing, not news for the next pass.</summary>
+    internal bool LayingOut { get; private set; }
+
+    internal void QueueLayout(RectTransform rt) => dirty.Add(rt);
+
+    internal void Watch(ILayoutElement e, bool watched)
+    {
+        if (watched) elements.Add(e);
+        else elements.Remove(e);
+        e.LayoutRect?.MarkLayoutDirty();
+    }
+
+    /// <summary>Lays out what changed, places every canvas on the screen and rebuilds the draw order.</summary>
     public void Refresh()
     {
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsRootCanvas) canvases[i].FitToScreen(runtime.Screen);
+        LayoutChanged();
         batchCount = 0;
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (!c.IsRootCanvas || c.Transform is not RectTransform rt) continue;
-            c.FitToScreen(runtime.Screen);
-            Layout(rt);
             var toScreen = c.renderMode == CanvasRenderMode.WorldSpace ? c.WorldSpaceToScreen() : rt.LocalAffine();
             Walk(rt, toScreen, 1f, true, true, false, default, NextBatch(c));
         }
         SortBatches();
         drawList.Clear();
         for (int i = 0; i < batchCount; i++) drawList.AddRange(batches[i].Items);
+    }
+
+    private void LayoutChanged()
+    {
+        for (int i = 0; i < elements.End; i++)
+        {
+            var e = elements[i]!;
+            if (e.TakeLayoutChange()) e.LayoutRect?.MarkLayoutDirty();
+        }
+        if (dirty.Count == 0) return;
+        LayingOut = true;
+        try
+        {
+            for (int i = 0; i < dirty.Count; i++)
+            {
+                var rt = dirty[i];
+                // Laid out already under an earlier one; or off, and queued again when it comes back.
+                if (!rt.layoutDirty || rt.IsDestroyed || !rt.SceneObject.ActiveInHierarchy) continue;
+                Layout(LayoutRoot(rt));
+            }
+        }
+        finally
+        {
+            LayingOut = false;
+            for (int i = 0; i < dirty.Count; i++) dirty[i].layoutQueued = false;
+            dirty.Clear();
+        }
+    }
+
+    /// <summary>The outermost rect whose layout a change of this one reaches: up through every group or fitter.</summary>
+    internal static RectTransform LayoutRoot(RectTransform rt)
+    {
+        var root = rt;
+        while (root.Parent is RectTransform p && p.DrivesLayout) root = p;
+        return root;
+    }
+
+    /// <summary>Lays out a subtree now, wherever it is in the frame.</summary>
+    internal void LayoutNow(RectTransform root)
+    {
+        bool outer = !LayingOut;
+        LayingOut = true;
+        try
+        {
+            Layout(root);
+        }
+        finally
+        {
+            if (outer) LayingOut = false;
+        }
     }
 
     /// <summary>The topmost graphic under a screen point that takes the pointer, or null.</summary>
@@ -73,11 +136,12 @@ public sealed class UiSystem : IRuntimeSystem
     }
 
     /// <summary>Sizes and places a subtree: own fitter, then own layout group, then the children.</summary>
-    internal static void Layout(RectTransform rt)
+    private static void Layout(RectTransform rt)
     {
+        rt.layoutDirty = false;
         rt.Apply();
-        if (rt.GetComponent<ContentSizeFitter>() is { IsActiveAndEnabled: true } fitter) fitter.Fit();
-        if (rt.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange();
+        rt.ActiveFitter?.Fit();
+        rt.ActiveGroup?.Arrange();
         for (int i = 0; i < rt.ChildCount; i++)
             if (rt.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf) Layout(c);
     }
@@ -85,14 +149,14 @@ public sealed class UiSystem : IRuntimeSystem
     private void Walk(RectTransform rt, Affine2 toScreen, float alpha, bool interactable, bool blocks, bool hasClip, Rect clip, Batch batch)
     {
         var o = rt.SceneObject;
-        if (o.GetComponent<CanvasGroup>() is { } g)
+        if (rt.CanvasGroup is { } g)
         {
             if (g.ignoreParentGroups) { alpha = 1f; interactable = true; blocks = true; }
             alpha *= g.alpha;
             interactable &= g.interactable;
             blocks &= g.blocksRaycasts;
         }
-        if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested && !ReferenceEquals(nested, batch.Canvas) && nested.overrideSorting)
+        if (rt.OwnCanvas is { IsActiveAndEnabled: true } nested && !ReferenceEquals(nested, batch.Canvas) && nested.overrideSorting)
             batch = NextBatch(nested);
 
         rt.toScreen = toScreen;
@@ -103,11 +167,14 @@ public sealed class UiSystem : IRuntimeSystem
         rt.clip = clip;
         rt.canvas = batch.Canvas;
 
-        var components = o.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) batch.Items.Add(graphic);
+        if (rt.HasGraphics)
+        {
+            var components = o.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) batch.Items.Add(graphic);
+        }
 
-        if (o.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+        if (rt.Mask is { IsActiveAndEnabled: true })
         {
             var own = ScreenBounds(rt, toScreen);
             clip = hasClip ? Intersect(clip, own) : own;

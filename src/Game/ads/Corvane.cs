@@ -7,11 +7,15 @@ namespace Aquashore.Ads;
 /// without a back end; it then does nothing.</summary>
 public sealed class Corvane
 {
-    private static Corvane? instance;
+    /// <summary>The run's one copy, made on first use.</summary>
+    private sealed class RunCopy
+    {
+        public readonly Corvane Value = new();
+    }
 
     private Corvane() { }
 
-    public static Corvane Instance => instance ??= new Corvane();
+    public static Corvane Instance => Runtime.Current.GetSystem<RunCopy>().Value;
 
     public bool IsInitialized => Backend?.IsInitialized ?? false;
 
@@ -49,6 +53,4 @@ public sealed class Corvane
 
     private static void Track(AnalyticsKind kind, string name, IReadOnlyDictionary<string, object?>? fields)
         => Backend?.Track(new AnalyticsEvent(kind, name, fields));
-
-    internal static void ResetStatics() => instance = null;
 }

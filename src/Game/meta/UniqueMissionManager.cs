@@ -1,12 +1,14 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Remote;
 
 namespace Aquashore.Meta;
 
 /// <summary>The scene's chain of unique missions; features report progress on the current one by id.</summary>
 public sealed class UniqueMissionManager : Behaviour
 {
-    public static UniqueMissionManager? instance;
+    /// <summary>The scene's manager (the last one made), or null.</summary>
+    public static UniqueMissionManager? instance => RunInstance<UniqueMissionManager>.Value;
 
     public UniqueMissionID currentMission;
 
@@ -23,12 +25,22 @@ public sealed class UniqueMissionManager : Behaviour
         progress = Math.Min(target, progress + valueToAdd);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        RunInstance<UniqueMissionManager>.Set(this);
+        LevelLoad.OnSceneChange_After += SceneChanged;
+    }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        LevelLoad.OnSceneChange_After -= SceneChanged;
+        RunInstance<UniqueMissionManager>.Release(this);
     }
 
-    internal static void ResetStatics() => instance = null;
+    /// <summary>Every arrival in world 2 counts, heard by the run's manager only.</summary>
+    private void SceneChanged()
+    {
+        if (LevelLoad.CurrentSceneIndex != LevelLoad.WorldTwoIndex || instance != this) return;
+        ProgressInMission(UniqueMissionID.GoToWorld2, 1);
+    }
 }

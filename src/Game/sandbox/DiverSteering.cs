@@ -13,7 +13,7 @@ public sealed class DiverSteering : Behaviour
     public float fullSpeedDrag = 0.08f;
     /// <summary>Degrees per second the diver turns toward where it walks.</summary>
     public float turnSpeed = 540f;
-    public Camera? view;
+    public Camera view = null!;
 
     private bool dragging;
     private Vector2 pressPoint;
@@ -56,9 +56,8 @@ public sealed class DiverSteering : Behaviour
     /// <summary>The ground vector for a screen-axes stick: up the screen is away from the camera.</summary>
     private Vector3 GroundDirection(Vector2 screenStick)
     {
-        var cam = view ?? Camera.Main;
-        var forward = cam is null ? Vector3.UnitZ : MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Forward));
-        var right = cam is null ? Vector3.UnitX : MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Right));
+        var forward = MathUtil.NormalizeSafe(MathUtil.Flat(view.Transform.Forward));
+        var right = MathUtil.NormalizeSafe(MathUtil.Flat(view.Transform.Right));
         return right * screenStick.X + forward * screenStick.Y;
     }
 

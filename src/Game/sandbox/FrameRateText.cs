@@ -5,7 +5,7 @@ namespace Aquashore.Sandbox;
 /// <summary>Shows a smoothed frame rate in a text floating before the camera.</summary>
 public sealed class FrameRateText : Behaviour
 {
-    public TextMesh? text;
+    public TextMesh text = null!;
     /// <summary>Seconds over which the reading settles.</summary>
     public float smoothing = 0.5f;
     public float refreshSeconds = 0.25f;
@@ -20,7 +20,7 @@ public sealed class FrameRateText : Behaviour
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
-        if (dt <= 0f || text is null) return;
+        if (dt <= 0f) return;
         float instant = 1f / dt;
         fps = fps == 0f ? instant : MathUtil.Lerp(fps, instant, 1f - MathF.Exp(-dt / smoothing));
         sinceRefresh += dt;

@@ -7,7 +7,7 @@ namespace Aquashore.Sandbox;
 /// nothing when the diver steps in and shrinks away when it steps out.</summary>
 public sealed class PanelZone : Behaviour
 {
-    public SceneObject? panel;
+    public SceneObject panel = null!;
     public float openSeconds = 0.35f;
     public float closeSeconds = 0.2f;
 
@@ -17,7 +17,7 @@ public sealed class PanelZone : Behaviour
 
     protected override void Start()
     {
-        if (panel is not null && inside is null) panel.SetActive(false);
+        if (inside is null) panel.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -36,7 +36,6 @@ public sealed class PanelZone : Behaviour
 
     private void Open()
     {
-        if (panel is null) return;
         var t = panel.Transform;
         Tweens.Kill(t);
         panel.SetActive(true);
@@ -46,7 +45,6 @@ public sealed class PanelZone : Behaviour
 
     private void Close()
     {
-        if (panel is null) return;
         var t = panel.Transform;
         Tweens.Kill(t);
         t.TweenScale(0f, closeSeconds).SetEase(Ease.InBack).OnComplete(HidePanel);
@@ -54,6 +52,6 @@ public sealed class PanelZone : Behaviour
 
     private void HidePanel()
     {
-        if (inside is null) panel?.SetActive(false);
+        if (inside is null) panel.SetActive(false);
     }
 }

@@ -7,8 +7,8 @@ namespace Aquashore.Sandbox;
 /// happens there; it lets go once the diver arrived.</summary>
 public sealed class PlaygroundDemo : Behaviour
 {
-    public DiverSteering? diver;
-    public Transform? destination;
+    public DiverSteering diver = null!;
+    public Transform destination = null!;
     public float startDelay = 0.5f;
     public float arriveDistance = 0.25f;
 
@@ -18,7 +18,7 @@ public sealed class PlaygroundDemo : Behaviour
 
     protected override void Update()
     {
-        if (Arrived || diver is null || destination is null) return;
+        if (Arrived) return;
         waited += Time.DeltaTime;
         if (waited < startDelay) return;
         var to = MathUtil.Flat(destination.Position - diver.Transform.Position);
@@ -28,9 +28,8 @@ public sealed class PlaygroundDemo : Behaviour
             diver.Steer(Vector2.Zero);
             return;
         }
-        var cam = diver.view ?? Camera.Main;
-        var forward = cam is null ? Vector3.UnitZ : MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Forward));
-        var right = cam is null ? Vector3.UnitX : MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Right));
+        var forward = MathUtil.NormalizeSafe(MathUtil.Flat(diver.view.Transform.Forward));
+        var right = MathUtil.NormalizeSafe(MathUtil.Flat(diver.view.Transform.Right));
         // Slow down over the last metre so the diver stops on the spot rather than past it.
         var stick = new Vector2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
         diver.Steer(stick);

@@ -9,10 +9,10 @@ namespace Aquashore.Sandbox;
 public sealed class RewardedVideoPanel : Behaviour
 {
     public string placementName = "Playground";
-    public Text? statusLabel;
+    public Text statusLabel = null!;
     /// <summary>The toast's box (shown and hidden) and its label.</summary>
-    public SceneObject? toast;
-    public Text? toastText;
+    public SceneObject toast = null!;
+    public Text toastText = null!;
     public float toastSeconds = 2.5f;
     public string noBackendText = "No publisher";
     public string startingText = "Publisher starting...";
@@ -51,12 +51,11 @@ public sealed class RewardedVideoPanel : Behaviour
 
     protected override void Start()
     {
-        toast?.SetActive(false);
+        toast.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (statusLabel is null) return;
         // Only ever one of the authored texts, so nothing is made per frame.
         string status = backend is null ? noBackendText
             : !backend.IsInitialized ? startingText
@@ -100,8 +99,7 @@ public sealed class RewardedVideoPanel : Behaviour
 
     private void ShowToast(string message)
     {
-        if (toast is null) return;
-        if (toastText is not null) toastText.text = message;
+        toastText.text = message;
         var t = toast.Transform;
         Tweens.Kill(t);
         toast.SetActive(true);
@@ -111,5 +109,5 @@ public sealed class RewardedVideoPanel : Behaviour
         Invoke(HideToast, toastSeconds);
     }
 
-    private void HideToast() => toast?.SetActive(false);
+    private void HideToast() => toast.SetActive(false);
 }

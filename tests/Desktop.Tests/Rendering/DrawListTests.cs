@@ -6,7 +6,7 @@ namespace Aquashore.Desktop.Tests.Rendering;
 
 public class DrawListTests : IDisposable
 {
-    private readonly HeadlessRuntime host = new(540, 960);
+    private readonly HeadlessRuntime host = new();
     private readonly DrawList list = new();
     private readonly Camera camera;
 
@@ -89,6 +89,25 @@ public class DrawListTests : IDisposable
 
         Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Sphere, detailed)));
         Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Box, false)));
+    }
+
+    [Theory]
+    [InlineData(Camera.EverythingMask, "Diver,Rig")]
+    [InlineData(1 << 8, "Rig")]
+    [InlineData(1 << 0 | 1 << 9, "Diver")]
+    [InlineData(0, "")]
+    public void A_camera_draws_only_the_renderers_on_its_layers(int mask, string drawn)
+    {
+        Add(PrimitiveShape.Box, new Vector3(-1, 0, 10)).SceneObject.Name = "Diver";
+        var rig = Add(PrimitiveShape.Box, new Vector3(1, 0, 10));
+        rig.SceneObject.Name = "Rig";
+        rig.SceneObject.Layer = 8;
+        camera.cullingMask = mask;
+
+        Build();
+
+        var xs = Enumerable.Range(0, Count(PrimitiveShape.Box)).Select(i => Origin(DrawList.SlotOf(PrimitiveShape.Box, false), i).X).Order();
+        Assert.Equal(drawn, string.Join(",", xs.Select(x => x < 0 ? "Diver" : "Rig")));
     }
 
     [Fact]

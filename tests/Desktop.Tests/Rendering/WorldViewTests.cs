@@ -8,7 +8,7 @@ namespace Aquashore.Desktop.Tests.Rendering;
 /// touches are picked with that maths, and a mirrored picture would put them on the wrong side.</summary>
 public class WorldViewTests : IDisposable
 {
-    private readonly HeadlessRuntime host = new(540, 960);
+    private readonly HeadlessRuntime host = new();
 
     private Camera AddCamera(Vector3 position, Vector3 euler, bool orthographic = false)
     {
@@ -52,6 +52,29 @@ public class WorldViewTests : IDisposable
             Assert.Equal(expected.Y, (ndc.Y + 1f) * 0.5f * 960f, 1);
             Assert.InRange(ndc.Z, -1f, 1f);
         }
+    }
+
+    [Fact]
+    public void A_view_takes_the_shape_of_its_target_and_the_window_one_follows_the_window()
+    {
+        var main = AddCamera(new Vector3(0, 9, -12), new Vector3(35, 0, 0));
+        var preview = AddCamera(new Vector3(2, 3, -4), new Vector3(20, 10, 0));
+        preview.targetTexture = new Engine.RenderTexture(256, 256);
+        host.Runtime.Screen.Resize(720, 1280);
+
+        var mainView = WorldView.Of(main);
+        var previewView = WorldView.Of(preview);
+
+        Assert.Equal((720, 1280), (mainView.PixelWidth, mainView.PixelHeight));
+        Assert.Equal((256, 256), (previewView.PixelWidth, previewView.PixelHeight));
+        // The projection's x and y scales differ by the aspect.
+        Assert.Equal(720f / 1280f, mainView.Projection.M22 / mainView.Projection.M11, 4);
+        Assert.Equal(1f, previewView.Projection.M22 / previewView.Projection.M11, 4);
+        var world = preview.Transform.TransformPoint(new Vector3(1.5f, -0.5f, 5f));
+        var clip = Vector4.Transform(new Vector4(WorldSpace.ToRaylib(world), 1f), previewView.ViewProjection);
+        var expected = preview.WorldToScreenPoint(world);
+        Assert.Equal(expected.X, (clip.X / clip.W + 1f) * 0.5f * 256f, 1);
+        Assert.Equal(expected.Y, (clip.Y / clip.W + 1f) * 0.5f * 256f, 1);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class EventSink : Behaviour
 public class AnimatorTests : IDisposable
 {
     private const float Dt = 0.05f;
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> journal = new();
 
     public AnimatorTests() => JournalHook.Journal = journal;

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Animation;
 public class LegacyAnimationTests : IDisposable
 {
     private const float Dt = 0.05f;
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> journal = new();
 
     public LegacyAnimationTests() => JournalHook.Journal = journal;

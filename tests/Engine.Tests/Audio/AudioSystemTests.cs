@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Audio;
 
 public sealed class AudioSystemTests : IDisposable
 {
-    private readonly EngineFixture fx = new();
+    private readonly HeadlessRuntime fx = new();
     private readonly RecordingAudioDevice device = new();
     private readonly AudioSystem audio;
 
@@ -152,8 +152,8 @@ public sealed class AudioSystemTests : IDisposable
     [Fact]
     public void Without_a_device_the_runtime_plays_silently_and_still_keeps_time()
     {
-        using var plain = new EngineFixture();
-        var silent = plain.Runtime.GetSystem<AudioSystem>();
+        using var plain = new Runtime(new RuntimeOptions { LogSink = new RecordingLogSink() });
+        var silent = plain.GetSystem<AudioSystem>();
         silent.Clips.Add(new AudioClip("theme", "theme.wav", 10f, 22050, 1));
         silent.Music.Clip = silent.GetClip("theme");
         silent.Music.Play();

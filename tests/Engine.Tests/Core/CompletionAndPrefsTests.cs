@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Core;
 
 public class CompletionAndPrefsTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 
@@ -28,15 +28,15 @@ public class CompletionAndPrefsTests : IDisposable
     public void Saved_values_survive_a_restart_over_the_same_store_with_any_text()
     {
         var store = new MemoryPrefsStore();
-        var first = new Runtime(new RuntimeOptions { PrefsStore = store, LogSink = new RecordingLogSink() });
+        var first = new HeadlessRuntime(store);
         Prefs.SetString("Größe_ключ_🐟", "Ünïcødé ✓");
         Prefs.SetInt("n", 3);
         Prefs.SetFloat("x", 1.5f);
-        first.Quit();
+        first.Runtime.Quit();
         first.Dispose();
 
         f.Runtime.MakeCurrent();
-        var second = new Runtime(new RuntimeOptions { PrefsStore = store, LogSink = new RecordingLogSink() });
+        var second = new HeadlessRuntime(store);
         Assert.Equal("Ünïcødé ✓", Prefs.GetString("Größe_ключ_🐟"));
         Assert.Equal(3, Prefs.GetInt("n"));
         Assert.Equal(1.5f, Prefs.GetFloat("x"));

@@ -4,7 +4,7 @@ namespace Aquashore.Engine.Tests.Core;
 
 public class FrameLoopTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> journal = new();
 
     public void Dispose() => f.Dispose();

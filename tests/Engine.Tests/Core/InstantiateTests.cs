@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Core;
 
 public class InstantiateTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 

@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Core;
 
 public class LifecycleTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> journal = new();
 
     public LifecycleTests() => Recorder.Journal = journal;
@@ -138,5 +138,27 @@ public class LifecycleTests : IDisposable
             "S1A.Awake", "S1A.OnEnable", "S1B.Awake", "S1B.OnEnable",
             "S1A.Start", "S1B.Start", "S1A.Update", "S1B.Update",
         }, journal.Where(e => !e.StartsWith("S0") || !e.EndsWith("Update")).ToArray());
+    }
+
+    [Fact]
+    public void An_older_runtime_tears_down_as_the_current_one_and_leaves_the_newer_current()
+    {
+        var older = new HeadlessRuntime();
+        var watcher = new SceneObject("Watcher").AddComponent<RuntimeWatcher>();
+        var newer = new HeadlessRuntime();
+
+        older.Dispose();
+
+        Assert.Same(older.Runtime, watcher.SeenAtDestroy);
+        Assert.Same(newer.Runtime, Runtime.Current);
+        newer.Dispose();
+        f.Runtime.MakeCurrent();
+    }
+
+    private sealed class RuntimeWatcher : Behaviour
+    {
+        public Runtime? SeenAtDestroy;
+
+        protected internal override void OnDestroy() => SeenAtDestroy = Runtime.Current;
     }
 }

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Effects;
 public class ParticleEmitterTests : IDisposable
 {
     private const float Dt = 0.05f;
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 
@@ -103,7 +103,7 @@ public class ParticleEmitterTests : IDisposable
     {
         Vector3 FirstAfterRun()
         {
-            using var g = new EngineFixture();
+            using var g = new HeadlessRuntime();
             var e = Make(p => p.emissionRate = 10f);
             g.Runtime.RunFor(0.5f, Dt);
             return e.Particles[0].Position;

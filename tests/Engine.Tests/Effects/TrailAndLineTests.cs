@@ -4,7 +4,7 @@ namespace Aquashore.Engine.Tests.Effects;
 
 public class TrailAndLineTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 

@@ -23,7 +23,7 @@ public sealed class UMesh : IDisposable
         Surface.AddPolygon(NavMesh.LandArea, new Vector3(20, 0, 0), new Vector3(20, 2, 2), new Vector3(22, 2, 2), new Vector3(22, 0, 0));
     }
 
-    public EngineFixture Fixture { get; } = new();
+    public HeadlessRuntime Fixture { get; } = new();
 
     public NavMeshSurface Surface { get; }
 

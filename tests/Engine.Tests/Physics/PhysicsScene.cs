@@ -7,9 +7,9 @@ public sealed class PhysicsScene : IDisposable
 {
     public const float Dt = 0.02f;
 
-    public PhysicsScene() => Fixture = new EngineFixture();
+    public PhysicsScene() => Fixture = new HeadlessRuntime();
 
-    public EngineFixture Fixture { get; }
+    public HeadlessRuntime Fixture { get; }
 
     public List<string> Log { get; } = new();
 

@@ -112,7 +112,7 @@ public class RaycastTests : IDisposable
         LayerMask.SetLayerName(20, "Boat");
         Assert.Equal(20, LayerMask.NameToLayer("Boat"));
         Assert.Equal("Boat", LayerMask.LayerToName(20));
-        using (var other = new EngineFixture()) Assert.Equal(-1, LayerMask.NameToLayer("Boat"));
+        using (var other = new HeadlessRuntime()) Assert.Equal(-1, LayerMask.NameToLayer("Boat"));
         s.Fixture.Runtime.MakeCurrent();
     }
 

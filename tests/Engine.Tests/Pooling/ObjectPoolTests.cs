@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Pooling;
 
 public class ObjectPoolTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly List<string> calls = new();
     private int made;
 
@@ -48,5 +48,25 @@ public class ObjectPoolTests : IDisposable
         Assert.Equal(1, calls.Count(c => c == "destroy"));
         pool.Clear();
         Assert.Equal((0, 3), (pool.CountAll, calls.Count(c => c == "destroy")));
+    }
+
+    [Fact]
+    public void Adopted_instances_go_out_longest_kept_first_and_one_destroyed_while_kept_is_dropped()
+    {
+        var pool = new ObjectPool<SceneObject>();
+        var (a, b, c) = (new SceneObject("A"), new SceneObject("B"), new SceneObject("C"));
+        foreach (var o in new[] { a, b, c }) pool.Adopt(o);
+        Assert.Equal((3, 0), (pool.CountActive, pool.CountInactive));
+        pool.Release(b);
+        pool.Release(a);
+        pool.Release(c);
+        EngineObject.DestroyImmediate(a);
+
+        Assert.True(pool.TryGet(out var first));
+        Assert.True(pool.TryGet(out var second));
+        Assert.Equal((b, c), (first, second));
+        Assert.False(pool.TryGet(out _));
+        Assert.Equal((2, 2), (pool.CountAll, pool.CountActive));
+        Assert.Throws<InvalidOperationException>(() => pool.Get());
     }
 }

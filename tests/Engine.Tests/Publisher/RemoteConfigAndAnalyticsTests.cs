@@ -45,7 +45,7 @@ public sealed class RemoteConfigAndAnalyticsTests : IDisposable
     {
         string path = Path.Combine(folder, "remote.json");
         File.WriteAllText(path, content);
-        using var fx = new EngineFixture();
+        using var fx = new HeadlessRuntime();
 
         var backend = new SimulatedPublisherBackend(fx.Runtime, new SimulatedPublisherOptions
         {
@@ -73,7 +73,7 @@ public sealed class RemoteConfigAndAnalyticsTests : IDisposable
     public void Each_tracked_event_is_one_json_line_stamped_with_the_injected_clock()
     {
         string path = Path.Combine(folder, "data", "analytics.jsonl");
-        using var fx = new EngineFixture();
+        using var fx = new HeadlessRuntime();
         using var sink = new FileAnalyticsSink(path, fx.Log);
         var backend = new SimulatedPublisherBackend(fx.Runtime, new SimulatedPublisherOptions { Analytics = sink });
 

@@ -4,7 +4,7 @@ namespace Aquashore.Engine.Tests.Publisher;
 
 public sealed class ScriptedPublisherBackendTests : IDisposable
 {
-    private readonly EngineFixture fx = new();
+    private readonly HeadlessRuntime fx = new();
 
     public void Dispose() => fx.Dispose();
 

@@ -2,7 +2,7 @@ namespace Aquashore.Engine.Tests.Rendering;
 
 public class RenderRegistryTests : IDisposable
 {
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
 
     public void Dispose() => f.Dispose();
 

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Routines;
 public class RoutineTimingTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private readonly Pinger host;
 
     public RoutineTimingTests() => host = new SceneObject("Host").AddComponent<Pinger>();
@@ -82,6 +82,21 @@ public class RoutineTimingTests : IDisposable
         host.CancelInvoke(nameof(Pinger.Ping));
         f.Runtime.RunFor(0.5f);
         Assert.Equal(5, host.pings);
+    }
+
+    [Fact]
+    public void A_call_by_name_runs_on_the_behaviour_that_asked_for_it_even_in_a_reused_entry()
+    {
+        var other = new SceneObject("Other").AddComponent<Pinger>();
+        other.Invoke(nameof(Pinger.Ping), 0.1f);
+        other.CancelInvoke();
+        f.Step(); // the cancelled entry is taken back for reuse
+
+        host.Invoke(nameof(Pinger.Ping), 0.1f);
+        other.Invoke(nameof(Pinger.Ping), 0.1f);
+        f.Runtime.RunFor(0.2f);
+
+        Assert.Equal((1, 1), (host.pings, other.pings));
     }
 
     [Fact]

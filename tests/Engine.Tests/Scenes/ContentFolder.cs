@@ -27,9 +27,9 @@ public sealed class ContentFolder : IDisposable
     }
 
     /// <summary>A strict runtime over this folder with the content scene source set.</summary>
-    public EngineFixture Start()
+    public HeadlessRuntime Start()
     {
-        var f = new EngineFixture(contentRoot: Root);
+        var f = new HeadlessRuntime(contentRoot: Root);
         f.Runtime.Scenes.Source = new ContentSceneSource(f.Runtime.ContentRoot);
         return f;
     }

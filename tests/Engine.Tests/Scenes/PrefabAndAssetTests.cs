@@ -10,7 +10,7 @@ public class PrefabAndAssetTests : IDisposable
         """;
 
     private readonly ContentFolder content = new();
-    private EngineFixture? f;
+    private HeadlessRuntime? f;
 
     public void Dispose()
     {

@@ -79,3 +79,22 @@ public sealed class ProbeAsset : Asset
 
     protected internal override void OnLoaded() => loads++;
 }
+
+/// <summary>Wiring the loader checks: a reference it needs, one it may do without, and data declared once as
+/// serialized auto-properties.</summary>
+public sealed class Wired : Behaviour
+{
+    public Transform target = null!;
+    public MeshRenderer? optional;
+    [field: SerializeField] public SceneObject Marker { get; private set; } = null!;
+    [field: SerializeField] public float Speed { get; private set; }
+    [field: SerializeField, FormerlyNamed("oldCount")] public int Count { get; private set; }
+}
+
+/// <summary>A reference typed by a type parameter: not-null through the parameter's constraint.</summary>
+public abstract class Holder<T> : Behaviour where T : Component
+{
+    public T held = null!;
+}
+
+public sealed class TransformHolder : Holder<Transform> { }

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Scenes;
 public class SceneDocumentTests : IDisposable
 {
     private readonly ContentFolder content = new();
-    private EngineFixture? f;
+    private HeadlessRuntime? f;
 
     public void Dispose()
     {

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Scenes;
 public class SceneLoadingTests : IDisposable
 {
     private readonly ContentFolder content = new();
-    private readonly EngineFixture f;
+    private readonly HeadlessRuntime f;
 
     public SceneLoadingTests()
     {

@@ -5,7 +5,7 @@ namespace Aquashore.Engine.Tests.Tweening;
 public class TweenTests : IDisposable
 {
     private const float Dt = 0.05f;
-    private readonly EngineFixture f = new();
+    private readonly HeadlessRuntime f = new();
     private float value;
 
     public void Dispose() => f.Dispose();

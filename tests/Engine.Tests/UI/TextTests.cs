@@ -4,7 +4,8 @@ namespace Aquashore.Engine.Tests.UI;
 
 public sealed class TextTests : IDisposable
 {
-    private readonly UiScene ui = new();
+    // Layout rules with round numbers: every glyph 0.55 of the size wide.
+    private readonly UiScene ui = new(new MonospaceTextMeasurer());
 
     public void Dispose() => ui.Dispose();
 

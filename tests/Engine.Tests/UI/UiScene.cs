@@ -5,7 +5,13 @@ namespace Aquashore.Engine.Tests.UI;
 /// <summary>A headless runtime with a 540x960 screen and helpers to build canvases and drive the pointer.</summary>
 public sealed class UiScene : IDisposable
 {
-    private readonly EngineFixture fixture = new();
+    private readonly HeadlessRuntime fixture = new();
+
+    /// <param name="measurer">Replaces the shipped fonts' metrics, for tests of the layout rules.</param>
+    public UiScene(ITextMeasurer? measurer = null)
+    {
+        if (measurer is not null) Runtime.SetService(measurer);
+    }
 
     public Runtime Runtime => fixture.Runtime;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Pooling;
@@ -9,33 +9,22 @@ using ZanvoGames.Internal.Utilities;
 
 namespace Aquashore.Tests.Framework;
 
-/// <summary>A headless runtime (fixed clock, in-memory prefs, strict script errors, two empty scenes)
-/// with the framework's statics cleared before and after.</summary>
+/// <summary>The engine's headless runtime over two empty scenes, for framework classes that need no content,</summary>
 public sealed class FrameworkFixture : IDisposable
 {
+    private readonly HeadlessRuntime headless;
+
     public FrameworkFixture(CultureInfo? culture = null)
     {
-        ResetStatics();
-        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc));
-        Log = new RecordingLogSink();
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = Clock,
-            Culture = culture ?? CultureInfo.InvariantCulture,
-            Random = new SeededRandom(7),
-            PrefsStore = new MemoryPrefsStore(),
-            LogSink = Log,
-            ThrowOnScriptError = true,
-        });
-        Runtime.Scenes.Source = new EmptyScenes();
+        headless = new HeadlessRuntime(culture: culture, scenes: new EmptyScenes(), seed: 7);
         Runtime.Scenes.LoadSceneImmediate(0);
     }
 
-    public Runtime Runtime { get; }
-    public ManualClock Clock { get; }
-    public RecordingLogSink Log { get; }
+    public Runtime Runtime => headless.Runtime;
+    public ManualClock Clock => headless.Clock;
+    public RecordingLogSink Log => headless.Log;
 
-    public void Step(float dt = 1f / 60f) => Runtime.Step(dt);
+    public void Step(float dt = HeadlessRuntime.Frame) => headless.Step(dt);
 
     /// <summary>A component on a new object, its fields set before it wakes.</summary>
     public static T Make<T>(Action<T>? setup = null, string name = "Object") where T : Component, new()
@@ -50,27 +39,8 @@ public sealed class FrameworkFixture : IDisposable
 
     public void LoadScene(int index) => Runtime.Scenes.LoadSceneImmediate(index);
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => headless.Dispose();
 
-    private static void ResetStatics()
-    {
-        ZanvoGames.Orvex.Config.ResetStatics();
-        DynamicVariable<bool>.ResetStatics();
-        DynamicVariable<int>.ResetStatics();
-        DynamicVariable<double>.ResetStatics();
-        DynamicVariable<string>.ResetStatics();
-        ABManager.ResetStatics();
-        Pool.ResetStatics();
-        ZanvoPool.ResetStatics();
-        LocalizationManager.ResetStatics();
-        CoroutineRunner.ResetStatics();
-        PlatformSeams.ResetStatics();
-        LevelLoad.WorldKey = "World_1";
-    }
 
     private sealed class EmptyScenes : ISceneSource
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
@@ -15,37 +14,13 @@ public sealed class PlaygroundTests : IDisposable
     private const float DiverRadius = 0.4f;
     private static readonly Vector2 Centre = new(270f, 480f);
 
-    private readonly Runtime runtime;
-    private readonly ScriptedPublisherBackend publisher;
-    private readonly RecordingAudioDevice audio = new();
+    private readonly TestHost host = new(scenes: new FixtureScenes(new ContentSceneSource(TestHost.ContentRoot)));
 
-    public PlaygroundTests()
-    {
-        TestHost.ResetStatics();
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = new ManualClock(TestHost.Start),
-            Culture = CultureInfo.InvariantCulture,
-            Random = new SeededRandom(5),
-            PrefsStore = new MemoryPrefsStore(),
-            LogSink = new RecordingLogSink(),
-            ThrowOnScriptError = true,
-        });
-        publisher = new ScriptedPublisherBackend(runtime);
-        runtime.SetService<IPublisherBackend>(publisher);
-        runtime.GetSystem<AudioSystem>().UseDevice(audio);
-        runtime.Scenes.Source = new FixtureScenes(new ContentSceneSource(runtime.ContentRoot));
-    }
+    public void Dispose() => host.Dispose();
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        TestHost.ResetStatics();
-    }
+    private ScriptedInput Finger => host.Runtime.Input.Scripted;
 
-    private ScriptedInput Finger => runtime.Input.Scripted;
-
-    private SceneObject Find(string path) => runtime.ActiveScene.RootObjects[0].Transform.Find(path)!.SceneObject;
+    private SceneObject Find(string path) => host.Runtime.ActiveScene.RootObjects[0].Transform.Find(path)!.SceneObject;
 
     private Transform Diver => Find("Diver").Transform;
 
@@ -55,31 +30,31 @@ public sealed class PlaygroundTests : IDisposable
 
     private void Load(string scene = "Playground")
     {
-        runtime.Scenes.LoadSceneImmediate(scene);
-        runtime.Step(Frame);
+        host.Runtime.Scenes.LoadSceneImmediate(scene);
+        host.Step();
     }
 
     /// <summary>Presses in the middle of the screen and holds the finger the given pixels away.</summary>
     private void Drag(Vector2 pixels)
     {
         Finger.Press(Centre);
-        runtime.Step(Frame);
+        host.Step();
         Finger.MoveTo(Centre + pixels);
-        runtime.Step(Frame);
+        host.Step();
     }
 
     private void Lift()
     {
         Finger.Release();
-        runtime.Step(Frame);
+        host.Step();
     }
 
     private void Tap(Rect screenRect)
     {
         Finger.Press(screenRect.Center);
-        runtime.Step(Frame);
+        host.Step();
         Finger.Release();
-        runtime.Step(Frame);
+        host.Step();
     }
 
     /// <summary>Any solid the diver's capsule, a hair thinner, overlaps where it stands.</summary>
@@ -92,7 +67,7 @@ public sealed class PlaygroundTests : IDisposable
         return null;
     }
 
-    private int Plays(string clip) => audio.Voices.Count(v => v.ClipId == clip);
+    private int Plays(string clip) => host.Audio.Voices.Count(v => v.ClipId == clip);
 
     [Theory]
     // Far drags are full speed (5 units a second) whatever their length; half the full-speed length is half speed.
@@ -105,7 +80,7 @@ public sealed class PlaygroundTests : IDisposable
         Load();
         Drag(new Vector2(dragX, dragY));
         var from = Diver.Position;
-        runtime.RunFor(0.2f, Frame);
+        host.RunFor(0.2f);
         var moved = (Diver.Position - from) / 0.2f;
         Assert.Equal(vx, moved.X, 0.3f);
         Assert.Equal(vz, moved.Z, 0.3f);
@@ -113,7 +88,7 @@ public sealed class PlaygroundTests : IDisposable
 
         Lift();
         var rest = Diver.Position;
-        runtime.RunFor(0.3f, Frame);
+        host.RunFor(0.3f);
         Assert.Equal(rest, Diver.Position);
     }
 
@@ -130,7 +105,7 @@ public sealed class PlaygroundTests : IDisposable
         Drag(new Vector2(dragX, dragY));
         for (float t = 0f; t < seconds; t += Frame)
         {
-            runtime.Step(Frame);
+            host.Step();
             Assert.True(SolidInsideDiver() is null, $"The diver is inside {SolidInsideDiver()?.SceneObject.Path} at {Diver.Position}");
         }
         var at = Diver.Position;
@@ -151,15 +126,15 @@ public sealed class PlaygroundTests : IDisposable
         Assert.False(Panel.ActiveSelf);
 
         Drag(new Vector2(400f, 0f));
-        Assert.True(runtime.RunUntil(() => Panel.ActiveSelf, 2f, Frame), "The panel did not open on the pad");
+        Assert.True(host.Runtime.RunUntil(() => Panel.ActiveSelf, 2f, Frame), "The panel did not open on the pad");
         Lift();
         float peak = 0f;
-        runtime.RunUntil(() => { peak = MathF.Max(peak, Panel.Transform.LocalScale.X); return false; }, 0.6f, Frame);
+        host.Runtime.RunUntil(() => { peak = MathF.Max(peak, Panel.Transform.LocalScale.X); return false; }, 0.6f, Frame);
         Assert.True(peak > 1.01f, "The panel should overshoot as it pops in");
         Assert.Equal(Vector3.One, Panel.Transform.LocalScale);
 
         Drag(new Vector2(-400f, 0f));
-        Assert.True(runtime.RunUntil(() => !Panel.ActiveSelf, 1f, Frame), "The panel did not close off the pad");
+        Assert.True(host.Runtime.RunUntil(() => !Panel.ActiveSelf, 1f, Frame), "The panel did not close off the pad");
         Assert.Equal(Vector3.Zero, Panel.Transform.LocalScale);
         Lift();
     }
@@ -175,12 +150,12 @@ public sealed class PlaygroundTests : IDisposable
     [MemberData(nameof(Endings))]
     public void The_video_button_asks_for_one_rewarded_video_and_tells_how_it_ended(AdFill fill, AdEnding? ending, int rewards, string toast)
     {
-        publisher.SetFill(AdUnit.Rewarded, fill);
+        host.Publisher.SetFill(AdUnit.Rewarded, fill);
         Load();
         Drag(new Vector2(400f, 0f));
-        Assert.True(runtime.RunUntil(() => Panel.ActiveSelf, 2f, Frame));
+        Assert.True(host.Runtime.RunUntil(() => Panel.ActiveSelf, 2f, Frame));
         Lift();
-        runtime.RunFor(0.5f, Frame);
+        host.RunFor(0.5f);
         var status = Find("UI/Panel/Status").GetComponent<Text>()!;
         Assert.Equal(Offer.readyText, status.text);
         var diverBefore = Diver.Position;
@@ -193,20 +168,20 @@ public sealed class PlaygroundTests : IDisposable
         Assert.Equal(2, Plays("click"));
         if (fill == AdFill.Fill)
         {
-            Assert.True(runtime.RunUntil(() => publisher.CurrentAd is not null, 0.5f, Frame));
-            Assert.Equal("Playground", publisher.CurrentAd!.Info.PlacementName);
+            Assert.True(host.Runtime.RunUntil(() => host.Publisher.CurrentAd is not null, 0.5f, Frame));
+            Assert.Equal("Playground", host.Publisher.CurrentAd!.Info.PlacementName);
             Assert.Equal(Offer.showingText, status.text);
-            if (ending is { } e) publisher.Finish(e);
+            if (ending is { } e) host.Publisher.Finish(e);
         }
         var toastBox = Find("UI/Toast");
-        Assert.True(runtime.RunUntil(() => toastBox.ActiveSelf, publisher.RewardedSeconds + 1f, Frame), "No toast after the video");
-        runtime.RunFor(1f, Frame);
+        Assert.True(host.Runtime.RunUntil(() => toastBox.ActiveSelf, host.Publisher.RewardedSeconds + 1f, Frame), "No toast after the video");
+        host.RunFor(1f);
 
         Assert.Equal(rewards, Offer.Rewards);
         Assert.Equal(rewards, Plays("coin"));
         Assert.Equal(toast, Find("UI/Toast/Label").GetComponent<Text>()!.text);
-        Assert.Null(publisher.CurrentAd);
-        Assert.True(runtime.RunUntil(() => !toastBox.ActiveSelf, Offer.toastSeconds, Frame), "The toast stayed up");
+        Assert.Null(host.Publisher.CurrentAd);
+        Assert.True(host.Runtime.RunUntil(() => !toastBox.ActiveSelf, Offer.toastSeconds, Frame), "The toast stayed up");
     }
 
     [Fact]
@@ -218,11 +193,11 @@ public sealed class PlaygroundTests : IDisposable
         var visited = new bool[posts.Length];
         bool drewPath = false;
         bool onMesh = true;
-        bool ok = runtime.RunUntil(() =>
+        bool ok = host.Runtime.RunUntil(() =>
         {
             var p = walker.Position;
             for (int i = 0; i < posts.Length; i++) visited[i] |= Vector3.Distance(p, posts[i]) < 0.05f;
-            drewPath |= runtime.GetSystem<DebugDraw>().Lines.Count > 0;
+            drewPath |= host.Runtime.GetSystem<DebugDraw>().Lines.Count > 0;
             // The boulder's hole in the mesh: x within ±1.2, z between 1.7 and 3.7.
             onMesh &= !(MathF.Abs(p.X) < 1.2f - 1e-3f && p.Z > 1.7f + 1e-3f && p.Z < 3.7f - 1e-3f);
             // Round the loop and back to the first post.
@@ -247,7 +222,7 @@ public sealed class PlaygroundTests : IDisposable
         (bool Walk, bool Idle, float Bob, float Squash) before = default;
         for (int frame = 0; frame < 480; frame++)
         {
-            runtime.Step(Frame);
+            host.Step();
             moved[0] = moved[1];
             moved[1] = moved[2];
             moved[2] = Vector3.Distance(walker.Position, last) > 1e-5f;
@@ -281,8 +256,8 @@ public sealed class PlaygroundTests : IDisposable
     public void The_demo_scene_walks_the_diver_onto_the_pad_by_itself()
     {
         Load("PlaygroundDemo");
-        Assert.True(runtime.RunUntil(() => Find("Demo").GetComponent<PlaygroundDemo>()!.Arrived, 5f, Frame), "The demo diver never arrived");
-        runtime.RunFor(0.6f, Frame);
+        Assert.True(host.Runtime.RunUntil(() => Find("Demo").GetComponent<PlaygroundDemo>()!.Arrived, 5f, Frame), "The demo diver never arrived");
+        host.RunFor(0.6f);
         Assert.True(Panel.ActiveSelf);
         Assert.Equal(Vector3.One, Panel.Transform.LocalScale);
         var pad = Find("Video Pad").Transform.Position;

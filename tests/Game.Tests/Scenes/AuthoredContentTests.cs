@@ -1,56 +1,36 @@
-using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Sandbox;
 
 namespace Aquashore.Tests.Scenes;
 
 /// <summary>Everything authored in content/ loads: every scene of the build table, every prefab, every asset.</summary>
-public class AuthoredContentTests : IDisposable
+public sealed class AuthoredContentTests : IDisposable
 {
-    private readonly Runtime runtime;
+    private readonly TestHost host = new();
 
-    public AuthoredContentTests()
-    {
-        TestHost.ResetStatics();
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc)),
-            Culture = CultureInfo.InvariantCulture,
-            Random = new SeededRandom(7),
-            PrefsStore = new MemoryPrefsStore(),
-            LogSink = new RecordingLogSink(),
-            ThrowOnScriptError = true,
-        });
-        runtime.Scenes.Source = new ContentSceneSource(runtime.ContentRoot);
-    }
+    public void Dispose() => host.Dispose();
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        TestHost.ResetStatics();
-    }
+    private ContentDatabase Database => ContentDatabase.Of(host.Runtime);
 
-    private ContentDatabase Database => ContentDatabase.Of(runtime);
-
-    public static TheoryData<string> SceneNames() => new(new ContentSceneSource(Path.Combine(AppContext.BaseDirectory, "content")).BuildTable);
+    public static TheoryData<string> SceneNames() => new(new ContentSceneSource(TestHost.ContentRoot).BuildTable);
 
     [Theory]
     [MemberData(nameof(SceneNames))]
     public void Every_scene_in_the_build_table_loads_and_runs_a_few_frames(string scene)
     {
         var loaded = new List<string>();
-        runtime.Scenes.SceneLoaded += s => loaded.Add(s.Name);
-        runtime.Scenes.LoadSceneImmediate(scene);
-        runtime.RunFor(0.25f);
+        host.Runtime.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        host.Runtime.Scenes.LoadSceneImmediate(scene);
+        host.Runtime.RunFor(0.25f);
         // The loading scene moves on to the first world by itself.
         Assert.Equal(scene, loaded[0]);
-        Assert.NotEmpty(runtime.Scenes.ActiveScene.RootObjects);
+        Assert.NotEmpty(host.Runtime.Scenes.ActiveScene.RootObjects);
     }
 
     /// <summary>Scene files outside the build table: fixtures opened by name.</summary>
     public static TheoryData<string> FixtureNames()
     {
-        var root = Path.Combine(AppContext.BaseDirectory, "content");
+        var root = TestHost.ContentRoot;
         var built = new ContentSceneSource(root).BuildTable;
         var names = new TheoryData<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(root, "scenes"), "*.json"))
@@ -65,11 +45,10 @@ public class AuthoredContentTests : IDisposable
     [MemberData(nameof(FixtureNames))]
     public void Every_fixture_scene_loads_and_runs_a_few_frames(string scene)
     {
-        runtime.SetService<Aquashore.Engine.Publisher.IPublisherBackend>(new Aquashore.Engine.Publisher.ScriptedPublisherBackend(runtime));
-        runtime.Scenes.Source = new FixtureSceneSource(new ContentSceneSource(runtime.ContentRoot), scene);
-        runtime.Scenes.LoadSceneImmediate(scene);
-        runtime.RunFor(0.25f);
-        Assert.NotEmpty(runtime.Scenes.ActiveScene.RootObjects);
+        host.Runtime.Scenes.Source = TestHost.Fixture(scene);
+        host.Runtime.Scenes.LoadSceneImmediate(scene);
+        host.Runtime.RunFor(0.25f);
+        Assert.NotEmpty(host.Runtime.Scenes.ActiveScene.RootObjects);
     }
 
     [Fact]
@@ -82,13 +61,13 @@ public class AuthoredContentTests : IDisposable
     [Fact]
     public void The_sandbox_has_a_main_camera_that_shows_the_frame_rate()
     {
-        runtime.Scenes.Source = new FixtureSceneSource(new ContentSceneSource(runtime.ContentRoot), "Sandbox");
-        runtime.Scenes.LoadSceneImmediate("Sandbox");
-        runtime.RunFor(1f, 1f / 50f);
+        host.Runtime.Scenes.Source = TestHost.Fixture("Sandbox");
+        host.Runtime.Scenes.LoadSceneImmediate("Sandbox");
+        host.Runtime.RunFor(1f, 1f / 50f);
         var camera = Camera.Main;
         Assert.NotNull(camera);
         Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
         var counter = camera.GetComponent<FrameRateText>()!;
-        Assert.Equal("50 FPS", counter.text!.Text);
+        Assert.Equal("50 FPS", counter.text.Text);
     }
 }

@@ -1,9 +1,10 @@
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
-using Aquashore.Framework.Config;
+using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.Routines;
 
 namespace Aquashore.Framework.Core;
@@ -14,6 +15,7 @@ public sealed class Boot : Behaviour
 {
     protected override void Awake()
     {
+        CheckSceneTable(Runtime.Current);
         WirePlatformSeams(Runtime.Current);
         _ = Corvane.Instance;
         // The cache listens for the ready event, so it comes before the bridge that may raise it at once.
@@ -21,7 +23,16 @@ public sealed class Boot : Behaviour
         if (Runtime.Current.GetService<IPublisherBackend>() is not null) RemoteConfigBridge.Install(Runtime.Current);
         EnsureService<LocalNotificationManager>(LocalNotificationManager.Instance);
         EnsureService<LocalizationManager>(LocalizationManager.Instance);
+        EnsureService<SessionsAndDaysManager>(SessionsAndDaysManager.instance);
+        EnsureService<SessionTracker>(SessionTracker.Instance);
         _ = CoroutineRunner.Instance;
+    }
+
+    /// <summary>A build table out of step with the scene constants sends the player to the wrong scenes; say which.</summary>
+    private static void CheckSceneTable(Runtime runtime)
+    {
+        if (runtime.Scenes.Source is not { } source) return;
+        foreach (var problem in LevelLoad.CheckSceneTable(source.BuildTable)) Log.Error(problem);
     }
 
     /// <summary>The language files are picked at creation of localization, so this comes first.</summary>

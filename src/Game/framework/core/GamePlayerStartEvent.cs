@@ -8,7 +8,7 @@ namespace Aquashore.Framework.Core;
 /// Made at boot and kept for the run, so it is listening before the first load announces itself.</summary>
 public sealed class GamePlayerStartEvent : Behaviour
 {
-    public ScriptableEvent? onTouchStart;
+    public ScriptableEvent onTouchStart = null!;
 
     protected override void Start()
     {
@@ -20,7 +20,7 @@ public sealed class GamePlayerStartEvent : Behaviour
     protected override void OnDestroy()
     {
         LevelLoad.OnStart -= MenuLoaded;
-        if (onTouchStart != null) onTouchStart -= GameplayStart;
+        onTouchStart -= GameplayStart;
     }
 
     private void MenuLoaded()

@@ -1,51 +1,105 @@
 using System.Collections;
 using System.Globalization;
 using Aquashore.Engine;
-using Aquashore.Framework.Config;
 using Aquashore.Framework.Notifications;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.UI;
-using Aquashore.Meta;
 
 namespace Aquashore.Framework.Core;
 
 /// <summary>The scene scheme, the world key and the save hooks every scene object subscribes to.
 /// Lives in the loading scene and is kept for the whole run; the only way to change scene.</summary>
-public class LevelLoad : Behaviour
+public class LevelLoad : RunService<LevelLoad>
 {
     public const int LoadingSceneIndex = 3;
     public const int FirstWorldIndex = 4;
+    public const int WorldTwoIndex = 5;
     public const int OverWorldIndex = 13;
 
     /// <summary>Overworld, caves and boss caves lie above this and are never the scene to resume in.</summary>
     public const int LastResumableIndex = 12;
 
-    private const int WorldTwoIndex = 5;
+    /// <summary>The scene each index constant stands for in content/scenes/build.json.</summary>
+    private static readonly (string Constant, int Index, string Scene)[] SceneTable =
+    {
+        (nameof(LoadingSceneIndex), LoadingSceneIndex, "Loading"),
+        (nameof(FirstWorldIndex), FirstWorldIndex, "World1"),
+        (nameof(WorldTwoIndex), WorldTwoIndex, "World2"),
+        (nameof(LastResumableIndex), LastResumableIndex, "World9"),
+        (nameof(OverWorldIndex), OverWorldIndex, "OverWorld"),
+    };
+
     private const float CoverSeconds = 0.35f;
     private const string LevelKey = "Level_";
     private const string AppOpensKey = "AppOpensCount";
     private const string FirstOpenKey = "firstOpen_date";
     private const string QuitTimeKey = "QuitTime_";
 
-    public static LevelLoad? instance;
+    /// <summary>The scene scheme and the hooks of one run; a new runtime starts in world 1 with no listeners.</summary>
+    private sealed class RunState
+    {
+        public int CurrentSceneIndex;
+        public string WorldKey = "World_1";
+        public int PreLevel;
+        public int? LaunchScene;
+        public bool Changing;
+        /// <summary>The scene the change under way goes to.</summary>
+        public int Target;
+        public Action? OnSaveData;
+        public Action? OnSceneChange_Before;
+        public Action? OnSceneChange_After;
+        public Action? OnStart;
+    }
 
-    public static int CurrentSceneIndex;
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    public static string WorldKey = "World_1";
+    public static LevelLoad? instance => Current;
 
-    public static int PreLevel;
+    public static int CurrentSceneIndex
+    {
+        get => State.CurrentSceneIndex;
+        set => State.CurrentSceneIndex = value;
+    }
 
-    /// <summary>The program's start-on-scene option: a scene past the loading scene that the first load goes to instead.</summary>
-    public static int? LaunchScene;
+    public static string WorldKey
+    {
+        get => State.WorldKey;
+        set => State.WorldKey = value;
+    }
 
-    public static event Action? OnSaveData;
+    public static int PreLevel
+    {
+        get => State.PreLevel;
+        set => State.PreLevel = value;
+    }
 
-    public static event Action? OnSceneChange_Before;
+    /// <summary>The program's start-on-scene option: a scene past the loading scene that the first load goes to
+    /// instead. Set through <see cref="GameStart"/>.</summary>
+    public static int? LaunchScene => State.LaunchScene;
 
-    public static event Action? OnSceneChange_After;
+    public static event Action? OnSaveData
+    {
+        add => State.OnSaveData += value;
+        remove => State.OnSaveData -= value;
+    }
 
-    public static event Action? OnStart;
+    public static event Action? OnSceneChange_Before
+    {
+        add => State.OnSceneChange_Before += value;
+        remove => State.OnSceneChange_Before -= value;
+    }
 
-    private static bool changing;
+    public static event Action? OnSceneChange_After
+    {
+        add => State.OnSceneChange_After += value;
+        remove => State.OnSceneChange_After -= value;
+    }
+
+    public static event Action? OnStart
+    {
+        add => State.OnStart += value;
+        remove => State.OnStart -= value;
+    }
 
     public static int CurrentLevel => CurrentSceneIndex - 3;
 
@@ -58,7 +112,15 @@ public class LevelLoad : Behaviour
     /// <summary>Read before the configuration may have arrived; the empty cache then says world 1.</summary>
     public static int StartScene => ABManager.instance != null && ABManager.instance.SagaMapBeforeGameStarts ? OverWorldIndex : FirstWorldIndex;
 
-    public static int SavedScene => Math.Max(FirstWorldIndex, Prefs.GetInt(LevelKey));
+    /// <summary>The stored world; anything else (the game stores nothing else, but a save can be damaged) is world 1.</summary>
+    public static int SavedScene
+    {
+        get
+        {
+            int saved = Prefs.GetInt(LevelKey);
+            return IsResumable(saved) ? saved : FirstWorldIndex;
+        }
+    }
 
     public static int AppOpensCount
     {
@@ -73,20 +135,34 @@ public class LevelLoad : Behaviour
     }
 
     /// <summary>A scene change is running; further requests are ignored until it ends.</summary>
-    public static bool IsChangingScene => changing;
+    public static bool IsChangingScene => State.Changing;
+
+    /// <summary>One message per index constant that does not name its scene in the build table; empty when all agree.</summary>
+    public static List<string> CheckSceneTable(IReadOnlyList<string> build)
+    {
+        var problems = new List<string>();
+        foreach (var (constant, index, scene) in SceneTable)
+        {
+            string found = index < build.Count ? "'" + build[index] + "'" : "no scene";
+            if (index < build.Count && build[index] == scene) continue;
+            problems.Add($"LevelLoad.{constant} is {index.ToString(CultureInfo.InvariantCulture)}, which should be the scene '{scene}', but the build table has {found} there");
+        }
+        return problems;
+    }
 
     public static string WorldName(int n) => "World_" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Raises <see cref="OnSaveData"/>; with clear, empties it afterwards.</summary>
     public static void CallSave(bool clear)
     {
-        RaiseEach(OnSaveData);
-        if (clear) OnSaveData = null;
+        var state = State;
+        RaiseEach(state.OnSaveData, nameof(OnSaveData));
+        if (clear) state.OnSaveData = null;
     }
 
-    /// <summary>Every subscriber hears the hook even when one of them fails: one broken saver must not cost
-    /// the others their save, nor stop the scene change.</summary>
-    private static void RaiseEach(Action? hook)
+    /// <summary>Every subscriber hears the hook even when one of them fails: one broken listener must not cost
+    /// the others their save or their scene, nor stop the scene change.</summary>
+    private static void RaiseEach(Action? hook, string hookName)
     {
         if (hook is null) return;
         foreach (var handler in hook.GetInvocationList())
@@ -97,34 +173,40 @@ public class LevelLoad : Behaviour
             }
             catch (Exception e)
             {
-                Log.Error($"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed during a save hook: {e.Message}");
+                Log.Error($"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed in LevelLoad.{hookName}: {e.Message}");
             }
         }
     }
 
     public static void LoadLevel(int index)
     {
-        if (instance == null) return;
+        var loader = instance;
+        if (loader == null) return;
+        // Clamping a negative index would lead to the boot, starting the run over inside the run.
+        if (index < 0)
+        {
+            Log.Error($"LevelLoad.LoadLevel({index.ToString(CultureInfo.InvariantCulture)}): there is no scene below 0; the change is ignored");
+            return;
+        }
+        var state = State;
         // A second request during a change would run the hooks twice and overwrite PreLevel with the target.
-        if (changing) return;
+        if (state.Changing) return;
         int last = SceneManager.SceneCountInBuildSettings - 1;
         index = Math.Clamp(index, 0, Math.Max(0, last));
-        changing = true;
-        instance.StartRoutine(instance.ChangeScene(index));
+        state.Changing = true;
+        loader.StartRoutine(loader.ChangeScene(index));
     }
 
     public static void LoadPreLevel() => LoadLevel(SavedScene);
 
-    protected override void Awake()
+    protected override void OnServiceAwake()
     {
         Time.TargetFrameRate = 60;
-        instance = this;
         SetCurrent(Prefs.HasKey(LevelKey) ? SavedScene : StartScene);
-        AppOpensCount += 1;
+        // A counter at its top stays there; wrapping would make a veteran a newcomer.
+        if (AppOpensCount < int.MaxValue) AppOpensCount += 1;
         if (!Prefs.HasKey(FirstOpenKey)) firstOpen_date = NowText();
     }
-
-    protected override void Start() => DontDestroyOnLoad(SceneObject);
 
     /// <summary>Brings the player from the loading scene into the first scene of the run.</summary>
     public void FirstLoad()
@@ -133,67 +215,93 @@ public class LevelLoad : Behaviour
         PreLevel = 0;
         SetCurrent(FirstTarget());
         SceneManager.LoadScene(CurrentSceneIndex);
-        OnStart?.Invoke();
+        RaiseEach(State.OnStart, nameof(OnStart));
     }
 
     private static int FirstTarget()
     {
         // Taken once, and only past the loading scene: leading back to the boot or the loading scene would loop.
-        if (LaunchScene is { } launch && launch > LoadingSceneIndex)
+        var state = State;
+        if (state.LaunchScene is { } launch && launch > LoadingSceneIndex)
         {
-            LaunchScene = null;
+            state.LaunchScene = null;
             return Math.Min(launch, SceneManager.SceneCountInBuildSettings - 1);
         }
         if (!string.IsNullOrEmpty(LocalNotificationManager.LastNotificationData)) return OverWorldIndex;
         return Prefs.HasKey(LevelKey) ? SavedScene : StartScene;
     }
 
+    private static bool IsResumable(int index) => index >= FirstWorldIndex && index <= LastResumableIndex;
+
     private static void SetCurrent(int index)
     {
-        CurrentSceneIndex = index;
-        WorldKey = WorldName(CurrentLevel);
+        var state = State;
+        state.CurrentSceneIndex = index;
+        state.WorldKey = WorldName(CurrentLevel);
     }
+
+    /// <summary>The scene the first load of this runtime's run goes to instead of the saved one.</summary>
+    internal static void LaunchInto(Runtime runtime, int index) => runtime.GetSystem<RunState>().LaunchScene = index;
 
     private IEnumerator ChangeScene(int target)
     {
+        var state = State;
+        var scenes = Runtime.Current.Scenes;
+        AsyncOperation? load = null;
+        state.Target = target;
         try
         {
             ScreenCover.Cover(true, CoverSeconds, 1f);
             yield return new WaitForSeconds(CoverSeconds);
 
-            CallSave(true);
-            RaiseEach(OnSceneChange_Before);
-            OnSceneChange_Before = null;
+            // The hooks are emptied only once the old scene is gone: a load that fails keeps the world and its savers.
+            CallSave(false);
+            RaiseEach(state.OnSceneChange_Before, nameof(OnSceneChange_Before));
+            Prefs.Save();
 
-            // Only now, so the hooks above still wrote under the world being left.
-            PreLevel = CurrentLevel;
-            SetCurrent(target);
-            // The boot and loading scenes are no place to resume in; storing one would lose the saved world.
-            if (target >= FirstWorldIndex && target <= LastResumableIndex) Prefs.SetInt(LevelKey, target);
-
-            yield return SceneManager.LoadSceneAsync(target);
+            scenes.SceneUnloaded += EnterTarget;
+            load = SceneManager.LoadSceneAsync(target);
+            yield return load;
 
             ScreenCover.Cover(false, CoverSeconds / 2f, 1f);
             yield return WaitForEndOfFrame.Instance;
         }
         finally
         {
+            scenes.SceneUnloaded -= EnterTarget;
             // Whatever stopped the change, the next one must be possible.
-            changing = false;
+            state.Changing = false;
         }
-        OnSceneChange_After?.Invoke();
-        if (target == WorldTwoIndex && UniqueMissionManager.instance != null)
-            UniqueMissionManager.instance.ProgressInMission(UniqueMissionID.GoToWorld2, 1);
+        // A load that failed changed nothing, so there is no arrival to announce.
+        if (load.Error is null) RaiseEach(state.OnSceneChange_After, nameof(OnSceneChange_After));
     }
 
+    /// <summary>Between the old scene's end and the new scene's first Awake: the new scene's objects subscribe
+    /// and read their keys under the world they are in, the old scene's wrote under theirs.</summary>
+    private static void EnterTarget(Scene _)
+    {
+        var state = State;
+        state.OnSaveData = null;
+        state.OnSceneChange_Before = null;
+        state.PreLevel = CurrentLevel;
+        SetCurrent(state.Target);
+        // The boot and loading scenes are no place to resume in; storing one would lose the saved world.
+        if (IsResumable(state.Target)) Prefs.SetInt(LevelKey, state.Target);
+    }
+
+    /// <summary>The player may never come back from a pause or a lost focus, so the save reaches the file.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) CallSave(false);
+        if (!paused) return;
+        CallSave(false);
+        Prefs.Save();
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) CallSave(false);
+        if (focused) return;
+        CallSave(false);
+        Prefs.Save();
     }
 
     protected override void OnApplicationQuit()
@@ -202,26 +310,7 @@ public class LevelLoad : Behaviour
         Prefs.SetString(QuitTimeKey, NowText());
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance != this) return;
-        instance = null;
-        changing = false;
-    }
+    protected override void OnServiceDestroy() => State.Changing = false;
 
     private static string NowText() => GameClock.Now.ToString(GameCulture.Current);
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        CurrentSceneIndex = 0;
-        WorldKey = "World_1";
-        PreLevel = 0;
-        LaunchScene = null;
-        OnSaveData = null;
-        OnSceneChange_Before = null;
-        OnSceneChange_After = null;
-        OnStart = null;
-        changing = false;
-    }
 }

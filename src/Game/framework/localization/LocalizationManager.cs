@@ -5,13 +5,25 @@ namespace Aquashore.Framework.Localization;
 
 /// <summary>The run's texts by key in the current language, falling back to language 0 and then to the caller's default.
 /// Created once at boot and kept across scenes; a later copy destroys itself.</summary>
-public sealed class LocalizationManager : Behaviour
+public sealed class LocalizationManager : RunService<LocalizationManager>
 {
     public const int FallbackLanguageId = 0;
 
-    public static LocalizationManager? Instance;
+    /// <summary>The listeners outlive a manager of the run, so they are kept apart from it.</summary>
+    private sealed class RunState
+    {
+        public Action? LanguageChanged;
+    }
 
-    public static event Action? LanguageChanged;
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    public static LocalizationManager? Instance => Current;
+
+    public static event Action? LanguageChanged
+    {
+        add => State.LanguageChanged += value;
+        remove => State.LanguageChanged -= value;
+    }
 
     /// <summary>In "ID" order; when empty at creation, the files of content/lang are read.</summary>
     public List<LanguageFile> languageFiles = new();
@@ -21,25 +33,16 @@ public sealed class LocalizationManager : Behaviour
     public int currentLanguageID;
 
     public static string TryGetText(string? key, string defaultValue)
-        => Instance is null ? defaultValue : Instance.GetText(key, defaultValue);
-
-    protected override void Awake()
     {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(SceneObject);
+        var manager = Instance;
+        return manager == null ? defaultValue : manager.GetText(key, defaultValue);
+    }
+
+    protected override void OnServiceAwake()
+    {
         if (languageFiles.Count == 0) languageFiles = LanguageFileReader.FromFolder(Path.Combine(Runtime.Current.ContentRoot, "lang"));
         LoadLanguages();
         PickSystemLanguage();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>A file listed out of "ID" order is an authoring error: it is reported, and the languages are
@@ -52,7 +55,7 @@ public sealed class LocalizationManager : Behaviour
         int index = languages.FindIndex(l => l.languageString == name);
         if (index < 0) return;
         currentLanguageID = index;
-        LanguageChanged?.Invoke();
+        State.LanguageChanged?.Invoke();
     }
 
     public string GetText(string? key, string defaultValue)
@@ -74,19 +77,13 @@ public sealed class LocalizationManager : Behaviour
     public void NextLanguage()
     {
         currentLanguageID = languages.Count == 0 ? currentLanguageID + 1 : (currentLanguageID + 1) % languages.Count;
-        LanguageChanged?.Invoke();
+        State.LanguageChanged?.Invoke();
     }
 
     public void PreviousLanguage()
     {
         currentLanguageID--;
         if (currentLanguageID < 0) currentLanguageID = languages.Count - 1;
-        LanguageChanged?.Invoke();
-    }
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        LanguageChanged = null;
+        State.LanguageChanged?.Invoke();
     }
 }

@@ -7,7 +7,7 @@ namespace Aquashore.Framework.Pooling;
 /// that is finished only stops emitting, so its last particles fade out where they are.</summary>
 public class ParticlePool : PooledMonobehaviour
 {
-    public ParticleEmitter? Particle;
+    public ParticleEmitter Particle = null!;
     /// <summary>Seconds an automatic play lasts before the instance goes back.</summary>
     public float ParticleDuration = 1f;
 
@@ -25,7 +25,7 @@ public class ParticlePool : PooledMonobehaviour
         item.SceneObject.SetActive(true);
         item.Transform.LocalScale = new Vector3(size);
         item.Transform.LocalPosition = pos;
-        item.Particle?.Play();
+        item.Particle.Play();
         if (Auto) item.Invoke(nameof(Finish), item.ParticleDuration);
         return item;
     }
@@ -34,14 +34,14 @@ public class ParticlePool : PooledMonobehaviour
     {
         // A finish by hand must not leave an automatic one to stop the instance's next use.
         CancelInvoke(nameof(Finish));
-        Particle?.Stop();
+        Particle.Stop();
         OnDestroyEvent?.Invoke();
     }
 
     public void PlayOneTimeUse()
     {
         Invoke(nameof(Finish), ParticleDuration);
-        Particle?.Play();
+        Particle.Play();
     }
 
     public void Attach(Transform target)

@@ -6,22 +6,12 @@ namespace Aquashore.Framework.Pooling;
 /// <summary>Base of everything spawned often: taken from the pool of its model, given back when deactivated.</summary>
 public class PooledMonobehaviour : Behaviour
 {
-    [SerializeField] protected int initialPoolSize = 1;
-    [SerializeField] private bool disableOnParentDisable = true;
+    [field: SerializeField, FormerlyNamed("initialPoolSize")] public int InitialPoolSize { get; protected set; } = 1;
+    [field: SerializeField, FormerlyNamed("disableOnParentDisable")] public bool DisableOnParentDisable { get; set; } = true;
 
     /// <summary>Set by the pool: gives this instance back.</summary>
     public Action? OnDestroyEvent;
 
-    /// <summary>Queued in its pool; guards against giving the same instance back twice.</summary>
-    internal bool isAvailable;
-
-    public int InitialPoolSize => initialPoolSize;
-
-    public bool DisableOnParentDisable
-    {
-        get => disableOnParentDisable;
-        set => disableOnParentDisable = value;
-    }
 
     /// <summary>Called once on each new instance, right after the pool made it.</summary>
     public virtual void ObjectInitiated() { }
@@ -59,7 +49,7 @@ public class PooledMonobehaviour : Behaviour
     protected override void OnDisable()
     {
         // Only an instance switched off itself goes back; one left on under an inactive parent stays out.
-        if (disableOnParentDisable && SceneObject.ActiveSelf) SceneObject.SetActive(false);
+        if (DisableOnParentDisable && SceneObject.ActiveSelf) SceneObject.SetActive(false);
         if (!SceneObject.ActiveSelf) OnDestroyEvent?.Invoke();
     }
 }

@@ -2,13 +2,13 @@ using Aquashore.Engine;
 
 namespace ZanvoGames.Internal.Utilities;
 
-/// <summary>The released copies of one model under a holder object; makes new copies up to its capacity (0: no limit).</summary>
+/// <summary>The released copies of one model under a holder object; makes new copies up to its capacity (0: no limit).
+/// The keeping and counting are the engine pool's.</summary>
 public sealed class ZanvoObjectPool
 {
     private readonly SceneObject model;
-    private readonly Stack<SceneObject> released = new();
+    private readonly ObjectPool<SceneObject> released = new(maxSize: int.MaxValue);
     private readonly int capacity;
-    private int total;
 
     public ZanvoObjectPool(SceneObject model, int preloadCount, int capacity)
     {
@@ -23,14 +23,12 @@ public sealed class ZanvoObjectPool
     /// <summary>The pool dies with the scene of its holder.</summary>
     public bool IsAlive => Holder != null;
 
-    private bool HasRoom => capacity == 0 || total < capacity;
+    private bool HasRoom => capacity == 0 || released.CountAll < capacity;
 
     public SceneObject? Take()
     {
-        while (released.Count > 0)
+        if (released.TryGet(out var item))
         {
-            var item = released.Pop();
-            if (item == null) { total--; continue; }
             item.Transform.SetParent(null, true);
             item.SetActive(true);
             return item;
@@ -43,12 +41,13 @@ public sealed class ZanvoObjectPool
         if (released.Contains(item)) return;
         item.SetActive(false);
         item.Transform.SetParent(Holder.Transform, true);
-        released.Push(item);
+        released.Release(item);
     }
 
     private SceneObject Create()
     {
-        total++;
-        return EngineObject.Instantiate(model);
+        var item = EngineObject.Instantiate(model);
+        released.Adopt(item);
+        return item;
     }
 }

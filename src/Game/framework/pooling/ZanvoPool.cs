@@ -5,18 +5,25 @@ namespace ZanvoGames.Internal.Utilities;
 /// <summary>Pools of plain objects keyed by their model; used by the daily-reward effects.</summary>
 public static class ZanvoPool
 {
-    private static readonly Dictionary<int, ZanvoObjectPool> pools = new();
-    private static readonly Dictionary<SceneObject, SceneObject> modelOf = new();
+    /// <summary>The run's pools and which model each copy given out came from.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<int, ZanvoObjectPool> Pools = new();
+        public readonly Dictionary<SceneObject, SceneObject> ModelOf = new();
+    }
+
+    private static State Run => Runtime.Current.GetSystem<State>();
 
     /// <summary>A released copy of the model, or a new one while the pool has room; null (and an error) when it has none.</summary>
     public static SceneObject? Spawn(SceneObject model, int preloadCount = 0, int capacity = 0)
     {
-        if (!pools.TryGetValue(model.InstanceId, out var pool) || !pool.IsAlive)
+        var run = Run;
+        if (!run.Pools.TryGetValue(model.InstanceId, out var pool) || !pool.IsAlive)
         {
             // A pool is made again only after its scene died; copies that died with it go from the book too.
-            ForgetDeadCopies();
+            ForgetDeadCopies(run.ModelOf);
             pool = new ZanvoObjectPool(model, preloadCount, capacity);
-            pools[model.InstanceId] = pool;
+            run.Pools[model.InstanceId] = pool;
         }
         var item = pool.Take();
         if (item is null)
@@ -24,7 +31,7 @@ public static class ZanvoPool
             Log.Error("Not enough capacity in pool to instantiate : " + model.Name);
             return null;
         }
-        modelOf[item] = model;
+        run.ModelOf[item] = model;
         return item;
     }
 
@@ -38,23 +45,16 @@ public static class ZanvoPool
     /// <summary>Ignored for a destroyed copy or one no pool gave out.</summary>
     public static void Release(SceneObject? item)
     {
-        if (item is null || item.IsDestroyed) return;
-        if (!modelOf.Remove(item, out var model)) return;
-        if (pools.TryGetValue(model.InstanceId, out var pool) && pool.IsAlive) pool.Release(item);
+        if (item == null) return;
+        var run = Run;
+        if (!run.ModelOf.Remove(item, out var model)) return;
+        if (run.Pools.TryGetValue(model.InstanceId, out var pool) && pool.IsAlive) pool.Release(item);
     }
 
-    private static void ForgetDeadCopies()
+    private static void ForgetDeadCopies(Dictionary<SceneObject, SceneObject> modelOf)
     {
-        List<SceneObject>? dead = null;
+        // Removing while enumerating is allowed for a dictionary.
         foreach (var item in modelOf.Keys)
-            if (item.IsDestroyed) (dead ??= new List<SceneObject>()).Add(item);
-        if (dead is null) return;
-        foreach (var item in dead) modelOf.Remove(item);
-    }
-
-    internal static void ResetStatics()
-    {
-        pools.Clear();
-        modelOf.Clear();
+            if (item.IsDestroyed) modelOf.Remove(item);
     }
 }

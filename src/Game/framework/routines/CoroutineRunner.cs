@@ -1,33 +1,20 @@
 using System.Collections;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Routines;
 
-/// <summary>Runs routines for code without a scene object of its own; lives across scene loads.</summary>
-public sealed class CoroutineRunner : Behaviour
+/// <summary>Runs routines for code without a scene object of its own; a service of the run, kept across scene loads.
+/// Its routines are the engine's, owned by this host: they stop if the host is destroyed.</summary>
+public sealed class CoroutineRunner : RunService<CoroutineRunner>
 {
-    public static CoroutineRunner? instance;
+    /// <summary>The host of the current run, or null before the first use or after it was destroyed.</summary>
+    public static CoroutineRunner? instance => Current;
 
-    public static CoroutineRunner Instance
-    {
-        get
-        {
-            if (instance != null) return instance;
-            var host = new SceneObject("_CoroutineRunner");
-            DontDestroyOnLoad(host);
-            instance = host.AddComponent<CoroutineRunner>();
-            return instance;
-        }
-    }
+    /// <summary>The host, made on first use.</summary>
+    public static CoroutineRunner Instance => Current ?? new SceneObject("_CoroutineRunner").AddComponent<CoroutineRunner>();
 
     public static Routine RunCoroutine(IEnumerator routine) => Instance.StartRoutine(routine);
 
     public Routine RunCoroutine_Instance(IEnumerator routine) => StartRoutine(routine);
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -5,18 +5,18 @@ namespace Aquashore.Framework.Scriptables;
 /// <summary>Raises the scene's handlers whenever the event asset fires, while enabled.</summary>
 public class ScriptableEventListener : Behaviour
 {
-    public ScriptableEvent? Event;
+    public ScriptableEvent Event = null!;
 
     public WiredEvent Listener = new();
 
     protected override void OnEnable()
     {
-        if (Event is not null) Event.Subscribe(Raise);
+        Event.Subscribe(Raise);
     }
 
     protected override void OnDisable()
     {
-        if (Event is not null) Event.Unsubscribe(Raise);
+        Event.Unsubscribe(Raise);
     }
 
     private void Raise() => Listener.Invoke();

@@ -5,23 +5,23 @@ namespace Aquashore.Framework.Scriptables;
 /// <summary>Forwards a value asset to handlers wired in the scene: the current value at start, then every assignment.</summary>
 public abstract class ScriptableValueListener<TValue, TAsset> : Behaviour where TAsset : ScriptableValue<TValue>
 {
-    public TAsset? scriptableValue;
+    public TAsset scriptableValue = null!;
 
     public WiredEvent<TValue> onValueChanged = new();
 
     protected override void Awake()
     {
-        if (scriptableValue is not null) scriptableValue.ValueChanged += Forward;
+        scriptableValue.ValueChanged += Forward;
     }
 
     protected override void Start()
     {
-        if (scriptableValue is not null) Forward(scriptableValue.Value);
+        Forward(scriptableValue.Value);
     }
 
     protected override void OnDestroy()
     {
-        if (scriptableValue is not null) scriptableValue.ValueChanged -= Forward;
+        scriptableValue.ValueChanged -= Forward;
     }
 
     private void Forward(TValue value) => onValueChanged.Invoke(value);

@@ -6,6 +6,7 @@ namespace Aquashore.Framework.UI;
 /// <summary>The loading scene's bar: starts the first load, then runs a made-up progress to full.</summary>
 public sealed class LoadingBar : Behaviour
 {
+    /// <summary>The run's LevelLoad when left empty.</summary>
     public LevelLoad? levelLoad;
 
     public float fakeLoadStart = 0.1f;
@@ -17,7 +18,7 @@ public sealed class LoadingBar : Behaviour
     public float maxSpeed = 1f;
 
     /// <summary>A filled image.</summary>
-    public Image? progressBar;
+    public Image progressBar = null!;
 
     private float _loadProgress;
 
@@ -31,7 +32,7 @@ public sealed class LoadingBar : Behaviour
         set
         {
             _loadProgress = value;
-            if (progressBar != null) progressBar.FillAmount = value;
+            progressBar.FillAmount = value;
         }
     }
 

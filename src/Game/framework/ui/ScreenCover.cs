@@ -1,5 +1,6 @@
 using System.Collections;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.UI;
 
@@ -7,7 +8,8 @@ namespace Aquashore.Framework.UI;
 /// scene is never seen before the fade out starts; the last one created is the one used.</summary>
 public sealed class ScreenCover : Behaviour
 {
-    public static ScreenCover? Instance;
+    /// <summary>The run's cover, or null while none is alive.</summary>
+    public static ScreenCover? Instance => RunInstance<ScreenCover>.Value;
 
     /// <summary>The first image among the children; only its alpha is faded.</summary>
     [NonSerialized] public Image? Cover_img;
@@ -17,8 +19,9 @@ public sealed class ScreenCover : Behaviour
     /// <summary>Fades the cover in (activate) or out over the duration; a duration of 0 changes nothing.</summary>
     public static void Cover(bool activate, float duration, float maxAlpha)
     {
-        if (Instance == null) return;
-        Instance.StartRoutine(Instance.Fade(activate, duration, maxAlpha));
+        var cover = Instance;
+        if (cover == null) return;
+        cover.StartRoutine(cover.Fade(activate, duration, maxAlpha));
     }
 
     private IEnumerator Fade(bool activate, float duration, float maxAlpha)
@@ -37,15 +40,10 @@ public sealed class ScreenCover : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        RunInstance<ScreenCover>.Set(this);
         Cover_img = GetComponentInChildren<Image>(true);
         DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ResetStatics() => Instance = null;
+    protected override void OnDestroy() => RunInstance<ScreenCover>.Release(this);
 }

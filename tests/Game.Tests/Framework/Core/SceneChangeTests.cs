@@ -92,17 +92,23 @@ public class SceneChangeTests
     }
 
     [Theory]
-    [InlineData(-3, 0)]
-    [InlineData(99, 25)]
-    public void An_index_outside_the_build_table_is_clamped_and_the_saved_world_is_kept(int requested, int loaded)
+    [InlineData(-3, 5, true)]
+    [InlineData(-1, 5, true)]
+    [InlineData(int.MinValue, 5, true)]
+    [InlineData(99, 25, false)]
+    public void A_negative_index_is_ignored_and_one_past_the_table_is_clamped_and_the_saved_world_is_kept(int requested, int loaded, bool logged)
     {
         using var host = InWorld(5);
 
         host.ChangeScene(requested);
+        host.RunFor(0.5f);
 
         Assert.Equal(loaded, host.ActiveScene.BuildIndex);
         Assert.Equal(loaded, LevelLoad.CurrentSceneIndex);
         Assert.Equal(5, host.Prefs.GetInt("Level_"));
+        Assert.Equal(1, host.Prefs.GetInt("AppOpensCount"));
+        Assert.Single(EngineObject.FindObjectsOfType<LevelLoad>());
+        Assert.Equal(logged, host.Log.Contains("there is no scene below 0"));
     }
 
     [Theory]
@@ -184,6 +190,102 @@ public class SceneChangeTests
         Assert.Equal(3, saves);
     }
 
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus loss")]
+    [InlineData("scene change")]
+    public void Each_save_moment_writes_the_file_after_the_hooks(string moment)
+    {
+        using var host = InWorld(4);
+        LevelLoad.OnSaveData += () => Prefs.SetInt("World_1Cash", 42);
+        LevelLoad.OnSceneChange_Before += () => Prefs.SetInt("World_1Left", 1);
+
+        switch (moment)
+        {
+            case "pause": host.Runtime.SetPaused(true); break;
+            case "focus loss": host.Runtime.SetFocused(false); break;
+            default: host.ChangeScene(6); break;
+        }
+
+        Assert.Equal(42, host.Store.Load()["World_1Cash"].Int);
+        Assert.Equal(moment == "scene change", host.Store.Load().ContainsKey("World_1Left"));
+    }
+
+    /// <summary>The game's scenes, one of which cannot be read.</summary>
+    private sealed class OneBrokenScene(ISceneSource scenes, string broken) : ISceneSource
+    {
+        public IReadOnlyList<string> BuildTable => scenes.BuildTable;
+
+        public void Populate(Scene scene)
+        {
+            if (scene.Name == broken) throw new ContentException(broken + ".json", "/", "objects", "damaged for the test");
+            scenes.Populate(scene);
+        }
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(13)]
+    [InlineData(0)]
+    public void A_scene_that_fails_to_load_leaves_the_world_its_save_and_its_savers(int target)
+    {
+        using var host = InWorld(4);
+        host.ChangeScene(5);
+        host.Runtime.Scenes.Source = new OneBrokenScene(host.Runtime.Scenes.Source!, host.Runtime.Scenes.NameOf(target));
+        var heard = new List<string>();
+        LevelLoad.OnSaveData += () => heard.Add("save " + LevelLoad.WorldKey);
+        LevelLoad.OnSceneChange_After += () => heard.Add("after " + LevelLoad.WorldKey);
+
+        host.ChangeScene(target);
+        host.RunFor(0.5f);
+
+        Assert.Equal((5, 5, "World_2", 1, 5), (host.ActiveScene.BuildIndex, LevelLoad.CurrentSceneIndex, LevelLoad.WorldKey, LevelLoad.PreLevel, host.Prefs.GetInt("Level_")));
+        Assert.Equal(0f, ScreenCover.Instance!.Cover_img!.color.A);
+        Assert.True(host.Log.Contains("could not be loaded"));
+
+        host.Runtime.SetPaused(true);
+        host.ChangeScene(7);
+
+        Assert.Equal(new[] { "save World_2", "save World_2", "save World_2", "after World_4" }, heard);
+        Assert.Equal((7, 2), (host.ActiveScene.BuildIndex, LevelLoad.PreLevel));
+    }
+
+    [Theory]
+    [InlineData("OnStart")]
+    [InlineData("OnSceneChange_Before")]
+    [InlineData("OnSceneChange_After")]
+    public void A_failing_listener_of_a_scene_hook_costs_the_others_nothing(string hook)
+    {
+        using var host = new TestHost();
+        host.Runtime.ThrowOnScriptError = false;
+        int heard = 0;
+        void Listen()
+        {
+            Action broken = () => throw new InvalidOperationException("broken listener");
+            Action sound = () => heard++;
+            foreach (var handler in new[] { broken, sound })
+                switch (hook)
+                {
+                    case "OnStart": LevelLoad.OnStart += handler; break;
+                    case "OnSceneChange_Before": LevelLoad.OnSceneChange_Before += handler; break;
+                    default: LevelLoad.OnSceneChange_After += handler; break;
+                }
+        }
+
+        // The start is heard at the first load; the scene hooks at the change that follows.
+        if (hook == "OnStart") Listen();
+        host.BootIntoGame();
+        if (hook != "OnStart")
+        {
+            Listen();
+            host.ChangeScene(5);
+        }
+
+        Assert.Equal(1, heard);
+        Assert.True(host.Log.Contains("failed in LevelLoad." + hook + ": broken listener"));
+        Assert.Equal(hook == "OnStart" ? 4 : 5, host.ActiveScene.BuildIndex);
+    }
+
     [Fact]
     public void Quitting_saves_then_writes_the_quit_time_and_flushes_both()
     {
@@ -200,8 +302,8 @@ public class SceneChangeTests
         host.Runtime.Quit();
 
         Assert.False(quitTimeDuringSave);
-        Assert.Equal(host.Clock.Now.ToString(culture), host.Store.Saved["QuitTime_"].Text);
-        Assert.Equal(42, host.Store.Saved["World_1Cash"].Int);
+        Assert.Equal(host.Clock.Now.ToString(culture), host.Store.Load()["QuitTime_"].Text);
+        Assert.Equal(42, host.Store.Load()["World_1Cash"].Int);
     }
 
     [Theory]

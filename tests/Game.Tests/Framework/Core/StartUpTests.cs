@@ -17,6 +17,12 @@ public class StartUpTests
     [InlineData(null, "true", null, 13, "World_10")]
     [InlineData(null, "false", null, 4, "World_1")]
     [InlineData(6, "true", null, 6, "World_3")]
+    [InlineData(12, null, null, 12, "World_9")]
+    [InlineData(13, null, null, 4, "World_1")]
+    [InlineData(25, null, null, 4, "World_1")]
+    [InlineData(999, null, null, 4, "World_1")]
+    [InlineData(0, "true", null, 4, "World_1")]
+    [InlineData(-7, null, null, 4, "World_1")]
     public void First_scene_follows_save_notification_and_overworld_switch(int? savedLevel, string? sagaMap, string? notification, int expectedIndex, string expectedKey)
     {
         var remote = new Dictionary<string, string>();
@@ -33,28 +39,55 @@ public class StartUpTests
         Assert.Equal(savedLevel, host.Prefs.HasKey("Level_") ? host.Prefs.GetInt("Level_") : null);
     }
 
-    [Fact]
-    public void The_start_on_scene_option_wins_over_the_save_and_leaves_it_untouched()
+    [Theory]
+    [InlineData("13", 13, "World_10")]
+    [InlineData("OverWorld", 13, "World_10")]
+    [InlineData("BossCave3", 25, "World_22")]
+    [InlineData("4", 4, "World_1")]
+    public void A_scene_asked_past_the_loading_scene_is_where_the_boot_leads_and_the_save_stays(string wanted, int index, string worldKey)
     {
         using var host = new TestHost();
         host.Prefs.SetInt("Level_", 6);
-        LevelLoad.LaunchScene = 13;
 
-        Assert.Equal(13, host.BootIntoGame().BuildIndex);
-        Assert.Equal(("World_10", 6), (LevelLoad.WorldKey, host.Prefs.GetInt("Level_")));
+        Assert.True(GameStart.Open(host.Runtime, wanted));
+        Assert.Equal(0, host.ActiveScene.BuildIndex);
+        Assert.True(host.RunUntil(() => host.ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex));
+
+        Assert.Equal(index, host.ActiveScene.BuildIndex);
+        Assert.Equal((worldKey, 6), (LevelLoad.WorldKey, host.Prefs.GetInt("Level_")));
         Assert.Null(LevelLoad.LaunchScene);
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void A_start_on_scene_that_would_lead_back_into_the_start_up_is_ignored(int launch)
+    [InlineData("0", 0)]
+    [InlineData("Boot", 0)]
+    [InlineData("3", 3)]
+    [InlineData("Loading", 3)]
+    public void A_start_up_scene_opens_as_it_is_and_leads_to_the_saved_world(string wanted, int opened)
     {
         using var host = new TestHost();
         host.Prefs.SetInt("Level_", 6);
-        LevelLoad.LaunchScene = launch;
 
-        Assert.Equal(6, host.BootIntoGame().BuildIndex);
+        Assert.True(GameStart.Open(host.Runtime, wanted));
+        Assert.Equal(opened, host.ActiveScene.BuildIndex);
+
+        Assert.True(host.RunUntil(() => host.ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex));
+        Assert.Equal(6, host.ActiveScene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData("26")]
+    [InlineData("-1")]
+    [InlineData("Sandbox")]
+    [InlineData("World10")]
+    [InlineData("")]
+    public void A_scene_outside_the_build_opens_nothing(string wanted)
+    {
+        using var host = new TestHost();
+
+        Assert.False(GameStart.Open(host.Runtime, wanted));
+        Assert.Empty(host.ActiveScene.RootObjects);
+        Assert.Null(LevelLoad.LaunchScene);
     }
 
     [Theory]
@@ -126,6 +159,20 @@ public class StartUpTests
             Assert.Equal(2, host.Prefs.GetInt("AppOpensCount"));
             Assert.Equal(firstText, host.Prefs.GetString("firstOpen_date"));
         }
+    }
+
+    [Theory]
+    [InlineData(5, 6)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_count_of_openings_stops_at_its_top(int stored, int counted)
+    {
+        using var host = new TestHost();
+        host.Prefs.SetInt("AppOpensCount", stored);
+
+        host.BootIntoGame();
+
+        Assert.Equal(counted, host.Prefs.GetInt("AppOpensCount"));
     }
 
     [Fact]

@@ -68,6 +68,21 @@ public sealed class ParticlePoolTests : IDisposable
     }
 
     [Fact]
+    public void After_a_scene_change_a_model_plays_from_a_fresh_pool()
+    {
+        var model = Splash();
+        var old = model.Play(Vector3.Zero, 1f, true);
+        f.LoadScene(1);
+        Assert.True(old.IsDestroyed);
+
+        var splash = model.Play(Vector3.Zero, 1f, true);
+        Assert.Equal("Second", splash.SceneObject.Scene!.Name);
+        Assert.True(splash.Particle!.IsPlaying);
+        f.Runtime.RunFor(1f);
+        Assert.False(splash.Particle.IsPlaying);
+    }
+
+    [Fact]
     public void A_pooled_system_starts_clear_at_its_place_and_goes_back_when_its_emitter_switches_it_off()
     {
         var model = Model<PooledParticleSystem>((_, e) =>

@@ -14,7 +14,7 @@ public sealed class PoolTests : IDisposable
     {
         public int initiated;
 
-        public int Size { set => initialPoolSize = value; }
+        public int Size { set => InitialPoolSize = value; }
 
         public override void ObjectInitiated() => initiated++;
     }
@@ -138,6 +138,67 @@ public sealed class PoolTests : IDisposable
         Assert.NotSame(oldPool, pool);
         Assert.Equal("Second", pool.SceneObject.Scene!.Name);
         Assert.Equal("Bill(Clone) 0", fresh.Name);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(5, 6)]
+    public void Take_and_return_cycles_keep_the_pool_at_what_it_made(int takenPerCycle, int made)
+    {
+        var model = Model(2);
+        var pool = Pool.GetPool(model);
+        var taken = new List<Bill>();
+        for (int cycle = 0; cycle < 3; cycle++)
+        {
+            for (int i = 0; i < takenPerCycle; i++) taken.Add(model.Get<Bill>(true));
+            Assert.Equal((made, takenPerCycle), (pool.objects.CountAll, pool.objects.CountActive));
+            foreach (var bill in taken) bill.SceneObject.SetActive(false);
+            taken.Clear();
+            f.Step();
+            Assert.Equal((made, made, made), (pool.objects.CountAll, pool.objects.CountInactive, pool.Transform.ChildCount));
+        }
+    }
+
+    [Fact]
+    public void An_instance_given_back_after_its_pools_scene_was_unloaded_stays_out_of_the_fresh_pool()
+    {
+        var model = Model(1);
+        var stray = model.Get<Bill>(true);
+        EngineObject.DontDestroyOnLoad(stray.SceneObject);
+        f.LoadScene(1);
+
+        stray.SceneObject.SetActive(false);
+        f.Step();
+        var next = model.Get<Bill>(true);
+
+        Assert.NotSame(stray, next);
+        Assert.Equal("Second", next.SceneObject.Scene!.Name);
+        Assert.Null(stray.Transform.Parent);
+        Assert.Same(Pool.GetPool(model), Assert.Single(Pool.pools).Value);
+    }
+
+    [Fact]
+    public void Pools_made_in_one_runtime_are_unknown_to_another()
+    {
+        var model = Model(1);
+        var pool = Pool.GetPool(model);
+        var coin = new SceneObject("Coin");
+        EngineObject.DontDestroyOnLoad(coin);
+        var spawned = ZanvoPool.Spawn(coin)!;
+
+        using (var other = new FrameworkFixture())
+        {
+            Assert.Empty(Pool.pools);
+            ZanvoPool.Release(spawned); // no pool of this run gave it out
+            Assert.True(spawned.ActiveSelf);
+            Assert.NotSame(pool, Pool.GetPool(Model(1)));
+        }
+
+        f.Runtime.MakeCurrent();
+        Assert.Same(pool, Assert.Single(Pool.pools).Value);
+        ZanvoPool.Release(spawned);
+        Assert.False(spawned.ActiveSelf);
     }
 
     [Fact]

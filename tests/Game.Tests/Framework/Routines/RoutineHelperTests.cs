@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Routines;
@@ -93,5 +94,57 @@ public sealed class RoutineHelperTests : IDisposable
         CoroutineRunner.RunCoroutine(Tween.Interpolate(seen.Add, (a, b, t) => a + (b - a) * t, 0f, 10f, 0.5f, true));
         f.Runtime.RunFor(1f, Frame);
         Assert.Equal(new[] { 0f, 2.5f, 5f, 7.5f, 10f }, seen);
+    }
+
+    public sealed class Bank : Singleton<Bank>
+    {
+    }
+
+    [Fact]
+    public void Destroying_the_host_stops_its_routines_and_the_next_use_makes_a_new_host()
+    {
+        int ticks = 0;
+        IEnumerator Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        CoroutineRunner.RunCoroutine(Tick());
+        var first = CoroutineRunner.instance!;
+        f.Step();
+        EngineObject.DestroyImmediate(first.SceneObject);
+        int before = ticks;
+        f.Step();
+
+        Assert.Equal(2, before);
+        Assert.Equal(before, ticks);
+        Assert.Null(CoroutineRunner.instance);
+        Assert.NotSame(first, CoroutineRunner.Instance);
+    }
+
+    [Fact]
+    public void A_singleton_is_found_in_the_scene_or_made_and_is_remembered_per_runtime()
+    {
+        var placed = FrameworkFixture.Make<Bank>(name: "Placed");
+        Assert.Same(placed, Bank.Instance);
+        var host = CoroutineRunner.Instance;
+
+        using (new FrameworkFixture())
+        {
+            Assert.Null(CoroutineRunner.instance);
+            Assert.NotSame(host, CoroutineRunner.Instance);
+            var made = Bank.Instance;
+            Assert.Equal("Bank", made.SceneObject.Name);
+            Assert.Same(made, Bank.Instance);
+        }
+
+        f.Runtime.MakeCurrent();
+        Assert.Same(host, CoroutineRunner.Instance);
+        Assert.Same(placed, Bank.Instance);
+        EngineObject.DestroyImmediate(placed.SceneObject);
+        Assert.Equal("Bank", Bank.Instance.SceneObject.Name);
     }
 }

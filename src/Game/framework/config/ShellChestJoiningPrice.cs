@@ -1,8 +1,0 @@
-namespace Aquashore.Framework.Config;
-
-/// <summary>What joining a shell chest costs.</summary>
-public enum ShellChestJoiningPrice : byte
-{
-    Free = 0,
-    RV = 1,
-}

@@ -1,0 +1,121 @@
+using Aquashore.Engine;
+using Aquashore.Framework.UI;
+
+namespace Aquashore.Framework.Economy;
+
+/// <summary>One currency of the scene's manager: its amount, its start amount and its HUD tab. Amounts are global,
+/// stored under "Currency_" + the kind's name, so every world shares them.</summary>
+[Serializable]
+public sealed class Currency
+{
+    /// <summary>The listeners of every currency of the run; they outlive the scene's manager.</summary>
+    private sealed class RunState
+    {
+        public Action<Currency>? AmountChanged;
+    }
+
+    public ItemType Type;
+    public int StartAmount;
+    /// <summary>A currency without a tab model is held and spent all the same, only never shown.</summary>
+    public Resource_Tab? Tab_prefab;
+    public int TabIndex;
+
+    [NonSerialized] private int amount;
+    // Above 0 at some point since it was loaded: spending it all before the first save must still write the 0,
+    // or the start amount would come back as a gift.
+    [NonSerialized] private bool wasHeld;
+    [NonSerialized] private Transform? tabParent;
+    [NonSerialized] public Resource_Tab? Tab;
+
+    public event Action? OnCurrencyUpdate;
+
+    public static event Action<Currency>? AmountChanged
+    {
+        add => Runtime.Current.GetSystem<RunState>().AmountChanged += value;
+        remove => Runtime.Current.GetSystem<RunState>().AmountChanged -= value;
+    }
+
+    public int Amount => amount;
+
+    public string SaveKey => "Currency_" + Type;
+
+    /// <summary>Amounts stop at the ends of the integer range instead of wrapping round to the other sign.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>The stored amount, or the start amount when nothing is stored; the tab is made when there is
+    /// something to show.</summary>
+    public void Load(Transform parent)
+    {
+        tabParent = parent;
+        Tab = null;
+        OnCurrencyUpdate = null;
+        if (Prefs.HasKey(SaveKey))
+        {
+            amount = Prefs.GetInt(SaveKey);
+            wasHeld = amount > 0;
+            CreateTab();
+            return;
+        }
+        amount = StartAmount;
+        wasHeld = amount > 0;
+        if (wasHeld) CreateTab();
+    }
+
+    /// <summary>A currency that was never above 0 leaves no key, so its start amount still applies next time.</summary>
+    public void Save()
+    {
+        if (Prefs.HasKey(SaveKey) || amount > 0 || wasHeld) Prefs.SetInt(SaveKey, amount);
+    }
+
+    public bool HasCurrency(int value) => amount >= value;
+
+    public void Add(int value)
+    {
+        amount = SaturatingAdd(amount, value);
+        wasHeld |= amount > 0;
+        CreateTab();
+        ShowAmount();
+        Changed();
+    }
+
+    public bool Spend(int value)
+    {
+        if (amount < value) return false;
+        amount = SaturatingAdd(amount, -value);
+        ShowAmount();
+        Changed();
+        return true;
+    }
+
+    public void SetGraphicSorting(int order) => Tab?.OverrideSort(order);
+
+    /// <summary>The tab, made now when missing; none when there is no model or no HUD to put it in.</summary>
+    public Resource_Tab? CreateTab()
+    {
+        if (Tab != null) return Tab;
+        if (Tab_prefab == null || tabParent == null) return null;
+        var tab = Tab_prefab.Create(tabParent, Type);
+        tab.DisableOnParentDisable = false;
+        tab.Transform.SetSiblingIndex(Math.Min(TabIndex, tabParent.ChildCount - 1));
+        tab.UpdateNum(amount);
+        Tab = tab;
+        CurrencyManager.RebuildLayout(tabParent);
+        return tab;
+    }
+
+    /// <summary>The listeners of a scene go with it.</summary>
+    public void ClearListeners() => OnCurrencyUpdate = null;
+
+    private void ShowAmount()
+    {
+        if (Tab == null) return;
+        Tab.UpdateNum(amount);
+        Tab.Pop();
+    }
+
+    private void Changed()
+    {
+        OnCurrencyUpdate?.Invoke();
+        Runtime.Current.GetSystem<RunState>().AmountChanged?.Invoke(this);
+    }
+}

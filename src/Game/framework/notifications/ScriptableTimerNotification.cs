@@ -1,0 +1,15 @@
+using Aquashore.Framework.Timers;
+
+namespace Aquashore.Framework.Notifications;
+
+/// <summary>A notification posted for a running timer at the moment it finishes; the texts are shown as written.</summary>
+[Serializable]
+public sealed class ScriptableTimerNotification
+{
+    public ScriptableTimer timer = null!;
+    public string title = "";
+    public string body = "";
+
+    /// <summary>Handed back to the game when the notification opens it; null for none.</summary>
+    public string? intent;
+}

@@ -1,0 +1,20 @@
+using Aquashore.Engine;
+using Aquashore.World;
+
+namespace Aquashore.Framework.Presentation;
+
+/// <summary>Beside an animator: the operations its clips' animation events call by name. Only the references
+/// that the authored events use need to be set.</summary>
+public sealed class AnimEventManager : Behaviour
+{
+    public ShipRepair? Repair;
+
+    /// <summary>The ship repair's departure has ended.</summary>
+    public void Deactive() => Repair?.Deactive();
+
+    /// <summary>Named by authored events; nothing to do.</summary>
+    public void PlugPlayer() { }
+
+    /// <summary>Named by authored events; nothing to do.</summary>
+    public void CloseTab() { }
+}

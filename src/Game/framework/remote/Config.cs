@@ -1,0 +1,54 @@
+using Aquashore.Engine;
+
+namespace ZanvoGames.Orvex;
+
+/// <summary>Ready flag and ready event of the remote configuration, for the current run.</summary>
+public static class Config
+{
+    /// <summary>The flag and the stored handlers belong to the runtime, so a new runtime starts unready.</summary>
+    private sealed class RunState
+    {
+        public readonly List<Action> Handlers = new();
+        public bool Initialized;
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    public static bool initialized => State.Initialized;
+
+    /// <summary>Once the configuration is ready a new handler runs at once and is not kept;
+    /// before that a handler is kept once, however often it is added.</summary>
+    public static event Action? OnInitialized
+    {
+        add
+        {
+            if (value is null) return;
+            var state = State;
+            if (state.Initialized)
+            {
+                value();
+                return;
+            }
+            if (!state.Handlers.Contains(value)) state.Handlers.Add(value);
+        }
+        remove
+        {
+            if (value is not null) State.Handlers.Remove(value);
+        }
+    }
+
+    /// <summary>Second name of <see cref="OnInitialized"/>.</summary>
+    public static event Action? onInitialized
+    {
+        add => OnInitialized += value;
+        remove => OnInitialized -= value;
+    }
+
+    /// <summary>The fetch has ended, with or without values. Handlers stay stored, so a later fetch runs them again.</summary>
+    public static void NotifyInitializationCompleted()
+    {
+        var state = State;
+        state.Initialized = true;
+        foreach (var handler in state.Handlers.ToArray()) handler();
+    }
+}

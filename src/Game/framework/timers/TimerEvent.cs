@@ -1,0 +1,79 @@
+using System.Globalization;
+using Aquashore.Engine;
+using Aquashore.Framework.Analytics;
+using Aquashore.Framework.Core;
+
+namespace Aquashore.Framework.Timers;
+
+/// <summary>Counts the player's total play time in game time and reports every full minute. One per run,
+/// kept across scene loads; written at every save point.</summary>
+public sealed class TimerEvent : RunService<TimerEvent>
+{
+    private const string SecondsKey = "PlayTime_Sec_";
+    private const string MinutesKey = "PlayTime_Min_";
+
+    private Action? save;
+    private Action? subscribe;
+    private bool counting;
+
+    public float Seconds { get; private set; }
+
+    public int Minutes { get; private set; }
+
+    protected override void OnServiceAwake()
+    {
+        save = Save;
+        subscribe = SubscribeToSaves;
+        SubscribeToSaves();
+        // Both save hooks are emptied at every scene change; this one is not, so it brings the others back.
+        LevelLoad.OnSceneChange_After += subscribe;
+    }
+
+    protected override void Start()
+    {
+        if (!IsRunCopy) return;
+        Seconds = Prefs.GetFloat(SecondsKey);
+        Minutes = Prefs.GetInt(MinutesKey);
+        counting = true;
+        CountMinutes();
+    }
+
+    protected override void Update()
+    {
+        if (!counting) return;
+        Seconds += Time.DeltaTime;
+        CountMinutes();
+    }
+
+    protected override void OnServiceDestroy()
+    {
+        LevelLoad.OnSceneChange_After -= subscribe;
+        LevelLoad.OnSaveData -= save;
+        LevelLoad.OnSceneChange_Before -= save;
+    }
+
+    private void CountMinutes()
+    {
+        while (Seconds >= 60f)
+        {
+            Seconds -= 60f;
+            Minutes++;
+            AnalyticsManager.TrackDesignEvent("PlaytimeMinutes:" + Minutes.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void SubscribeToSaves()
+    {
+        LevelLoad.OnSaveData -= save;
+        LevelLoad.OnSaveData += save;
+        LevelLoad.OnSceneChange_Before -= save;
+        LevelLoad.OnSceneChange_Before += save;
+    }
+
+    private void Save()
+    {
+        if (!counting) return;
+        Prefs.SetFloat(SecondsKey, Seconds);
+        Prefs.SetInt(MinutesKey, Minutes);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Pooling;
+
+namespace Aquashore.Framework.UI;
+
+/// <summary>A pooled amount floating over a cash stack or a pickup in the world: it counts up while money keeps
+/// coming, then fades away once none came for a while.</summary>
+public sealed class MoneyPopUp : PooledMonobehaviour
+{
+    public TextMesh Amount_txt = null!;
+    /// <summary>The text's colour, and its colour while the double-income boost runs.</summary>
+    public Color NormalMat = Color.White;
+    public Color GoldenMat = new(1f, 0.84f, 0.2f);
+    public Transform CollectPoint = null!;
+    public string Prefix = "+";
+    public string AnimPrefix = "Score_";
+    public float FadeDelay = 0.6f;
+
+    [NonSerialized] public LegacyAnimation? Anim;
+    [NonSerialized] public int Amount;
+    [NonSerialized] public Action? FadeCallBack;
+
+    private const float FirstFadeWait = 0.4f;
+
+    public override void ObjectInitiated() => Anim = GetComponent<LegacyAnimation>();
+
+    /// <summary>Called on the model: a pop-up at the position showing the amount.</summary>
+    public MoneyPopUp Create(Vector3 Position, int Amount, Action? FadeCallBack, float FadeDelay)
+    {
+        var popUp = Pool.GetPool(this).Get<MoneyPopUp>();
+        popUp.Transform.SetParent(null, false);
+        popUp.Transform.SetPositionAndRotation(Position, Quaternion.Identity);
+        popUp.Amount = Amount;
+        popUp.FadeCallBack = FadeCallBack;
+        popUp.FadeDelay = FadeDelay;
+        popUp.Amount_txt.color = UIManager.IsInBoost ? popUp.GoldenMat : popUp.NormalMat;
+        popUp.ShowAmount();
+        popUp.SceneObject.SetActive(true);
+        popUp.Anim?.Play();
+        popUp.CancelInvoke();
+        popUp.Invoke(nameof(StartFade), FirstFadeWait);
+        return popUp;
+    }
+
+    public void AddMoney(int AddAmount)
+    {
+        if (Anim != null)
+        {
+            Anim.Rewind(AnimPrefix + "Bounce");
+            Anim.Play(AnimPrefix + "Bounce");
+        }
+        StartFade();
+        Amount = Aquashore.Framework.Economy.Currency.SaturatingAdd(Amount, AddAmount);
+        ShowAmount();
+    }
+
+    public void StartFade()
+    {
+        CancelInvoke(nameof(StartFade));
+        CancelInvoke(nameof(Fade));
+        Invoke(nameof(Fade), FadeDelay);
+    }
+
+    public void Fade()
+    {
+        var callBack = FadeCallBack;
+        FadeCallBack = null;
+        callBack?.Invoke();
+        if (Anim == null || !Anim.Play(AnimPrefix + "Go")) Deactive();
+    }
+
+    /// <summary>The end of the fade-out clip calls this.</summary>
+    public void Deactive() => SceneObject.SetActive(false);
+
+    public Vector3 Collectpos => CollectPoint.Position;
+
+    private void ShowAmount() => Amount_txt.text = Prefix + Amount.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,2 +1,0 @@
-// The game keeps its run-wide state in statics; tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
