@@ -80,42 +80,23 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    /// <summary>Refuses a --scene that is neither a scene of the build (by index or name) nor a content scene,
-    /// naming both kinds; the build table's own file is no scene. Damaged content is StartScene's to report.</summary>
+    /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
     private int? UnknownScene(string contentRoot)
     {
         string? wanted = options.Scene;
         if (wanted is null) return null;
-        ContentSceneSource content;
+        string? refusal;
         try
         {
-            content = new ContentSceneSource(contentRoot);
+            refusal = SceneChoice.Refusal(wanted, new ContentSceneSource(contentRoot));
         }
         catch (ContentException)
         {
             return null;
         }
-        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < content.BuildTable.Count) return null;
-        if (content.BuildTable.Contains(wanted, StringComparer.Ordinal)) return null;
-        var others = ContentScenes(content);
-        if (others.Contains(wanted, StringComparer.Ordinal)) return null;
-        Console.Error.WriteLine($"There is no scene '{LogText.Escape(wanted)}'. Scenes of the build (by name or index 0-{content.BuildTable.Count - 1}): " +
-            $"{string.Join(", ", content.BuildTable)}. Content scenes: {string.Join(", ", others)}.");
+        if (refusal is null) return null;
+        Console.Error.WriteLine(refusal);
         return CommandLine.UsageExitCode;
-    }
-
-    /// <summary>The scene files outside the build table (fixtures such as Sandbox), by name.</summary>
-    internal static List<string> ContentScenes(ContentSceneSource content)
-    {
-        string buildName = Path.GetFileNameWithoutExtension(ContentSceneSource.BuildFile);
-        var names = new List<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(content.Root, Path.GetDirectoryName(ContentSceneSource.BuildFile)!), "*.json"))
-        {
-            string name = Path.GetFileNameWithoutExtension(file);
-            if (name != buildName && !content.BuildTable.Contains(name, StringComparer.Ordinal)) names.Add(name);
-        }
-        names.Sort(StringComparer.Ordinal);
-        return names;
     }
 
     /// <summary>The normal quit, on the main thread: every behaviour hears it, then the saves are written.</summary>
@@ -182,7 +163,7 @@ internal sealed class GameWindow
                 runtime.Scenes.LoadSceneImmediate(0);
                 return null;
             }
-            Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", content.BuildTable)}.");
+            Console.Error.WriteLine(SceneChoice.Refusal(wanted, content) ?? $"There is no scene '{LogText.Escape(wanted)}'.");
             return CommandLine.UsageExitCode;
         }
         catch (ContentException e)
@@ -219,7 +200,7 @@ internal sealed class GameWindow
         if (limit is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second)."));
         if (renderer.LastCaptureSucceeded != false) return 0;
-        Console.Error.WriteLine($"The screenshot could not be written to {options.Screenshot}.");
+        Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;
     }
 

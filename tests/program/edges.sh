@@ -61,7 +61,8 @@ check "--scene without a value is a usage error" "rc_is 2 && says '--scene needs
 run --scene --frames 3
 check "--scene followed by another option is a usage error" "rc_is 2 && says '--scene needs a value'"
 run --scene build --data-dir "$work/d2"
-check "--scene build is no such scene, naming the content scenes" "rc_is 2 && says \"There is no scene 'build'\" && says 'Content scenes: Playground, PlaygroundDemo, Primitives, Sandbox.' && ! says 'damaged'"
+scenes=$(game --help | sed -nE 's/.*outside the build \((.*)\) opens on its own.*/\1/p')
+check "--scene build is no such scene, naming the content scenes as --help does" "rc_is 2 && says \"There is no scene 'build'\" && says \"Content scenes: \$scenes.\" && says 'Playground, PlaygroundDemo, Primitives, Sandbox' && ! says 'damaged'"
 
 # Languages.
 run --frames 2 --language it --data-dir "$work/d3"
