@@ -55,6 +55,16 @@ check "a screenshot path that is a folder is a usage error (2)" "rc_is 2 && says
 run --screenshot /proc/shot.png --data-dir "$work/d1"
 check "a screenshot in a read-only folder is a usage error (2)" "rc_is 2"
 
+# A screenshot folder that goes away during the run: the capture fails, the console says so, the save is written.
+mkdir -p "$work/later"
+dotnet "$dll" --frames 240 --screenshot "$work/later/shot.png" --data-dir "$work/d8" >"$work/out" 2>&1 &
+pid=$!
+for _ in $(seq 50); do grep -q "The game saves to" "$work/out" 2>/dev/null && break; sleep 0.2; done
+rm -rf "$work/later"; touch "$work/later"
+wait "$pid"; echo $? >"$work/rc"
+check "a capture that fails later is reported (exit 1) and the save is still written" \
+  "rc_is 1 && says 'The screenshot could not be written to $work/later/shot.png' && no_trace && grep -q QuitTime_ '$work/d8/prefs.json'"
+
 # Scenes.
 run --scene
 check "--scene without a value is a usage error" "rc_is 2 && says '--scene needs a value'"
@@ -71,6 +81,10 @@ check "an unknown language says so, names those there are, and plays" "rc_is 0 &
 # Remote configuration and notifications.
 run --frames 2 --remote-config "$work" --data-dir "$work/d4"
 check "a folder as --remote-config reads 'is a folder'" "rc_is 0 && says 'is a folder'"
+printf '{ "B_ENABLE_HVA": "yes", "I_RV_COOLDOWN": "abc", "I_IS_TIMER": 45 }' >"$work/remote.json"
+run --frames 2 --remote-config "$work/remote.json" --data-dir "$work/d4"
+check "remote values of the wrong kind are reported by key; the others are used" \
+  "rc_is 0 && says '\"B_ENABLE_HVA\" is \"yes\", not a switch' && says '\"I_RV_COOLDOWN\" is \"abc\", not a whole number' && says 'Remote configuration: 1 values'"
 run --frames 2 --notification '' --data-dir "$work/d5"
 check "empty notification data is not an opening from a notification" "rc_is 0 && ! says 'Opened from a notification'"
 run --frames 2 --notification $'evil\n[Error] forged' --data-dir "$work/d6"
