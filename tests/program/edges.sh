@@ -10,13 +10,14 @@ dll=${1:-$here/src/Desktop/bin/Release/net10.0/Aquashore.Desktop.dll}
 work=$(mktemp -d /tmp/aquashore-edges.XXXXXX)
 passed=0 failed=0
 
-# One virtual display for every run, so signals reach the game itself and not a wrapper.
-display=:$((100 + $$ % 800))
-Xvfb "$display" -screen 0 1280x1400x24 -nolisten tcp >/dev/null 2>&1 &
+# One virtual display for every run, so signals reach the game itself and not a wrapper; Xvfb picks a free
+# display number and writes it to its standard output.
+Xvfb -displayfd 1 -screen 0 1280x1400x24 -nolisten tcp >"$work/display" 2>/dev/null &
 xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
-export DISPLAY=$display
-sleep 1
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+if [ ! -s "$work/display" ]; then echo "Xvfb did not start"; echo "0 passed, 1 failed"; exit 1; fi
+export DISPLAY=:$(head -1 "$work/display")
 
 game() { dotnet "$dll" "$@"; }
 

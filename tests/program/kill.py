@@ -14,10 +14,10 @@ work = tempfile.mkdtemp(prefix="aquashore-kill.")
 data = os.path.join(work, "data")
 save = os.path.join(data, "prefs.json")
 rng = random.Random(int(os.environ.get("KILL_SEED", time.time_ns() % 1_000_000)))
-display = ":%d" % (200 + os.getpid() % 700)
+# Xvfb picks a free display and writes its number on the pipe.
+xvfb = subprocess.Popen(["Xvfb", "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp"], stdout=subprocess.PIPE, stderr=subprocess.DEVNULL)
+display = ":" + xvfb.stdout.readline().decode().strip()
 env = dict(os.environ, DISPLAY=display)
-xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x1400x24", "-nolisten", "tcp"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-time.sleep(1)
 # A second window to take the focus from the game, as switching to another program does.
 other = subprocess.Popen(["xmessage", "-name", "other", "other"], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 
