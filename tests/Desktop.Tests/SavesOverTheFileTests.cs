@@ -59,17 +59,36 @@ public sealed class SavesOverTheFileTests : IDisposable
         Assert.Empty(storeLog.Lines);
     }
 
-    [Fact]
-    public void A_damaged_save_starts_a_fresh_game_and_is_kept_aside()
+    /// <summary>A save of a few runs' progress, damaged in the ways the store must refuse.</summary>
+    public static TheoryData<string, byte[]> Damaged
     {
-        File.WriteAllText(Path.Combine(temp.Path, FilePrefsStore.FileName), "{\"ints\":{\"Currency_Cash\":");
+        get
+        {
+            byte[] Of(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+            const string healthy = "{\"ints\":{\"Level_\":5,\"AppOpensCount\":3,\"Currency_Cash\":900}}";
+            return new()
+            {
+                { "cut off", Of(healthy[..30]) },
+                { "empty", [] },
+                { "invalid UTF-8 in a key", [.. Of("{\"ints\":{\"Level"), 0xFF, .. Of("\":5}}")] },
+                { "escaped lone surrogate in a text", Of("{\"ints\":{\"Level_\":5},\"texts\":{\"QuitTime_\":\"\\udc00\"}}") },
+                { "a value of the wrong kind", Of("{\"ints\":{\"Level_\":\"5\",\"Currency_Cash\":900}}") },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_save_starts_a_fresh_game_and_is_kept_aside(string what, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(temp.Path, FilePrefsStore.FileName), bytes);
 
         using var run = Run();
         BootIntoGame(run);
 
-        Assert.Equal(LevelLoad.FirstWorldIndex, run.Runtime.ActiveScene.BuildIndex);
+        Assert.True(LevelLoad.FirstWorldIndex == run.Runtime.ActiveScene.BuildIndex, what);
         Assert.Equal(1, LevelLoad.AppOpensCount);
-        Assert.Single(Directory.GetFiles(temp.Path, "prefs.damaged-*.json"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(temp.Path, "prefs.damaged-*.json"))));
         Assert.Contains("the game starts fresh", Assert.Single(storeLog.Lines).Message);
     }
 

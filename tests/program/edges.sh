@@ -48,6 +48,22 @@ check "a second game on the same folder says so and exits 1" "rc_is 1 && says 'A
 sleep 5; kill -TERM "$first"; wait "$first"; echo $? >"$work/rc"; cp "$work/first" "$work/out"
 check "the first game, sent SIGTERM, saved and exited 0" "rc_is 0 && says 'Stopping on SIGTERM' && grep -q QuitTime_ '$work/shared/prefs.json'"
 
+# A healthy save the game may not read: left in place, the console says why, nothing is written over it.
+# Root reads every file, so as root the game runs as nobody.
+can_be_player() { [ "$(id -u)" != 0 ] || { command -v runuser >/dev/null && runuser -u nobody -- test -r "$dll"; }; }
+as_player() { if [ "$(id -u)" = 0 ]; then runuser -u nobody -- env HOME="$work" "$(command -v dotnet)" "$dll" "$@"; else game "$@"; fi; }
+mkdir -p "$work/locked"; chmod 777 "$work" "$work/locked"
+printf '{"ints":{"AppOpensCount":5}}' >"$work/locked/prefs.json"
+if [ "$(id -u)" = 0 ]; then chmod 600 "$work/locked/prefs.json"; else chmod 000 "$work/locked/prefs.json"; fi
+if can_be_player; then
+  as_player --frames 30 --data-dir "$work/locked" >"$work/out" 2>&1; echo $? >"$work/rc"
+  chmod 600 "$work/locked/prefs.json"
+  check "a save that may not be read is left alone and not written over" \
+    "rc_is 0 && says 'Saved data at $work/locked/prefs.json cannot be read' && says 'this run will not save' && [ \"\$(cat '$work/locked/prefs.json')\" = '{\"ints\":{\"AppOpensCount\":5}}' ] && [ -z \"\$(ls '$work/locked' | grep -v -e '^prefs.json\$' -e '^lock\$' -e '^analytics.jsonl\$')\" ]"
+else
+  echo "skip a save that may not be read: nobody cannot run the game here"
+fi
+
 # Screenshots.
 run --screenshot "$work/file/shot.png" --data-dir "$work/d1"
 check "a screenshot folder that cannot be written is a usage error (2)" "rc_is 2 && says '--screenshot' && says 'Usage:'"

@@ -97,7 +97,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         var music = Raylib.LoadMusicStream(clip.Path);
         if (!Raylib.IsMusicValid(music))
         {
-            log.Write(LogLevel.Error, $"Sound {clip.Path} could not be streamed");
+            log.Write(LogLevel.Error, $"Sound {LogText.Escape(clip.Path)} could not be streamed");
             return null;
         }
         music.Looping = true;
@@ -114,7 +114,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             sound = Raylib.LoadSound(clip.Path);
             if (!Raylib.IsSoundValid(sound))
             {
-                log.Write(LogLevel.Error, $"Sound {clip.Path} could not be loaded");
+                log.Write(LogLevel.Error, $"Sound {LogText.Escape(clip.Path)} could not be loaded");
                 return null;
             }
             sounds[clip.Id] = sound;
