@@ -60,8 +60,14 @@ if can_be_player; then
   chmod 600 "$work/locked/prefs.json"
   check "a save that may not be read is left alone and not written over" \
     "rc_is 0 && says 'Saved data at $work/locked/prefs.json cannot be read' && says 'this run will not save' && [ \"\$(cat '$work/locked/prefs.json')\" = '{\"ints\":{\"AppOpensCount\":5}}' ] && [ -z \"\$(ls '$work/locked' | grep -v -e '^prefs.json\$' -e '^lock\$' -e '^analytics.jsonl\$')\" ]"
+  # A folder the player has no rights in.
+  mkdir -p "$work/private"; chmod 700 "$work/private"
+  if [ "$(id -u)" != 0 ]; then chmod 500 "$work/private"; fi
+  as_player --frames 1 --data-dir "$work/private/Aquashore" >"$work/out" 2>&1; echo $? >"$work/rc"
+  check "a data folder without rights: exit 1, the folder named, no stack trace" \
+    "rc_is 1 && says 'The data folder $work/private/Aquashore cannot be used' && no_trace"
 else
-  echo "skip a save that may not be read: nobody cannot run the game here"
+  echo "skip a save that may not be read and a folder without rights: nobody cannot run the game here"
 fi
 
 # Screenshots.
