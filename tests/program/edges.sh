@@ -117,6 +117,26 @@ check "notification data cannot forge a log line" "rc_is 0 && says 'evil\\n[Erro
 run --frames 2 --data-dir "$work/d7"
 check "no audio device is one line, and the console says where the game saves" "! says 'ALSA lib' && ! says 'AUDIO:' && [ \$(grep -c 'audio' '$work/out') -le 1 ] && [ \$(grep -c 'The game saves to $work/d7/prefs.json' '$work/out') = 1 ]"
 
+# Closing the window, as its close button does: the game quits with its saves.
+dotnet "$dll" --data-dir "$work/closed" >"$work/out" 2>&1 &
+pid=$!
+sleep 6
+window=
+if command -v xwininfo >/dev/null; then
+  window=$(xwininfo -root -tree | sed -nE 's/^ +(0x[0-9a-f]+) "Aquashore".*/\1/p' | head -1)
+  [ -n "$window" ] && window=$((window))
+elif command -v xdotool >/dev/null; then
+  window=$(xdotool search --name '^Aquashore$' | head -1)
+fi
+if [ -n "$window" ]; then
+  python3 "$here/tests/program/close_window.py" "$window"
+  wait "$pid"; echo $? >"$work/rc"
+  check "closing the window saves as a quit (exit 0)" "rc_is 0 && grep -q QuitTime_ '$work/closed/prefs.json' && grep -q '\"AppOpensCount\": 1' '$work/closed/prefs.json'"
+else
+  kill "$pid"; wait "$pid"
+  echo "skip closing the window: neither xdotool nor xwininfo finds it"
+fi
+
 # Signals during play: the session's progress survives into the next run.
 for sig in TERM INT HUP; do
   dir="$work/sig-$sig"
