@@ -62,18 +62,7 @@ internal sealed class GameWindow
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
-        int exitCode;
-        try
-        {
-            exitCode = UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer);
-        }
-        catch (Exception e)
-        {
-            // Whatever broke the loop, the session's progress is still saved below.
-            log.Write(LogLevel.Error, $"The game stopped on an error: {e}");
-            exitCode = 1;
-        }
-        Close(runtime, log);
+        int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
         renderer.Dispose();
         assets.Dispose();
         Raylib.CloseWindow();
@@ -97,6 +86,24 @@ internal sealed class GameWindow
         if (refusal is null) return null;
         Console.Error.WriteLine(refusal);
         return CommandLine.UsageExitCode;
+    }
+
+    /// <summary>Plays, then quits as closing the window does, however the play ended: an error that breaks the
+    /// loop is reported (exit code 1) and the session's progress is still saved.</summary>
+    internal static int PlayThenQuit(Runtime runtime, ILogSink log, Func<int> play)
+    {
+        int exitCode;
+        try
+        {
+            exitCode = play();
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"The game stopped on an error: {e}");
+            exitCode = 1;
+        }
+        Close(runtime, log);
+        return exitCode;
     }
 
     /// <summary>The normal quit, on the main thread: every behaviour hears it, then the saves are written.</summary>

@@ -59,6 +59,24 @@ public sealed class SavesOverTheFileTests : IDisposable
         Assert.Empty(storeLog.Lines);
     }
 
+    [Fact]
+    public void An_error_that_breaks_the_loop_still_quits_with_the_saves()
+    {
+        var broken = Run();
+        BootIntoGame(broken);
+        CurrencyManager.Instance!.Add(ItemType.Cash, 1234);
+        int saved = Cash;
+        var log = new RecordingLogSink();
+
+        int exit = GameWindow.PlayThenQuit(broken.Runtime, log, () => throw new InvalidOperationException("a broken frame"));
+
+        Assert.Equal(1, exit);
+        Assert.Contains("The game stopped on an error: System.InvalidOperationException: a broken frame", Assert.Single(log.Lines).Message);
+        using var next = Run();
+        Assert.Equal(saved, next.Runtime.Prefs.GetInt("Currency_Cash"));
+        Assert.NotEqual("", next.Runtime.Prefs.GetString("QuitTime_"));
+    }
+
     /// <summary>A save of a few runs' progress, damaged in the ways the store must refuse.</summary>
     public static TheoryData<string, byte[]> Damaged
     {
