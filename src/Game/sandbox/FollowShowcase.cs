@@ -1,12 +1,13 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Player;
 using Aquashore.World;
 
 namespace Aquashore.Sandbox;
 
-/// <summary>Swims its object round the route for the camera rig to follow, leading it by its heading, and after a
-/// while asks the rig to show the point of interest; the swimmer waits while the camera is away.</summary>
-public sealed class FollowShowcase : Behaviour
+/// <summary>A carrier that swims round the route by itself for the camera rig to follow, leading it by its heading,
+/// and after a while asks the rig to show the point of interest; it waits while its input is unplugged.</summary>
+public sealed class FollowShowcase : Carrier
 {
     // The player's look-ahead is its input direction times this; the swimmer's heading stands in for the input.
     private const float LookAheadScale = 0.2f;
@@ -23,23 +24,29 @@ public sealed class FollowShowcase : Behaviour
     private bool plugged = true;
     private int next;
 
+    public override Vector3 CamVelocity => plugged ? heading * LookAheadScale : Vector3.Zero;
+
+    public override bool IsPlayer => true;
+
+    public override void Plug(bool In, bool KeepMovement) => plugged = In;
+
     protected override void Start()
     {
+        base.Start();
         var rig = CameraController.Instance;
         if (rig == null) return;
-        rig.SetTarget(Transform, true, LookAhead);
-        rig.SetMainController(Transform, LookAhead, plug => plugged = plug);
+        rig.SetTarget(Transform, true, () => CamVelocity);
+        rig.SetMainController(this);
         Invoke(nameof(AskForFocus), focusAfterSeconds);
         // The scene opens from dark.
         CameraCover.Instance?.CoverScreen(false, openingFadeSeconds, 0.85f);
     }
 
-    private Vector3 LookAhead() => plugged ? heading * LookAheadScale : Vector3.Zero;
-
     private void AskForFocus() => CameraFocusManager.Instance?.SetTemporaryFocus(pointOfInterest, null, focusSeconds, 0.2f, Vector3.Zero, focusSpeed);
 
     protected override void Update()
     {
+        base.Update();
         if (!plugged || route.Count == 0) return;
         var goal = route[next].Position;
         var position = Transform.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Decoration;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
@@ -63,6 +64,9 @@ public sealed class UIManager : Behaviour
     /// <summary>Parent of every flying icon: a full-screen rect centred on the hub, above all panels.</summary>
     public RectTransform OnTopPanel = null!;
     public SceneObject? AdBreakCover;
+    /// <summary>The menu button that decoration-aquarium fish rewards fly to.</summary>
+    public Transform? aquariumFishMenuButton;
+    public SecretAquariumFishRewardUIFeedback? secretAquariumFishUITemplate;
     public BriefcasePopup? briefcasePopup;
     public RvPopup? cashierPopup;
     public RvPopup? boatPopup;
@@ -455,6 +459,15 @@ public sealed class UIManager : Behaviour
     {
         var start = ProjectOnScreen(objectWorldPos);
         return source.Create(OnTopPanel, start with { Z = 0f }, TransformToCanvas(worldCollectPos), value, callBack, type, 0f);
+    }
+
+    /// <summary>A decoration-aquarium fish won at a UI point flies to the aquarium's menu button.</summary>
+    public void SpawnAquariumFishReward(Vector3 uiWorldPos, Sprite fishSprite)
+    {
+        if (secretAquariumFishUITemplate == null || aquariumFishMenuButton == null) return;
+        var reward = Instantiate(secretAquariumFishUITemplate, OnTopPanel);
+        reward.SceneObject.SetActive(true);
+        reward.Init(TransformToCanvas(uiWorldPos), TransformToCanvas(aquariumFishMenuButton.Position), fishSprite);
     }
 
     /// <summary>Before a scene change: no panel is open in the next scene, and the boost flag goes down without

@@ -3,6 +3,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
+using Aquashore.Player;
 
 namespace Aquashore.World;
 
@@ -106,29 +107,27 @@ public sealed class CameraController : Behaviour
         CurrentCliping = null;
     }
 
-    // Until the player's carrier lands: what the camera returns to after a focus, and how its input is plugged.
-    private Transform? mainTarget;
+    /// <summary>The carrier the camera returns to after a focus: the player.</summary>
+    [NonSerialized] public Carrier? MainController;
+
     private Func<Vector3>? mainLookAhead;
-    private Action<bool>? mainPlug;
 
     /// <summary>The player's transform: what the camera follows when nothing else is shown.</summary>
-    public Transform? MainTarget => mainTarget == null ? null : mainTarget;
+    public Transform? MainTarget => MainController == null ? null : MainController.Transform;
 
-    public void SetMainController(Transform main, Func<Vector3>? lookAhead, Action<bool>? plug)
-    {
-        mainTarget = main;
-        mainLookAhead = lookAhead;
-        mainPlug = plug;
-    }
+    public void SetMainController(Carrier Main) => MainController = Main;
 
     public void BackToMain()
     {
-        if (mainTarget == null) return;
-        Target = mainTarget;
-        TargetMoveDir = mainLookAhead;
+        if (MainController == null) return;
+        Target = MainController.Transform;
+        TargetMoveDir = mainLookAhead ??= () => MainController == null ? Vector3.Zero : MainController.CamVelocity;
     }
 
-    public void PlugMain(bool Plug) => mainPlug?.Invoke(Plug);
+    public void PlugMain(bool Plug)
+    {
+        if (MainController != null) MainController.Plug(Plug, false);
+    }
 
     /// <summary>Puts the rig at once where the follow settles without custom offset or zoom.</summary>
     public void Snap()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.World;
 
@@ -17,6 +19,7 @@ public sealed class CameraFocusManager : Behaviour
 
     private readonly Queue<FocusData> queue = new();
     private bool _canFocus;
+    private UIManager? hub;
 
     public static CameraFocusManager? Instance => RunInstance<CameraFocusManager>.Value;
 
@@ -39,17 +42,25 @@ public sealed class CameraFocusManager : Behaviour
     protected override void Awake()
     {
         RunInstance<CameraFocusManager>.Set(this);
-        controller = GetComponent<CameraController>()!;
+        controller = GetComponent<CameraController>()
+            ?? throw new InvalidOperationException($"{SceneObject.Path}: the focus manager sits on the camera rig, next to its CameraController");
         startfollowSpeed = controller.FollowSpeed;
     }
 
     protected override void Start()
     {
         CanFocus = true;
+        hub = UIManager.Instance;
+        if (hub is not null) hub.OnPanelOpen += OnPanelOpen;
+        var player = PlayerController.Instance;
+        if (player == null) return;
+        controller.SetTarget(player.Transform, true, () => player == null ? Vector3.Zero : player.CamVelocity);
+        controller.MainController = player;
     }
 
     protected override void OnDestroy()
     {
+        if (hub is not null) hub.OnPanelOpen -= OnPanelOpen;
         RunInstance<CameraFocusManager>.Release(this);
     }
 

@@ -1,3 +1,4 @@
+using Aquashore.Decoration;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
@@ -83,12 +84,12 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var seen = Listen(shore.Hub);
-        var board = shore.Get<UIScreen>("Demo UI/Notice Board");
+        var board = shore.Get<UIScreen>("Demo Panels/Notice Board");
 
         shore.Tap("Demo UI/Board Button");
         Assert.True(board.IsShown);
         Assert.True(UIManager.IsPanelOpen);
-        shore.Tap("Demo UI/Notice Board/Content/Panel/OK Button");
+        shore.Tap("Demo Panels/Notice Board/Content/Panel/OK Button");
         Assert.True(board.IsShown);
         Assert.True(UIManager.IsPanelOpen);
         Assert.True(shore.RunUntil(() => !board.IsShown, 1f));
@@ -223,5 +224,83 @@ public sealed class HubTests
 
         Assert.False(UIManager.IsPanelOpen);
         Assert.Equal(new[] { true, true }, boosts);
+    }
+
+    [Fact]
+    public void A_button_click_event_sends_its_design_event_without_a_score()
+    {
+        using var shore = new ShoreHub();
+        var click = FrameworkFixture.Make<BtnClickEvent>(b => b.event_str = "Shop:Clicked");
+
+        click.Clicked();
+
+        var sent = Assert.Single(shore.Host.Analytics.Events, e => e.Name == "Shop:Clicked");
+        Assert.Equal(Aquashore.Engine.Publisher.AnalyticsKind.Design, sent.Kind);
+        Assert.Null(sent.Fields);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 6f)]
+    [InlineData(0f, 0f, 9f)]
+    [InlineData(1f, 1f, 12f)]
+    [InlineData(0.25f, 0.75f, 4f)]
+    public void A_world_point_lands_on_the_canvas_where_it_shows_with_its_depth(float vx, float vy, float depth)
+    {
+        using var shore = new ShoreHub();
+        var hub = shore.Hub;
+        var cam = Camera.Main!;
+        var world = cam.ScreenToWorldPoint(new System.Numerics.Vector3(vx * Screen.Width, vy * Screen.Height, depth));
+
+        var p = hub.ProjectOnScreen(world);
+
+        var r = hub.Canvasrect;
+        Assert.Equal((vx - 0.5f) * r.Width, p.X, 0.05f);
+        Assert.Equal((vy - 0.5f) * r.Height, p.Y, 0.05f);
+        Assert.Equal(depth, p.Z, 1e-3f);
+    }
+
+    [Fact]
+    public void A_ui_element_of_any_canvas_of_the_same_scale_converts_to_its_place_from_the_hub_centre()
+    {
+        using var shore = new ShoreHub();
+        var hub = shore.Hub;
+        float halfWidth = hub.Canvasrect.Width * 0.5f;
+
+        var button = hub.TransformToCanvas(shore.Find("Demo UI/Rate Button").Transform.Position);
+        var panel = hub.TransformToCanvas(shore.Find("HUD/Rate Us/Content/Panel").Transform.Position);
+
+        // The button hangs by its right edge 36 units in from the right, 280 below the middle.
+        Assert.Equal(halfWidth - 36f, button.X, 0.05f);
+        Assert.Equal(-280f, button.Y, 0.05f);
+        Assert.Equal(0f, button.Z);
+        Assert.Equal(0f, panel.X, 0.05f);
+        Assert.Equal(0f, panel.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_decoration_fish_reward_flies_from_where_it_was_won_to_the_aquarium_button_and_goes()
+    {
+        using var shore = new ShoreHub();
+        var hub = shore.Hub;
+        var template = FrameworkFixture.Make<SecretAquariumFishRewardUIFeedback>(f =>
+            f.icon = new SceneObject("Icon", new RectTransform()).AddComponent<Image>(), "Fish Reward");
+        template.SceneObject.SetActive(false);
+        var from = shore.Find("HUD/Rate Us/Content/Panel").Transform.Position;
+        hub.aquariumFishMenuButton = shore.Find("Demo UI/Rate Button").Transform;
+        int before = hub.OnTopPanel.ChildCount;
+
+        hub.SpawnAquariumFishReward(from, Sprite.FromIcon("fish"));
+        Assert.True(hub.secretAquariumFishUITemplate == null);
+        hub.secretAquariumFishUITemplate = template;
+        hub.SpawnAquariumFishReward(from, Sprite.FromIcon("fish"));
+
+        Assert.Equal(before + 1, hub.OnTopPanel.ChildCount);
+        var reward = hub.OnTopPanel.GetChild(hub.OnTopPanel.ChildCount - 1);
+        Assert.Equal(System.Numerics.Vector3.Zero, reward.LocalPosition);
+        shore.RunFor(0.5f);
+        // On its way toward the button, right of the middle and below it.
+        Assert.True(reward.LocalPosition.X > 0f && reward.LocalPosition.Y < 0f, reward.LocalPosition.ToString());
+        shore.RunFor(0.6f);
+        Assert.Equal(before, hub.OnTopPanel.ChildCount);
     }
 }

@@ -147,4 +147,27 @@ public sealed class StartMenuTests
 
         Assert.Equal(0, signals);
     }
+
+    [Fact]
+    public void World_one_opens_under_its_start_menu_and_the_first_drag_plays()
+    {
+        using var host = new TestHost();
+        host.BootIntoGame();
+        host.Step();
+        var hub = UIManager.Instance!;
+        int signals = 0;
+        hub.GameTouchStart.Subscribe(() => signals++);
+        Assert.True(hub.StartMenu!.ActiveInHierarchy);
+
+        var finger = host.Runtime.Input.Scripted;
+        finger.Press(DiverBeach.Centre);
+        host.Step();
+        finger.MoveTo(DiverBeach.Centre + new System.Numerics.Vector2(0f, 80f));
+        host.RunFor(0.3f);
+        finger.Release();
+        host.Step();
+
+        Assert.False(hub.StartMenu.ActiveSelf);
+        Assert.Equal(1, signals);
+    }
 }

@@ -271,4 +271,38 @@ public sealed class PlayerControllerTests
         Assert.Equal(5f, player.CatchCol.LocalScale.X);
         Assert.Equal(1, player.MaxHookedFishes);
     }
+
+    [Fact]
+    public void Aboard_the_ship_the_diver_is_hidden_and_frozen_with_four_more_places_and_comes_back_to_its_footing()
+    {
+        using var beach = new DiverBeach();
+        var player = beach.Player;
+        beach.PlaceDiver(new Vector3(0f, 0f, -5f));
+        beach.Diver.SetRide(RideType.Scooter);
+        var states = new List<FootingState>();
+        beach.Diver.OnStateChange += states.Add;
+        int boarded = 0;
+        Character.OnBoardedBoat += _ => boarded++;
+
+        player.BoardShip(true);
+        Assert.Equal(9, player.FishCapacity);
+        player.SetPlayerCapcity(12);
+        Assert.Equal(9, player.FishCapacity);
+        Assert.False(player.IsPluged);
+        Assert.Equal(FootingState.Void, beach.Diver.CurrentState);
+        Assert.False(beach.Find("Diver/Graphics").ActiveSelf);
+        Assert.True(beach.Find("Diver").GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal(1, boarded);
+        beach.RunFor(0.5f);
+        Assert.Equal(FootingState.Void, beach.Diver.CurrentState);
+
+        player.BoardShip(false);
+        Assert.True(player.IsPluged);
+        Assert.True(beach.Find("Diver/Graphics").ActiveSelf);
+        Assert.Equal(FootingState.Ground, beach.Diver.CurrentState);
+        Assert.True(beach.Find("Diver/Scooter").ActiveSelf);
+        Assert.Equal(new[] { FootingState.Void, FootingState.Ground, FootingState.Ground }, states);
+        player.SetPlayerCapcity(12);
+        Assert.Equal(12, player.FishCapacity);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Player.Controller;
+using Aquashore.Tests.Player;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The focus queue: one request at a time, never while a screen is open, the diver's input off from the
 /// first to the last of a run, and the camera given back; a target that goes away ends its request.</summary>
@@ -49,6 +51,9 @@ public sealed class CameraFocusTests : IDisposable
         // Input went away once for the run and came back once at its end, not between requests.
         Assert.Equal(new[] { false, false, false, true }, rig.Plugs);
         Assert.Equal(rig.Diver, rig.Controller.Target);
+        // The look-ahead is the player's again.
+        rig.LookAhead = new Vector3(0.2f, 0f, 0f);
+        Assert.Equal(rig.LookAhead, rig.Controller.TargetMoveDir!());
         Assert.Equal(CameraRigFixture.FollowSpeed, rig.Controller.FollowSpeed);
         Assert.Equal(Vector3.Zero, rig.Controller.CustomeOffset);
         Assert.False(rig.Focus.IsFocusing);
@@ -133,5 +138,83 @@ public sealed class CameraFocusTests : IDisposable
         Request("buoy", rig.Point("Buoy", new Vector3(2f, 0f, 2f)), duration: 0.3f);
         Assert.True(rig.RunUntil(() => log.Contains("finish buoy")));
         Assert.Equal(new[] { false, true, false, true }, rig.Plugs);
+    }
+}
+
+/// <summary>The focus queue under the real screen hub: a panel opened through it holds requests back.</summary>
+public sealed class CameraFocusUnderHubTests : IDisposable
+{
+    private readonly Aquashore.Tests.Framework.UI.ShoreHub shore = new();
+
+    public void Dispose() => shore.Dispose();
+
+    [Fact]
+    public void A_panel_opened_through_the_hub_holds_requests_until_it_closes_and_the_delay_has_passed()
+    {
+        var (controller, focus, _) = CameraRigFixture.MakeRig();
+        shore.Step();
+        var buoy = new SceneObject("Buoy").Transform;
+        var log = new List<string>();
+
+        shore.Hub.CallPanelEvent(true, "Shop");
+        focus.SetTemporaryFocus(buoy, () => log.Add("focus"), 0.5f, 0.4f, Vector3.Zero, 2.5f);
+        shore.RunFor(1f);
+        Assert.Empty(log);
+        Assert.False(focus.CanFocus);
+
+        shore.Hub.CallPanelEvent(false, "Shop");
+        shore.RunFor(0.3f);
+        Assert.Empty(log);
+        Assert.True(shore.RunUntil(() => log.Count > 0, 0.3f));
+        Assert.Equal(buoy, controller.Target);
+    }
+}
+
+/// <summary>The rig with the real diver on its beach: the player becomes the rig's target and main carrier at the
+/// start, its input leading the camera; a focus takes the finger away from the diver and gives it back.</summary>
+public sealed class CameraFocusWithDiverTests : IDisposable
+{
+    private readonly DiverBeach beach = new();
+
+    public void Dispose() => beach.Dispose();
+
+    [Fact]
+    public void The_player_is_followed_with_its_input_as_look_ahead_and_loses_the_finger_while_a_focus_shows()
+    {
+        var (controller, focus, _) = CameraRigFixture.MakeRig();
+        beach.Step();
+        var player = PlayerController.Instance!;
+        Assert.Same(player.Transform, controller.Target);
+        Assert.Same(player, controller.MainController);
+        Assert.True(Vector3.Distance(CameraRigFixture.RigStart - player.Transform.Position, controller.StartOffset) < 1e-3f);
+
+        // Dragging to the right leads the camera by the input.
+        beach.Finger.Press(DiverBeach.Centre);
+        beach.Step();
+        beach.Finger.MoveTo(DiverBeach.Centre + new Vector2(200f, 0f));
+        beach.RunFor(0.3f);
+        Assert.True(controller.TargetMoveDir!().X > 0.1f);
+        beach.Finger.Release();
+        beach.Step();
+
+        var buoy = new SceneObject("Buoy").Transform;
+        buoy.Position = player.Transform.Position + new Vector3(0f, 0f, 8f);
+        bool shown = false;
+        focus.SetTemporaryFocus(buoy, null, 1f, 0f, Vector3.Zero, 2.5f, null, () => shown = true);
+        Assert.True(beach.RunUntil(() => focus.IsFocusing));
+        Assert.False(player.IsPluged);
+
+        // A drag while the camera is away does not move the diver.
+        var held = player.Transform.Position;
+        beach.Finger.Press(DiverBeach.Centre);
+        beach.Step();
+        beach.Finger.MoveTo(DiverBeach.Centre + new Vector2(0f, 200f));
+        beach.RunFor(0.5f);
+        Assert.True(Vector3.Distance(held, player.Transform.Position) < 0.05f, "the diver moved while the camera was away");
+        beach.Finger.Release();
+
+        Assert.True(beach.RunUntil(() => shown && !focus.IsFocusing));
+        Assert.True(player.IsPluged);
+        Assert.Same(player.Transform, controller.Target);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The rig's follow in the physics step: where it settles with each offset, how it lags, zoom and its
 /// reset, the near-clip tween, the snap and the cheap frustum test.</summary>
@@ -118,12 +118,12 @@ public sealed class CameraFollowTests : IDisposable
         Assert.NotNull(rig.Controller.CurrentCliping);
         rig.RunFor(0.5f);
         Assert.Equal(0.8f, rig.Cam.nearClip, 1);
-        float part = rig.Cam.nearClip;
+        float partway = rig.Cam.nearClip;
 
         rig.Controller.SetClipPlaneDistance(0.01f, 0.5f);
         rig.Step();
-        Assert.InRange(rig.Cam.nearClip, 0.01f, part);
-        Assert.True(part - rig.Cam.nearClip < 0.1f, "the second tween jumped instead of starting where the first stood");
+        Assert.InRange(rig.Cam.nearClip, 0.01f, partway);
+        Assert.True(partway - rig.Cam.nearClip < 0.1f, "the second tween jumped instead of starting where the first stood");
         rig.RunFor(0.6f);
         Assert.Equal(0.01f, rig.Cam.nearClip, 4);
         Assert.Null(rig.Controller.CurrentCliping);

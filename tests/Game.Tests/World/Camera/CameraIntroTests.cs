@@ -4,7 +4,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Tests.Player;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The rig's first-touch moves on the diver's beach with its real touch hub: the children's glide from the
 /// intro pose and the camera's one-time intro, with the remote camera-angle variants of the base pose.</summary>
@@ -95,8 +95,8 @@ public sealed class CameraIntroTests
     {
         using var host = new TestHost(remoteValues: new Dictionary<string, string> { ["I_NEW_CAMERA_ANGLE"] = angle });
         host.BootIntoGame();
-        // No touch hub in this scene: with no first touch to wait for the rig stays at its base pose.
-        var rig = MakeRig(overWorld: overWorld);
+        // Locked, so it stays at the base pose it picked instead of waiting at the intro pose for a touch.
+        var rig = MakeRig(locked: true, overWorld: overWorld);
         host.Step();
         Assert.Equal(baseHeight, rig.BasePos.Y);
         Assert.All(rig.Transform.Children, c => Assert.Equal(baseHeight, c.LocalPosition.Y, 3));

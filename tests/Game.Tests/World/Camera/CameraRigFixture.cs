@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Tests.Framework;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>A camera rig as a world scene has it — root with depth sorting, controller and focus manager, the camera
 /// its child up and behind — over an empty scene, following a diver that stands in for the player.</summary>
@@ -15,7 +15,21 @@ public sealed class CameraRigFixture : IDisposable
 
     private readonly FrameworkFixture f = new();
 
-    public CameraRigFixture(Action<SceneObject>? extra = null)
+    public CameraRigFixture()
+    {
+        (Controller, Focus, Cam) = MakeRig();
+        var diver = new SceneObject("Diver");
+        diver.Transform.Position = RigStart;
+        Carrier = diver.AddComponent<RigDiver>();
+        Carrier.Fixture = this;
+        Diver = diver.Transform;
+        Controller.SetTarget(Diver, true, () => LookAhead);
+        Controller.SetMainController(Carrier);
+        Step();
+    }
+
+    /// <summary>The rig in the current run's active scene, awake; it starts on the next frame.</summary>
+    public static (CameraController Controller, CameraFocusManager Focus, Engine.Camera Cam) MakeRig()
     {
         var root = new SceneObject("Camera Rig");
         root.SetActive(false);
@@ -24,20 +38,14 @@ public sealed class CameraRigFixture : IDisposable
         camObject.Transform.SetParent(root.Transform, false);
         camObject.Transform.LocalPosition = CameraLocal;
         camObject.Transform.LocalRotation = MathUtil.FromEuler(50f, 0f, 0f);
-        Cam = camObject.AddComponent<Engine.Camera>();
-        Cam.nearClip = 0.3f;
-        root.AddComponent<CameraDepthSorting>().Cam_Main = Cam;
-        Controller = root.AddComponent<CameraController>();
-        Controller.FollowSpeed = FollowSpeed;
-        Focus = root.AddComponent<CameraFocusManager>();
-        extra?.Invoke(root);
+        var cam = camObject.AddComponent<Engine.Camera>();
+        cam.nearClip = 0.3f;
+        root.AddComponent<CameraDepthSorting>().Cam_Main = cam;
+        var controller = root.AddComponent<CameraController>();
+        controller.FollowSpeed = FollowSpeed;
+        var focus = root.AddComponent<CameraFocusManager>();
         root.SetActive(true);
-
-        Diver = new SceneObject("Diver").Transform;
-        Diver.Position = RigStart;
-        Controller.SetTarget(Diver, true, () => LookAhead);
-        Controller.SetMainController(Diver, () => LookAhead, plug => Plugs.Add(plug));
-        Step();
+        return (controller, focus, cam);
     }
 
     public Runtime Runtime => f.Runtime;
@@ -45,6 +53,7 @@ public sealed class CameraRigFixture : IDisposable
     public CameraController Controller { get; }
     public CameraFocusManager Focus { get; }
     public Transform Diver { get; }
+    public RigDiver Carrier { get; }
     public Transform Rig => Controller.Transform;
     /// <summary>What the diver's input did: false when it was taken away, true when given back.</summary>
     public List<bool> Plugs { get; } = new();
@@ -64,4 +73,20 @@ public sealed class CameraRigFixture : IDisposable
     }
 
     public void Dispose() => f.Dispose();
+
+    /// <summary>The player's stand-in: its look-ahead is the fixture's, and it records its input being plugged.</summary>
+    public sealed class RigDiver : Aquashore.Player.Carrier
+    {
+        public CameraRigFixture Fixture = null!;
+
+        public override Vector3 CamVelocity => Fixture.LookAhead;
+
+        public override bool IsPlayer => true;
+
+        public override void Plug(bool In, bool KeepMovement)
+        {
+            Assert.False(KeepMovement);
+            Fixture.Plugs.Add(In);
+        }
+    }
 }

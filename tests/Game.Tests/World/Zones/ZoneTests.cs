@@ -220,4 +220,36 @@ public sealed class ZoneTests : IDisposable
         LevelLoad.CallSave(false);
         Assert.Equal(2, beach.Host.Prefs.GetInt("EntranceNum"));
     }
+
+    [Theory]
+    // Down and up on the crate: a tap. Down on it and up off it, or down off it and up on it: none.
+    [InlineData(true, true, false, 1)]
+    [InlineData(true, false, false, 0)]
+    [InlineData(false, true, false, 0)]
+    // A press that began on the HUD button over the crate is the HUD's when the listener asks.
+    [InlineData(true, true, true, 0)]
+    public void A_tap_on_a_world_object_is_a_press_and_release_both_on_it(bool downOn, bool upOn, bool underButton, int taps)
+    {
+        var cam = Aquashore.Engine.Camera.Main!;
+        // Just in front of the camera, right where the HUD button is, or in the middle of the screen.
+        Vector2 at = underButton ? DiverBeach.OnButton : DiverBeach.Centre;
+        var ray = cam.ScreenPointToRay(at);
+        var crate = new SceneObject("Crate");
+        crate.Transform.Position = ray.Origin + ray.Direction * 4f;
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        var listener = crate.AddComponent<ClickReleaseListener>();
+        listener.checkEventSystem = true;
+        listener.onClickRelease.AddListener(() => log.Add("tap"));
+        beach.Step();
+
+        var off = at + new Vector2(200f, 300f);
+        beach.Finger.Press(downOn ? at : off);
+        beach.Step(3);
+        beach.Finger.MoveTo(upOn ? at : off);
+        beach.Step();
+        beach.Finger.Release();
+        beach.Step();
+
+        Assert.Equal(taps, log.Count);
+    }
 }

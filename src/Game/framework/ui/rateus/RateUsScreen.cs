@@ -2,6 +2,7 @@ using System.Collections;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Framework.UI;
 
@@ -28,6 +29,8 @@ public sealed class RateUsScreen : Behaviour
     [NonSerialized] public int selectedStars;
     private Routine? spawnStarsRoutine;
     private Action? onHide;
+    private Action<ItemType> onCatchReach = null!;
+    private PlayerController? listeningTo;
 
     private static bool HasRated => Prefs.GetInt(HasRatedKey) == 1;
 
@@ -42,7 +45,21 @@ public sealed class RateUsScreen : Behaviour
         ListenForCatches();
     }
 
-    private void ListenForCatches() { }
+    /// <summary>The catches that reach the player; the game has no boat to listen to yet.</summary>
+    private void ListenForCatches()
+    {
+        var player = PlayerController.Instance;
+        if (player == null) return;
+        player.OnCatchReach += onCatchReach;
+        listeningTo = player;
+    }
+
+    protected override void Awake() => onCatchReach = OnCatchReach;
+
+    protected override void OnDestroy()
+    {
+        if (listeningTo != null) listeningTo.OnCatchReach -= onCatchReach;
+    }
 
     /// <summary>A caught item reached the player or the boat.</summary>
     private void OnCatchReach(ItemType type)
