@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Presentation;
 using Aquashore.Meta;
 using Aquashore.Player;
 
@@ -26,7 +27,8 @@ public class Customer_Buyer : Customer
     /// <summary>Hand-held fish holders, one per fish taken, in order.</summary>
     public LegacyAnimation[] Tanks = Array.Empty<LegacyAnimation>();
     public new Transform? Tag;
-    public SceneObject? Warning;
+    /// <summary>The waiting bubble of a persistent buyer.</summary>
+    public AnimationPlayer? Warning;
     public bool VIP;
 
     [NonSerialized] public ItemType PickedFish;
@@ -96,7 +98,7 @@ public class Customer_Buyer : Customer
         buyer.payoutLeft = 0;
         buyer.paying = false;
         foreach (var holder in buyer.Tanks) holder.SceneObject.SetActive(false);
-        buyer.Warning?.SetActive(false);
+        buyer.Warning?.Deactive();
         if (buyer.Tag is not null) buyer.Tag.LocalPosition = new Vector3(0f, TagHeight, 0f);
         CustomerManager.CurrentBuyers?.Add(buyer);
         if (IsLoaded) return buyer;
@@ -140,7 +142,7 @@ public class Customer_Buyer : Customer
     {
         CustomerManager.FishRequestCount -= BuyCount;
         Anim.SetTrigger(WaitHash);
-        Warning?.SetActive(true);
+        Warning?.Activate(true);
         CustomerManager.BuyerWait += 1;
         waitingAt = aquarium;
         aquarium.EnqueuePersitant(onAquariumCollect!);
@@ -241,7 +243,7 @@ public class Customer_Buyer : Customer
         }
         waitingAt = null;
         CustomerManager.BuyerWait -= 1;
-        Warning?.SetActive(false);
+        Warning?.Activate(false);
         TakeFish(aquarium.GetFish(), true);
         GoToCashier();
     }
