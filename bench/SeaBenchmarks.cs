@@ -51,7 +51,7 @@ public class SeaBenchmarks
         var bag = new SceneObject("Bag");
         bag.Transform.SetParent(o.Transform, false);
         var pack = bag.AddComponent<CarrierPack_Bag>();
-        pack.data = catalogue;
+        pack.ItemData = catalogue;
         diver.CurrentPack = pack;
         var reach = new SceneObject("Catch Radius");
         reach.Transform.SetParent(o.Transform, false);

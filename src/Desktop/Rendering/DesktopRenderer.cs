@@ -47,12 +47,15 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
         bool screenDrawn = false;
         foreach (var camera in cameras)
         {
+            // Listeners (a camera's own fog) change shared settings for this view only.
+            camera.RaisePreRender();
             if (camera.targetTexture is { } texture) DrawIntoTexture(runtime, camera, texture);
             else
             {
                 DrawOnScreen(runtime, WorldView.Of(camera));
                 screenDrawn = true;
             }
+            camera.RaisePostRender();
         }
         // No camera on the screen: the world from the default eye over black.
         if (!screenDrawn) DrawOnScreen(runtime, WorldView.Of(null, runtime.Screen.Width, runtime.Screen.Height));

@@ -24,6 +24,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 viewProjection;
         out vec3 normal;
         out vec4 tint;
+        out vec3 worldPosition;
         void main()
         {
             vec3 p = meshPosition;
@@ -35,6 +36,7 @@ internal sealed class LitShader : IDisposable
                    + n.y * axisY / max(dot(axisY, axisY), 1e-12)
                    + n.z * axisZ / max(dot(axisZ, axisZ), 1e-12);
             tint = instanceColor;
+            worldPosition = world;
             gl_Position = vec4(world, 1.0) * viewProjection;
         }
         """;
@@ -43,18 +45,34 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 normal;
         in vec4 tint;
+        in vec3 worldPosition;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        // -1 no fog, 0 linear, 1 exponential, 2 exponential squared.
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        // Density, start and end distance.
+        uniform vec3 fogParams;
         out vec4 fragColor;
         void main()
         {
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
-            fragColor = vec4(tint.rgb * (ambientColor + lightColor * diffuse), tint.a);
+            vec3 lit = tint.rgb * (ambientColor + lightColor * diffuse);
+            if (fogMode >= 0)
+            {
+                float d = distance(worldPosition, eyePosition);
+                float clear = fogMode == 0 ? (fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4)
+                            : fogMode == 1 ? exp(-fogParams.x * d)
+                            : exp(-(fogParams.x * d) * (fogParams.x * d));
+                lit = mix(fogColor, lit, clamp(clear, 0.0, 1.0));
+            }
+            fragColor = vec4(lit, tint.a);
         }
         """;
 
-    private readonly int viewProjection, lightDirection, lightColor, ambientColor;
+    private readonly int viewProjection, lightDirection, lightColor, ambientColor, eyePosition, fogMode, fogColor, fogParams;
 
     public LitShader()
     {
@@ -64,6 +82,10 @@ internal sealed class LitShader : IDisposable
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        eyePosition = Raylib.GetShaderLocation(Shader, "eyePosition");
+        fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
     }
 
     public Shader Shader { get; }
@@ -77,6 +99,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+        var fog = view.Fog;
+        Raylib.SetShaderValue(Shader, eyePosition, WorldSpace.ToRaylib(view.WorldPosition), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogMode, fog.On ? (int)fog.Mode : -1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, fogColor, fog.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogParams, new Vector3(fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec3);
     }
 
     public static void End() => Rlgl.DisableShader();

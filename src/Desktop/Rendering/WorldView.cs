@@ -26,6 +26,7 @@ internal readonly struct WorldView
     public int PixelHeight { get; init; }
     /// <summary>The layers drawn, one bit each.</summary>
     public int CullingMask { get; init; }
+    public ViewFog Fog { get; init; }
 
     /// <summary>Whether the renderer's object is on a layer this view draws.</summary>
     public bool Sees(Component renderer) => (CullingMask & (1 << renderer.SceneObject.Layer)) != 0;
@@ -58,6 +59,7 @@ internal readonly struct WorldView
             PixelWidth = Math.Max(1, width),
             PixelHeight = Math.Max(1, height),
             CullingMask = camera?.cullingMask ?? Engine.Camera.EverythingMask,
+            Fog = ViewFog.FromRenderSettings(),
         };
     }
 

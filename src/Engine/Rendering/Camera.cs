@@ -36,7 +36,62 @@ public sealed class Camera : DrawableComponent
         }
     }
 
+    private readonly List<ICameraRenderListener> renderListeners = new();
+
     private bool DrawsToScreen => Visible && targetTexture is null;
+
+    /// <summary>The listener is told around every view this camera draws, until removed.</summary>
+    public void AddRenderListener(ICameraRenderListener listener)
+    {
+        if (!renderListeners.Contains(listener)) renderListeners.Add(listener);
+    }
+
+    public void RemoveRenderListener(ICameraRenderListener listener) => renderListeners.Remove(listener);
+
+    /// <summary>The renderer calls this just before it draws this camera's view.</summary>
+    public void RaisePreRender()
+    {
+        for (int i = 0; i < renderListeners.Count; i++) renderListeners[i].OnPreRender(this);
+    }
+
+    /// <summary>The renderer calls this just after it drew this camera's view; listeners hear it in reverse order
+    /// so nested changes to shared settings unwind.</summary>
+    public void RaisePostRender()
+    {
+        for (int i = renderListeners.Count - 1; i >= 0; i--) renderListeners[i].OnPostRender(this);
+    }
+
+    /// <summary>Fills six world-space planes of the view, normals pointing inwards: left, right, bottom, top, near, far.
+    /// A point p is inside a plane when normal · p + distance ≥ 0.</summary>
+    public void CalculateFrustumPlanes(Plane[] planes)
+    {
+        if (planes.Length < 6) throw new ArgumentException("Room for six planes is needed", nameof(planes));
+        var rotation = Transform.Rotation;
+        var eye = Transform.Position;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        if (orthographic)
+        {
+            float hy = orthographicSize, hx = hy * Aspect;
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            planes[0] = Through(right, eye - right * hx);
+            planes[1] = Through(-right, eye + right * hx);
+            planes[2] = Through(up, eye - up * hy);
+            planes[3] = Through(-up, eye + up * hy);
+        }
+        else
+        {
+            float ty = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad), tx = ty * Aspect;
+            planes[0] = Through(Vector3.Transform(Vector3.Normalize(new Vector3(1f, 0f, tx)), rotation), eye);
+            planes[1] = Through(Vector3.Transform(Vector3.Normalize(new Vector3(-1f, 0f, tx)), rotation), eye);
+            planes[2] = Through(Vector3.Transform(Vector3.Normalize(new Vector3(0f, 1f, ty)), rotation), eye);
+            planes[3] = Through(Vector3.Transform(Vector3.Normalize(new Vector3(0f, -1f, ty)), rotation), eye);
+        }
+        planes[4] = Through(forward, eye + forward * nearClip);
+        planes[5] = Through(-forward, eye + forward * farClip);
+    }
+
+    private static Plane Through(Vector3 normal, Vector3 point) => new(normal, -Vector3.Dot(normal, point));
 
     public float FieldOfView { get => fieldOfView; set => fieldOfView = value; }
 

@@ -28,6 +28,8 @@ public sealed class SeaFixture : IDisposable
         }
         Catalogue = ContentDatabase.Of(Runtime).Asset<ItemTypeData>("economy/ItemTypeData");
         new SceneObject("Vibration").AddComponent<Vibration>();
+        var audio = new SceneObject("Audio");
+        audio.AddComponent<HyperAudioManager>();
     }
 
     public Runtime Runtime => headless.Runtime;
@@ -41,6 +43,8 @@ public sealed class SeaFixture : IDisposable
     public void RunFor(float seconds) => headless.RunFor(seconds);
 
     public bool RunUntil(Func<bool> condition, float timeoutSeconds = 15f) => headless.RunUntil(condition, timeoutSeconds);
+
+    public int Plays(string clip) => Audio.Voices.Count(v => v.ClipId == clip);
 
     public IEnumerable<string> DesignEvents(string prefix)
         => Analytics.Events.Where(e => e.Kind == Aquashore.Engine.Publisher.AnalyticsKind.Design && e.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(e => e.Name);
@@ -75,10 +79,11 @@ public sealed class SeaFixture : IDisposable
         carrier.SendEvent = true;
         carrier.TypeData = Catalogue;
         carrier.data = Catalogue;
+        carrier.Catch_sfx = ContentDatabase.Of(Runtime).Asset<HyperAudioEvent>("fish/FishCatch");
         var bag = new SceneObject("Bag");
         bag.Transform.SetParent(o.Transform, false);
         var pack = bag.AddComponent<CarrierPack_Bag>();
-        pack.data = Catalogue;
+        pack.ItemData = Catalogue;
         carrier.CurrentPack = pack;
         var reach = new SceneObject("Catch Radius");
         reach.Transform.SetParent(o.Transform, false);

@@ -1,28 +1,94 @@
 using System.Numerics;
+using Aquashore.Decoration;
 using Aquashore.Engine;
+using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Remote;
+using Aquashore.Framework.Scriptables;
+using Aquashore.Player.Input;
 
 namespace Aquashore.Framework.UI;
 
-/// <summary>The screen hub of a gameplay scene, on its top canvas: turns world and HUD positions into canvas units
-/// and launches the flying icons of collected currency above every panel. Canvas positions are relative to the
-/// hub's centre, the origin of <see cref="OnTopPanel"/>.</summary>
+/// <summary>The screen hub of a gameplay scene, on its top canvas: every panel opens and closes through
+/// <see cref="CallPanelEvent"/>, the start menu waits for the first drag, and world and HUD positions turn into
+/// canvas units for the flying icons above every panel. Canvas positions are relative to the hub's centre, the
+/// origin of <see cref="OnTopPanel"/>. A panel that is missing from the scene is skipped by its opener and closer,
+/// event and all, so no opening is ever left without its closing.</summary>
 public sealed class UIManager : Behaviour
 {
     private sealed class RunState
     {
+        public bool IsPanelOpen;
         public bool IsInBoost;
         public Action<bool>? OnBoostChange;
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
+    public const string LevelupPanel = "Levelup";
+    public const string LeaderBoardPanel = "LeaderBoard";
+    public const string CollectionPanelName = "Collection";
+    public const string IdleRewardPanel = "IdleReward";
+    public const string UpgradeMenuPanel = "UpgradeMenu";
+    public const string ShellPanel = "Shell";
+    public const string PetScreenPanel = "PetScreen";
+    public const string DailyTaskPanel = "DailyTask";
+    public const string DailyRewardPanel = "DailyReward";
+    public const string DailyRewardMetaPanel = "DailyRewardMetaSystems";
+    public const string ShipPanel = "ShipPanel";
+
+    /// <summary>Overlay shown until the first touch; without it there is no first-touch sequence.</summary>
+    public SceneObject? StartMenu;
+    /// <summary>With it, the start menu waits for the start-of-session popups before it listens for the drag.</summary>
+    public StartPopupManager? popupManager;
+    public ScriptableEvent GameTouchStart = null!;
+    public IdleIncomeScreen? IdleIncomePanel;
+    public RateUsScreen? RateUs;
+    public LegendaryCollection? CollectionPanel;
+    /// <summary>Indexed by upgrade-panel type.</summary>
+    public List<ShopPanel> ShopPanels = new();
+    public ShowCasePanel? SCPanel;
+    public ShellScreen? shellScreen;
+    public UIScreenHelper? petScreen;
+    public UIScreenHelper? dailyTasksScreen;
+    public UIScreenHelper? skipItOnboarding;
+    public SceneObject? TouchTutorial;
+    public ShipRepairPanel? RepairPanel;
+    public LB_Tabmanager? leaderBoard;
+    public TaskManagerOriginal? taskManager;
+    public ISCountDown? ISCountdown;
+    public DailyReward? dailyReward;
+    public UIDailyRewardsPanel? MetaDailyRewardsPanel;
+    public ValentinePanel? valentinePanel;
     /// <summary>Parent of every flying icon: a full-screen rect centred on the hub, above all panels.</summary>
     public RectTransform OnTopPanel = null!;
+    public SceneObject? AdBreakCover;
+    /// <summary>The menu button that decoration-aquarium fish rewards fly to.</summary>
+    public Transform? aquariumFishMenuButton;
+    public SecretAquariumFishRewardUIFeedback? secretAquariumFishUITemplate;
+    public BriefcasePopup? briefcasePopup;
+    public RvPopup? cashierPopup;
+    public RvPopup? boatPopup;
+    public ShellChestOnboardingPopup? shellChestOnboardingPopup;
+    public ShellChestPopup? shellChestRegularPopup;
+    public ShellChestPopup? shellChestWinPopup;
+    public ShellChestBiggerChestPopup? shellChestBiggerChestPopup;
+
+    /// <summary>Raised with true by every panel opening and false by every closing; the hub's own handler runs first.</summary>
+    public event Action<bool>? OnPanelOpen;
+
+    [NonSerialized] public Action? onSkipItOnboardingClose;
+
+    private InputManager? dragSource;
+    private bool attachDragAtStart;
 
     /// <summary>The scene's hub (the last one made), or null.</summary>
     public static UIManager? Instance => RunInstance<UIManager>.Value;
+
+    /// <summary>The value of the last panel event of this scene: one flag, so the first of two overlapping panels
+    /// to close sets it false.</summary>
+    public static bool IsPanelOpen => State.IsPanelOpen;
 
     /// <summary>A timed rewarded booster is running; every assignment is announced, changed or not.</summary>
     public static bool IsInBoost
@@ -56,15 +122,317 @@ public sealed class UIManager : Behaviour
 
     private RectTransform RectTransform => (RectTransform)Transform;
 
-    protected override void Awake() => RunInstance<UIManager>.Set(this);
+    protected override void Awake()
+    {
+        RunInstance<UIManager>.Set(this);
+        OnPanelOpen += CopyPanelState;
+        if (StartMenu == null) return;
+        if (popupManager != null)
+        {
+            popupManager.Finished += OnStartPopupsClosed;
+            return;
+        }
+        // The input hub empties its events when it wakes, which may be after this one; wait until every object is up.
+        attachDragAtStart = true;
+    }
 
-    protected override void Start() => LevelLoad.OnSceneChange_Before += ResetStatic;
+    protected override void Start()
+    {
+        if (attachDragAtStart) AttachStartMenuToDrag();
+        LevelLoad.OnSceneChange_Before += ResetStatic;
+        Invoke(nameof(LateStart), 0.05f);
+    }
 
     protected override void OnDestroy()
     {
         LevelLoad.OnSceneChange_Before -= ResetStatic;
+        if (popupManager != null) popupManager.Finished -= OnStartPopupsClosed;
+        DetachStartMenuFromDrag();
         RunInstance<UIManager>.Release(this);
     }
+
+    private void LateStart()
+    {
+        foreach (var panel in ShopPanels) panel.InitShop();
+        CollectionPanel?.Initiate();
+        RateUs?.Initiate();
+    }
+
+    // Panel events
+
+    /// <summary>Tells every listener that a panel opened or closed, then reports a named one to analytics.</summary>
+    public void CallPanelEvent(bool open, string name)
+    {
+        OnPanelOpen?.Invoke(open);
+        if (name.Length == 0) return;
+        if (open) MenuEventCall.OpenMenu(name);
+        else MenuEventCall.CloseMenu(name);
+    }
+
+    private static void CopyPanelState(bool open) => State.IsPanelOpen = open;
+
+    // Start menu
+
+    private void OnStartPopupsClosed()
+    {
+        popupManager!.Finished -= OnStartPopupsClosed;
+        AttachStartMenuToDrag();
+    }
+
+    private void AttachStartMenuToDrag()
+    {
+        var input = InputManager.Instance;
+        if (input == null)
+        {
+            Log.Warning($"{SceneObject.Path}: the start menu waits for a drag, but the scene has no input manager");
+            return;
+        }
+        dragSource = input;
+        input.OnDrag += DeactiveStartMenu;
+    }
+
+    private void DetachStartMenuFromDrag()
+    {
+        if (dragSource is not null) dragSource.OnDrag -= DeactiveStartMenu;
+        dragSource = null;
+    }
+
+    /// <summary>The first touch of the scene: the menu goes and the first-touch signal is raised, once. The handler
+    /// leaves at its first call, whether a touch begins or one already down when it was attached ends.</summary>
+    public void DeactiveStartMenu(bool start)
+    {
+        DetachStartMenuFromDrag();
+        StartMenu?.SetActive(false);
+        GameTouchStart.Invoke();
+        IdleIncomePanel?.Initiate();
+    }
+
+    // Openers and closers
+
+    public void OpenShowCasePanel(ItemType type, float delay, Component? target, int level)
+    {
+        if (SCPanel == null) return;
+        CallPanelEvent(true, LevelupPanel);
+        SCPanel.Activate(type, delay, target, level);
+    }
+
+    public void CloseShowCasePanel() => CallPanelEvent(false, LevelupPanel);
+
+    public void OpenLeaderBoard(int index)
+    {
+        if (leaderBoard == null) return;
+        CallPanelEvent(true, LeaderBoardPanel);
+        leaderBoard.OpenLeaderBoard(index, CloseLeaderBoard);
+    }
+
+    private void CloseLeaderBoard() => CallPanelEvent(false, LeaderBoardPanel);
+
+    public void OpenCollectionPanel()
+    {
+        if (CollectionPanel == null) return;
+        CollectionPanel.SceneObject.SetActive(true);
+        CollectionPanel.OnOpen();
+        CallPanelEvent(true, CollectionPanelName);
+    }
+
+    public void CloseCollectionPanel()
+    {
+        if (CollectionPanel == null) return;
+        CollectionPanel.SceneObject.SetActive(false);
+        CallPanelEvent(false, CollectionPanelName);
+    }
+
+    public void OpenIdleRewardPanel(bool open)
+    {
+        if (IdleIncomePanel == null) return;
+        CallPanelEvent(open, IdleRewardPanel);
+        if (open) IdleIncomePanel.Show();
+        else IdleIncomePanel.Hide();
+    }
+
+    public void OpenUpgradeMenu(int type)
+    {
+        if (ShopPanelAt(type) is not { } panel) return;
+        CallPanelEvent(true, UpgradeMenuPanel);
+        panel.Open(true);
+    }
+
+    public void CloseUpgradeMenu(int type)
+    {
+        if (ShopPanelAt(type) is not { } panel) return;
+        CallPanelEvent(false, UpgradeMenuPanel);
+        panel.Open(false);
+    }
+
+    public void OpenShellScreen()
+    {
+        if (shellScreen == null) return;
+        CallPanelEvent(true, ShellPanel);
+        shellScreen.Show(CloseShellScreen);
+    }
+
+    private void CloseShellScreen() => CallPanelEvent(false, ShellPanel);
+
+    public void OpenPetScreen()
+    {
+        if (petScreen == null) return;
+        CallPanelEvent(true, PetScreenPanel);
+        petScreen.Show(ClosePetScreen);
+    }
+
+    private void ClosePetScreen() => CallPanelEvent(false, PetScreenPanel);
+
+    /// <summary>The classic daily tasks, or with the reworked missions on, their screen (which closes itself).</summary>
+    public void OpenDailyTask(bool open)
+    {
+        if (ABManager.instance?.DailyMissionsRework == true)
+        {
+            if (open) dailyTasksScreen?.Show_UIManager();
+            return;
+        }
+        if (taskManager == null) return;
+        CallPanelEvent(open, DailyTaskPanel);
+        taskManager.OpenPanel(open);
+    }
+
+    public void OpenValentinePanel()
+    {
+        if (valentinePanel == null) return;
+        CallPanelEvent(true, ValentinePanel.PanelName);
+        valentinePanel.Show();
+    }
+
+    public void OpenDailyReward(bool open)
+    {
+        if (dailyReward == null) return;
+        CallPanelEvent(open, DailyRewardPanel);
+        dailyReward.Activate(open);
+    }
+
+    public void OpenDailyRewardMetaSystems(bool open)
+    {
+        if (MetaDailyRewardsPanel == null) return;
+        CallPanelEvent(open, DailyRewardMetaPanel);
+        MetaDailyRewardsPanel.OpenPanel(open);
+    }
+
+    public void OpenShipPanel(bool open)
+    {
+        if (RepairPanel == null) return;
+        CallPanelEvent(open, ShipPanel);
+        RepairPanel.OpenMainPanel(open);
+    }
+
+    /// <summary>Opens the panel event now and shows the onboarding after the delay; its closing is left to the
+    /// caller's callback (the showcase it opens closes the panel).</summary>
+    public void OpenSkipItOnboardingPanel(float delay, Action onClose)
+    {
+        if (skipItOnboarding == null) return;
+        CallPanelEvent(true, skipItOnboarding.PanelName);
+        onSkipItOnboardingClose = onClose;
+        if (delay <= 0f) OpenSkipItOnboardingPanel();
+        else Invoke(nameof(OpenSkipItOnboardingPanel), delay);
+    }
+
+    public void OpenSkipItOnboardingPanel()
+    {
+        if (skipItOnboarding == null) return;
+        skipItOnboarding.Show(onSkipItOnboardingClose);
+        if (CurrencyManager.Instance is { } currencies) currencies.HasSkipItOnboardingBeenShown = true;
+    }
+
+    public void OpenShellChestOnboardingPopup(int shellCount, bool isYouAreSoClose, bool isLastChance)
+    {
+        if (shellChestOnboardingPopup == null) return;
+        shellChestOnboardingPopup.Open_CalledFromUIManager(shellCount, isYouAreSoClose, isLastChance);
+        CallPanelEvent(true, shellChestOnboardingPopup.panelName);
+    }
+
+    public void OpenShellChestRegularPopup(int shellCount) => OpenShellChest(shellChestRegularPopup, shellCount);
+
+    public void OpenShellChestWinPopup(int shellCount) => OpenShellChest(shellChestWinPopup, shellCount);
+
+    public void OpenShellChestBiggerChestPopup(int shellCount, bool isYouAreSoClose, bool isLastChance)
+    {
+        if (shellChestBiggerChestPopup == null) return;
+        shellChestBiggerChestPopup.Open_CalledFromUIManager(shellCount, isYouAreSoClose, isLastChance);
+        CallPanelEvent(true, shellChestBiggerChestPopup.panelName);
+    }
+
+    public void CloseShellChestOnboardingPopup() => CloseShellChest(shellChestOnboardingPopup);
+
+    public void CloseShellChestRegularPopup() => CloseShellChest(shellChestRegularPopup);
+
+    public void CloseShellChestWinPopup() => CloseShellChest(shellChestWinPopup);
+
+    public void CloseShellChestBiggerChestPopup() => CloseShellChest(shellChestBiggerChestPopup);
+
+    private void OpenShellChest(ShellChestPopup? popup, int shellCount)
+    {
+        if (popup == null) return;
+        popup.Open_CalledFromUIManager(shellCount);
+        CallPanelEvent(true, popup.panelName);
+    }
+
+    private void CloseShellChest(ShellChestPopup? popup)
+    {
+        if (popup == null) return;
+        popup.Close_CalledFromUIManager();
+        CallPanelEvent(false, popup.panelName);
+    }
+
+    // Offer popups: at most one of the three at a time
+
+    public bool TryOpenBoatPopup()
+    {
+        if (boatPopup == null || IsOpen(briefcasePopup) || IsOpen(cashierPopup)) return false;
+        boatPopup.Open();
+        return true;
+    }
+
+    public bool TryOpenBriefcasePopup()
+    {
+        if (briefcasePopup == null || IsOpen(boatPopup) || IsOpen(cashierPopup)) return false;
+        briefcasePopup.Open();
+        return true;
+    }
+
+    public bool TryOpenCashierPopup()
+    {
+        if (cashierPopup == null || IsOpen(boatPopup) || IsOpen(briefcasePopup)) return false;
+        cashierPopup.Open();
+        return true;
+    }
+
+    private static bool IsOpen(Component? popup) => popup != null && popup.SceneObject.ActiveSelf;
+
+    // Other operations
+
+    /// <summary>The countdown before an interstitial; without its panel the answer is no, at once.</summary>
+    public void ISCountDown(int delay, Action<bool> callback)
+    {
+        if (ISCountdown == null)
+        {
+            callback(false);
+            return;
+        }
+        ISCountdown.ShowPanel(delay, callback);
+    }
+
+    public bool HasBuyable(int type) => ShopPanelAt(type)?.HasBuyable() ?? false;
+
+    public void RefreshShopPanel(int type) => ShopPanelAt(type)?.ReapplyButtonInfo();
+
+    public void ActivateAdCover(bool active) => AdBreakCover?.SetActive(active);
+
+    public void ActivateTouchTut(bool active) => TouchTutorial?.SetActive(active);
+
+    /// <summary>Asked for when a legendary catch reaches a threshold; by design it opens nothing.</summary>
+    public void OpenRateUs() { }
+
+    private ShopPanel? ShopPanelAt(int type) => type >= 0 && type < ShopPanels.Count ? ShopPanels[type] : null;
+
+    // Canvas conversion and flying icons
 
     /// <summary>A UI element's world position in canvas units from the hub's centre.</summary>
     public Vector3 TransformToCanvas(Vector3 p)
@@ -93,10 +461,21 @@ public sealed class UIManager : Behaviour
         return source.Create(OnTopPanel, start with { Z = 0f }, TransformToCanvas(worldCollectPos), value, callBack, type, 0f);
     }
 
-    /// <summary>Before a scene change: the boost flag goes down without telling anyone, its listeners leave with the scene.</summary>
+    /// <summary>A decoration-aquarium fish won at a UI point flies to the aquarium's menu button.</summary>
+    public void SpawnAquariumFishReward(Vector3 uiWorldPos, Sprite fishSprite)
+    {
+        if (secretAquariumFishUITemplate == null || aquariumFishMenuButton == null) return;
+        var reward = Instantiate(secretAquariumFishUITemplate, OnTopPanel);
+        reward.SceneObject.SetActive(true);
+        reward.Init(TransformToCanvas(uiWorldPos), TransformToCanvas(aquariumFishMenuButton.Position), fishSprite);
+    }
+
+    /// <summary>Before a scene change: no panel is open in the next scene, and the boost flag goes down without
+    /// telling anyone, its listeners leave with the scene.</summary>
     private static void ResetStatic()
     {
         var state = State;
+        state.IsPanelOpen = false;
         state.OnBoostChange = null;
         state.IsInBoost = false;
     }

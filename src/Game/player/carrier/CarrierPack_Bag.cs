@@ -10,7 +10,7 @@ public sealed class CarrierPack_Bag : CarrierPack
     /// <summary>The backpack's look; its "Collect" clip plays on every arrival and hand-out.</summary>
     public SceneObject? Graphic;
     /// <summary>The catalogue that makes the fish handed out.</summary>
-    public ItemTypeData data = null!;
+    [FormerlyNamed("data")] public ItemTypeData ItemData = null!;
 
     protected override void OnEnable() => Graphic?.SetActive(true);
 
@@ -26,7 +26,7 @@ public sealed class CarrierPack_Bag : CarrierPack
 
     public override Fish? GetFish(ItemType Type)
     {
-        var template = ItemTemplates.Get(data, Type);
+        var template = ItemTemplates.Get(ItemData, Type);
         if (template is null) return null;
         var item = template.Create(null, Transform.Position);
         PlayCollect();

@@ -362,7 +362,11 @@ public class Fish : Item, IHookable
         if (!carriers.Remove(ship)) return;
         if (carriers.Count > 0)
         {
-            if (ReferenceEquals(FearShip, ship)) FearShip = carriers[0];
+            // It flees from a carrier still near it, and shows its lock to that one.
+            if (!ReferenceEquals(FearShip, ship)) return;
+            FearShip = carriers[0];
+            if (FearShip.FishingLevel < FishLevel) Lock?.Activate(true);
+            else Lock?.Deactive();
             return;
         }
         FearShip = null;

@@ -16,7 +16,7 @@ public static class ItemTemplates
 
     private sealed class Made
     {
-        public readonly Dictionary<ItemType, Item> Templates = new();
+        public readonly Dictionary<(ItemTypeData, ItemType), Item> Templates = new();
         public SceneObject? Holder;
     }
 
@@ -31,7 +31,7 @@ public static class ItemTemplates
         if (model is null) return null;
 
         var made = Runtime.Current.GetSystem<Made>();
-        if (made.Templates.TryGetValue(type, out var template) && template != null) return template;
+        if (made.Templates.TryGetValue((catalogue, type), out var template) && template != null) return template;
         // Kept under an inactive holder so the template never wakes; it goes with its scene, as its pool does.
         if (made.Holder == null)
         {
@@ -43,7 +43,7 @@ public static class ItemTemplates
         template.Type = type;
         if (template is Fish fish) fish.FishLevel = model.FishLevel;
         foreach (var part in template.GetComponentsInChildren<KindColour>(true)) part.Apply(model.color);
-        made.Templates[type] = template;
+        made.Templates[(catalogue, type)] = template;
         return template;
     }
 }

@@ -15,14 +15,14 @@ public sealed class FishSpawnerTests : IDisposable
     private readonly SeaFixture sea = new();
     private readonly TankCalculator_Cube tank = SeaFixture.Box(Vector3.Zero, new Vector3(20f, 1f, 20f), new Vector3(0f, -1f, 0f));
 
-    private static readonly ItemTypeData Catalogue = SeaFixture.Kinds(new[] { ItemType.Narwhale },
+    private readonly ItemTypeData catalogue = SeaFixture.Kinds(new[] { ItemType.Narwhale },
         (ItemType.ClownFish, 1), (ItemType.SeaHorse, 4), (ItemType.Crab, 5), (ItemType.Narwhale, 30));
 
     public void Dispose() => sea.Dispose();
 
     private FishSpawner Spawner(params SpawnData[] kinds) => SeaFixture.Make<FishSpawner>(s =>
     {
-        s.ItemData = Catalogue;
+        s.ItemData = catalogue;
         s.TargetTank = tank;
         s.Datas = kinds;
         s.OverrideRespawnTime = true;
@@ -130,7 +130,7 @@ public sealed class FishSpawnerTests : IDisposable
     {
         var spawner = Spawner(Kind(ItemType.ClownFish, 1));
         spawner.checkLevel(1);
-        var template = ItemTemplates.Get(Catalogue, ItemType.SeaHorse)!;
+        var template = ItemTemplates.Get(catalogue, ItemType.SeaHorse)!;
         var borrowed = spawner.Spawn(template, false);
         Assert.Null(borrowed.OnPick);
         borrowed.Picked();
@@ -158,8 +158,8 @@ public sealed class FishSpawnerTests : IDisposable
     [Fact]
     public void Only_spawners_that_keep_kinds_are_listed_and_the_remote_delay_is_the_default()
     {
-        var keeper = SeaFixture.Make<FishSpawner>(s => { s.ItemData = Catalogue; s.TargetTank = tank; s.Datas = new[] { Kind(ItemType.ClownFish, 1) }; });
-        SeaFixture.Make<FishSpawner>(s => { s.ItemData = Catalogue; s.TargetTank = tank; });
+        var keeper = SeaFixture.Make<FishSpawner>(s => { s.ItemData = catalogue; s.TargetTank = tank; s.Datas = new[] { Kind(ItemType.ClownFish, 1) }; });
+        SeaFixture.Make<FishSpawner>(s => { s.ItemData = catalogue; s.TargetTank = tank; });
         Assert.Equal(new[] { keeper }, FishSpawner.Spawners);
         Assert.Equal(30f, keeper.RespawnDelay.Seconds);
         Assert.True(keeper.HasType(ItemType.ClownFish));

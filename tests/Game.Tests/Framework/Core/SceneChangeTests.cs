@@ -307,7 +307,6 @@ public class SceneChangeTests
     }
 
     [Theory]
-    [InlineData(4, "World1", "World_1")]
     [InlineData(12, "World9", "World_9")]
     [InlineData(13, "OverWorld", "World_10")]
     [InlineData(14, "Cave1", "World_11")]

@@ -64,6 +64,7 @@ public sealed class CarrierCatchTests : IDisposable
         Assert.True(sea.RunUntil(() => !a.SceneObject.ActiveSelf && !b.SceneObject.ActiveSelf, 2f));
         Assert.Equal(new[] { "Fish_Catch:1:ClownFish:Common", "Fish_Catch:1:ClownFish:Common" }, sea.DesignEvents("Fish_Catch:"));
         Assert.Equal(2, sea.Vibrator.Requests.Count);
+        Assert.Equal(2, sea.Plays("fish_catch"));
 
         // A full bag lists no newcomer and shows that it is full.
         var late = Still(0f, 1f);
@@ -193,6 +194,7 @@ public sealed class CarrierCatchTests : IDisposable
         Assert.Empty(carrier.HookedFishes);
         Assert.Empty(sea.DesignEvents("Fish_Catch:"));
         Assert.Empty(sea.Vibrator.Requests);
+        Assert.Equal(0, sea.Plays("fish_catch"));
     }
 
     [Fact]

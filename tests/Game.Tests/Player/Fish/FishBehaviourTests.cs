@@ -102,6 +102,23 @@ public sealed class FishBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void When_the_carrier_it_fled_from_leaves_a_fish_flees_the_one_still_near_and_shows_its_lock_to_that_one()
+    {
+        var fish = NewFish(new Vector3(0f, -1f, 0f));
+        fish.SetCanMove(false);
+        var weak = sea.Carrier(new Vector3(20f, 0f, 20f), level: 0);
+        var strong = sea.Carrier(new Vector3(-20f, 0f, 20f), level: 5);
+        fish.GotInRadious(weak);
+        fish.GotInRadious(strong);
+        Assert.Same(weak, fish.FearShip);
+        Assert.True(fish.Lock!.IsActive);
+        fish.OutofRadious(weak);
+        Assert.Same(strong, fish.FearShip);
+        Assert.False(fish.Lock.IsActive);
+        Assert.True(fish.Hook(strong));
+    }
+
+    [Fact]
     public void A_fish_flees_from_the_carrier_near_it()
     {
         var fish = NewFish(new Vector3(1f, -1f, 0f));
@@ -176,6 +193,20 @@ public sealed class FishBehaviourTests : IDisposable
         fish.CanJump = true;
         fish.Jump(true);
         Assert.NotNull(fish.CurrentJump);
+    }
+
+    [Fact]
+    public void A_fish_dropped_into_water_splashes_there_and_flashes_its_outline_for_three_seconds()
+    {
+        var fish = NewFish(new Vector3(2f, -1f, 1f));
+        int splashes = sea.Audio.Voices.Count;
+        fish.HitWaterSurface(-4.2f);
+        Assert.True(sea.Audio.Voices.Count > splashes, "no splash sound");
+        Assert.True(fish.FishOutline!.ActiveSelf);
+        sea.RunFor(2.9f);
+        Assert.True(fish.FishOutline.ActiveSelf);
+        sea.RunFor(0.2f);
+        Assert.False(fish.FishOutline.ActiveSelf);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.World;
 
@@ -8,6 +9,14 @@ namespace Aquashore.Framework.Presentation;
 public sealed class AnimEventManager : Behaviour
 {
     public ShipRepair? Repair;
+
+    /// <summary>The customer among the ancestors, when the animator is a customer's figure.</summary>
+    [NonSerialized] public Customer? Host;
+
+    protected override void Awake() => Host = GetComponentInParent<Customer>();
+
+    /// <summary>The customer's watch animation has ended.</summary>
+    public void Watched() => Host?.WatchFinished();
 
     /// <summary>The ship repair's departure has ended.</summary>
     public void Deactive() => Repair?.Deactive();

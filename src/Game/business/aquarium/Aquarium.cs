@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Aquashore.Ads;
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
+using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Remote;
+using Aquashore.Player;
+using Aquashore.Player.Controller;
+
+namespace Aquashore.Business;
+
+/// <summary>A tank for one fish kind: carriers pour their fish of the kind into it, buyers take them out, and
+/// buying it open raises the fishing level. Its fish count is saved per world.</summary>
+public class Aquarium : Behaviour, ISpendable
+{
+    public const string CarrierTag = "Carrier";
+    private const long PourVibration = 12;
+    private const float FlightSizeIncrease = 0.3f;
+    private const float FlightArcHeight = 9f;
+    private const float RewardLift = 12f;
+    private const string SkipItSource = "AquariumUnlock";
+
+    private sealed class Events
+    {
+        public Action<Aquarium>? Opened;
+        public Action<Aquarium>? Filled;
+    }
+
+    private static Events RunEvents => Runtime.Current.GetSystem<Events>();
+
+    /// <summary>Bought open just now (not at load).</summary>
+    public static event Action<Aquarium>? Opened { add => RunEvents.Opened += value; remove => RunEvents.Opened -= value; }
+
+    /// <summary>A pour or a reward has just filled the tank to its capacity.</summary>
+    public static event Action<Aquarium>? Filled { add => RunEvents.Filled += value; remove => RunEvents.Filled -= value; }
+
+    public TankCalculator Tank = null!;
+    public ItemType FishType;
+    /// <summary>Seconds between two poured fish.</summary>
+    public float DepleteRate = 0.15f;
+    public int MaxCount = 10;
+    public ItemTypeData ItemData = null!;
+    public CustomerStandPoint PointManager = null!;
+    public SpriteRenderer? Icon;
+    public ParticleEmitter? UnlockPS;
+    public HyperAudioEvent? Open_sfx;
+    public LegacyAnimation? UnlockAnim;
+
+    [NonSerialized] public List<Fish> CurrentFishs = new();
+    [NonSerialized] public Fish? FishPrefab;
+    [NonSerialized] public WaitForSeconds? DepleteWait;
+    [NonSerialized] public Routine? CurrentDeplete;
+    [NonSerialized] public FishSpawner? Spawner;
+    [NonSerialized] public IItemContainer? CurrentContainer;
+    [NonSerialized] public Queue<Action> PersistantRequest = new();
+
+    private Action<Item>? onFishReach;
+    private Action? saveData;
+    private bool started;
+
+    public string Key => LevelLoad.WorldKey + "Aquarium_" + FishType;
+
+    /// <summary>May be negative after a restore of more fish than the tank now takes.</summary>
+    public int FreeSpace => MaxCount - CurrentFishs.Count;
+
+    public bool HasFish() => CurrentFishs.Count > 0;
+
+    public int FishCount() => CurrentFishs.Count;
+
+    /// <summary>Where a worker stands to hand fish over.</summary>
+    public Vector3 WorkerDropPos => Transform.Position + new Vector3(0f, 0f, 4f);
+
+    protected override void Start()
+    {
+        started = true;
+        DepleteWait = new WaitForSeconds(DepleteRate);
+        onFishReach = OnFishReach;
+        FishPrefab = ItemTemplates.Get(ItemData, FishType) as Fish;
+        if (Icon is not null && ItemData.GetIcon(FishType) is { } icon)
+        {
+            Icon.IconId = icon.iconId;
+            Icon.Color = icon.tint;
+        }
+        PointManager.Initilize();
+        saveData = SaveData;
+        LevelLoad.OnSaveData += saveData;
+        Spawner = GetComponent<FishSpawner>();
+        Restore();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (saveData is not null) LevelLoad.OnSaveData -= saveData;
+    }
+
+    private void Restore()
+    {
+        int count = Prefs.GetInt(Key);
+        if (FishPrefab is null)
+        {
+            if (count > 0) Log.Error($"Aquarium {SceneObject.Path}: {FishType} has no fish template; its {count} saved fish stay in the save");
+            return;
+        }
+        for (int i = 0; i < count; i++) AddFish(SpawnFish(), false);
+    }
+
+    /// <summary>A fish of the kind at a random point of the tank, swimming: through the spawner beside the
+    /// aquarium (untracked), or straight from the template.</summary>
+    private Fish SpawnFish()
+    {
+        if (Spawner != null) return Spawner.Spawn(FishPrefab!, false);
+        var fish = (Fish)FishPrefab!.Create(null, Transform.Position + Tank.GetSpawnPos);
+        fish.SetCanMove(true);
+        return fish;
+    }
+
+    /// <summary>Puts a fish into the tank; the caller keeps the count within <see cref="MaxCount"/>.</summary>
+    public void AddFish(Fish fish, bool areFishNew)
+    {
+        int freeBefore = FreeSpace;
+        fish.SetTank(Tank);
+        fish.ActivateCol(false);
+        CurrentFishs.Add(fish);
+        var manager = CustomerManager.Instance;
+        if (CurrentFishs.Count == 1) manager?.AddAquarium(this);
+        CustomerManager.FishCount += 1;
+        if (freeBefore > 0 && areFishNew && FreeSpace <= 0) RunEvents.Filled?.Invoke(this);
+    }
+
+    /// <summary>The oldest fish, out of the tank; the caller checks <see cref="HasFish"/> first.</summary>
+    public Fish GetFish()
+    {
+        var fish = CurrentFishs[0];
+        CurrentFishs.RemoveAt(0);
+        CustomerManager.FishCount -= 1;
+        if (CurrentFishs.Count == 0) CustomerManager.Instance?.RemoveAquarium(this);
+        return fish;
+    }
+
+    public StandPoint GetStandPoint() => PointManager.GetPoint();
+
+    /// <summary>A waiting buyer's request, run when a fish lands here.</summary>
+    public void EnqueuePersitant(Action callback) => PersistantRequest.Enqueue(callback);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(CarrierTag) || CurrentDeplete is not null || CurrentFishs.Count >= MaxCount) return;
+        if (other.GetComponentInParent<Carrier>() is not { } carrier) return;
+        CurrentContainer = carrier;
+        CurrentDeplete = StartRoutine(Deplete(carrier));
+    }
+
+    private IEnumerator Deplete(IItemContainer container)
+    {
+        int count = Math.Min(MaxCount - CurrentFishs.Count, container.ItemCount(FishType));
+        for (int i = 0; i < count; i++)
+        {
+            Vibration.CreateOneShot(PourVibration);
+            // A carrier that lost fish of the kind since the count was fixed ends the pour instead of
+            // adding nothing (or a fish it no longer has) to the tank.
+            if (!container.GetItems(FishType, out var fish) || fish is null) break;
+            AddFish(fish, true);
+            fish.GoTo(Transform, Tank.GetSpawnPos, onFishReach, FlightSizeIncrease, FlightArcHeight, true);
+            yield return DepleteWait;
+        }
+        CurrentDeplete = null;
+        CurrentContainer = null;
+        OnFullDeplete();
+    }
+
+    /// <summary>The pour has ended.</summary>
+    public virtual void OnFullDeplete() { }
+
+    private void OnFishReach(Item item)
+    {
+        ((Fish)item).SetCanMove(true);
+        Invoke(nameof(CallFishCollect), 0f);
+    }
+
+    /// <summary>Each landed fish wakes at most one waiting buyer.</summary>
+    public void CallFishCollect()
+    {
+        if (PersistantRequest.Count > 0) PersistantRequest.Dequeue().Invoke();
+    }
+
+    /// <summary>Reward fish dropped in from above, as many as fit.</summary>
+    public void SpawnADFish(int Count) => StartRoutine(SpawnReward(Count));
+
+    private IEnumerator SpawnReward(int count)
+    {
+        yield return DepleteWait;
+        if (FishPrefab is null) yield break;
+        int n = Math.Min(count, MaxCount - CurrentFishs.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var fish = SpawnFish();
+            fish.Transform.Position += Vector3.UnitY * RewardLift;
+            fish.SetCanMove(false);
+            fish.GoTo(Transform, Tank.GetSpawnPos, onFishReach, FlightSizeIncrease, FlightArcHeight, true);
+            AddFish(fish, true);
+            yield return new WaitForSeconds(Rng.Range(0.1f, 0.25f));
+        }
+    }
+
+    /// <summary>State at load: shown and counted when paid.</summary>
+    public virtual void Unlock(bool Active)
+    {
+        SceneObject.SetActive(Active);
+        if (!Active) return;
+        CustomerManager.Instance?.AllAquariums.Add(this);
+        CustomerManager.IncreaseBuyerLimit();
+    }
+
+    /// <summary>The pay-in area was just paid off.</summary>
+    public virtual void JustUnlocked()
+    {
+        Unlock(true);
+        var player = PlayerController.Instance;
+        int newLevel = (player != null ? player.FishingLevel : 0) + 1;
+        GrantSkipItTicket(newLevel);
+        Corvane.Instance.TrackDesignEvent("Aquarium_Open:" + ItemData.GetLevel(FishType).ToString(CultureInfo.InvariantCulture), 0f);
+        player?.IncreaseFishingLevel(1);
+        RunEvents.Opened?.Invoke(this);
+        StartRoutine(OpeningShow());
+    }
+
+    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device.</summary>
+    private static void GrantSkipItTicket(int newLevel)
+    {
+        var ab = ABManager.instance;
+        var currencies = CurrencyManager.Instance;
+        if (ab == null || currencies == null || !ab.SkipItEnabled || newLevel < ab.SkipItMinLevel) return;
+        if (currencies.HasSkipItOnboardingBeenShown) return;
+        currencies.CollectCurrency_UI(ItemType.SkipIt, Vector3.Zero, 1, SkipItSource, 1);
+    }
+
+    public virtual void Upgrade(bool Active) { }
+
+    private IEnumerator OpeningShow()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Open_sfx?.PlayClip(Transform.Position);
+        UnlockPS?.Play();
+        UnlockAnim?.Play();
+    }
+
+    public void SaveData()
+    {
+        if (started) Prefs.SetInt(Key, CurrentFishs.Count);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Globalization;
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Localization;
+using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Remote;
+using Aquashore.Player;
+
+namespace Aquashore.Business;
+
+/// <summary>A pay-to-unlock spot: its collect area takes the price, then it unlocks its target and shows the next
+/// areas. The remaining price is saved per area, so a half-paid area keeps its progress.</summary>
+public class CashArea : Behaviour, ICashArea
+{
+    public const int NoAlbum = -1;
+    private const int CardsInAlbum = 9;
+    private const float AlbumCheckSeconds = 2f;
+    private const long AlbumVibrationMs = 30;
+
+    public int albumCollectionNeededToUnlock = NoAlbum;
+    public SceneObject? moneyPopUp;
+    public SceneObject? collectionPopUp;
+    public TextMesh? albumNeededToProgressNameTmp;
+    public TextMesh? collectionProgressTmp;
+    public LocalizedString? cardStringLocalized;
+    public ISpendable _target = null!;
+    public SaveKey _keyMaker = null!;
+    public CollectArea collectArea = null!;
+    public List<SceneObject> _connectedAreas = new();
+    [NonSerialized] public ISpendable? TargetBuilding;
+    public int _cashAmount = 100;
+    public bool FocusConnected;
+    public float FocusDuration = 2f;
+    public float Delay = 0.2f;
+
+    [NonSerialized] public bool Closed;
+    [NonSerialized] public int SaveValue;
+    [NonSerialized] public bool alreadyStarted;
+    [NonSerialized] public int currentNumberOfCardsInCollection;
+    [NonSerialized] private bool albumCheckRunning;
+
+    private Action? saveData;
+    private Action? finished;
+    private bool hooked;
+
+    public ISpendable Target => _target;
+    public SaveKey KeyMaker => _keyMaker;
+    public List<SceneObject> ConnectedAreas => _connectedAreas;
+    public int CashAmount => _cashAmount;
+
+    public string Key => KeyMaker.GetKey() + "CashArea";
+
+    public int GetSaveValue => Prefs.HasKey(Key) ? Prefs.GetInt(Key) : CashAmount;
+
+    public bool IsTouched
+        => Prefs.HasKey(Key) || (collectArea.CalculateAmount > 0 && collectArea.CalculateAmount < CashAmount);
+
+    private bool AlbumGated
+        => albumCollectionNeededToUnlock != NoAlbum && ABManager.instance is { CollectionMetaNewProgression: true };
+
+    protected override void Awake()
+    {
+        SaveValue = GetSaveValue;
+        saveData = SaveData;
+        finished = Finished;
+    }
+
+    protected override void Start()
+    {
+        LevelLoad.OnSaveData += saveData;
+        hooked = true;
+        TargetBuilding = Target;
+        bool unlocked = SaveValue <= 0;
+        Closed = unlocked;
+        TargetBuilding.Unlock(unlocked);
+        if (unlocked)
+        {
+            UnlockAreas(false);
+            SceneObject.SetActive(false);
+        }
+        else if (AlbumGated) GateByAlbum();
+        else collectArea.SetValue(SaveValue, finished);
+        alreadyStarted = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (alreadyStarted && SaveValue <= 0) SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hooked) LevelLoad.OnSaveData -= saveData;
+    }
+
+    public void ForceValue(int amount)
+    {
+        _cashAmount = amount;
+        SaveValue = amount;
+        collectArea.SetValue(amount, finished);
+    }
+
+    public virtual void Finished()
+    {
+        if (Closed) return;
+        Prefs.SetInt(Key, 0);
+        Closed = true;
+        SaveValue = 0;
+        TargetBuilding?.JustUnlocked();
+        SceneObject.SetActive(false);
+        UnlockAreas(FocusConnected);
+        if (FocusConnected) VisitConnected();
+    }
+
+    public virtual void UnlockAreas(bool ignoreFirst)
+    {
+        for (int i = ignoreFirst ? 1 : 0; i < ConnectedAreas.Count; i++) ConnectedAreas[i].SetActive(true);
+    }
+
+    /// <summary>A rewarded video pays the whole area.</summary>
+    public void WatchedAD() => Invoke(nameof(Finished), 0f);
+
+    /// <summary>What is still to be taken from the player. Bills already flying in were paid for, so they count as
+    /// paid; an area whose collect area was never armed (an album gate) has nothing to write.</summary>
+    public void SaveData()
+    {
+        if (Closed || !collectArea.WasArmed) return;
+        int remaining = collectArea.CalculateAmount;
+        if (remaining == CashAmount) return;
+        Prefs.SetInt(Key, remaining);
+    }
+
+    public void SetCollectionAlbumProgress()
+    {
+        if (collectionProgressTmp == null) return;
+        collectionProgressTmp.text = currentNumberOfCardsInCollection.ToString(GameCulture.Current) + "/" +
+            CardsInAlbum.ToString(GameCulture.Current) + " " + (cardStringLocalized?.ToString() ?? "");
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!AlbumGated || Closed || albumCheckRunning || other.IsTrigger) return;
+        if (other.GetComponentInParent<IItemContainer>() is not { IsPlayer: true }) return;
+        StartRoutine(AlbumCheck());
+    }
+
+    private void GateByAlbum()
+    {
+        collectArea.Enabled = false;
+        collectionPopUp?.SetActive(true);
+        moneyPopUp?.SetActive(false);
+        SetCollectionAlbumProgress();
+    }
+
+    private IEnumerator AlbumCheck()
+    {
+        albumCheckRunning = true;
+        Vibration.CreateOneShot(AlbumVibrationMs);
+        bool complete = currentNumberOfCardsInCollection > CardsInAlbum - 1;
+        if (collectionProgressTmp != null) collectionProgressTmp.color = complete ? new Color(0f, 1f, 0f) : new Color(1f, 0f, 0f);
+        yield return new WaitForSeconds(AlbumCheckSeconds);
+        if (complete) Finished();
+        else if (collectionProgressTmp != null) collectionProgressTmp.color = new Color(0f, 0f, 0f);
+        albumCheckRunning = false;
+    }
+
+    private void VisitConnected()
+    {
+        if (ConnectedAreas.Count == 0) return;
+        var focus = ConnectedAreas[0];
+        CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.World;
+
+namespace Aquashore.Business;
+
+/// <summary>A main-tutorial step that reveals an object with a camera visit, then completes.</summary>
+public class CashAreaActivator : Behaviour, ITutorialTarget
+{
+    private const float FocusSeconds = 2f;
+    private const float VisitDelay = 0.2f;
+
+    public Transform Target = null!;
+    public float FocusDelay = 0.5f;
+    public float FinishDelay = 2f;
+    public string _EventName = "";
+    public LegacyAnimation? CustomAnim;
+
+    public event Action? OnTutorialStart;
+    public event Action? OnTutorialComplete;
+
+    private Action? activate;
+
+    public TutorialType Type => TutorialType.None;
+    public Vector3 BasePoint => Target.Position;
+    public string EventName => _EventName;
+    public Vector2 PointerAreaSize => new(1f, 1f);
+
+    protected override void Awake() => activate = Activate;
+
+    public void TutorialPrepare() => Target.SceneObject.SetActive(false);
+
+    public virtual void OnTutorialTargeted()
+    {
+        Target.SceneObject.SetActive(false);
+        Invoke(nameof(Focus), FocusDelay);
+    }
+
+    public void Focus()
+    {
+        OnTutorialStart?.Invoke();
+        CameraVisit.Request(Target, activate, FocusSeconds, VisitDelay);
+        Invoke(nameof(Finish), FinishDelay);
+    }
+
+    public void Activate()
+    {
+        Target.SceneObject.SetActive(true);
+        CustomAnim?.Play();
+    }
+
+    public void Finish() => OnTutorialComplete?.Invoke();
+}

@@ -1,0 +1,38 @@
+using Aquashore.World;
+
+namespace Aquashore.Business;
+
+/// <summary>An activator step that waits for the end of the camera's opening flight before it reveals its object.</summary>
+public sealed class CashAreaActivator_Event : CashAreaActivator
+{
+    private Action? animateEnd;
+    private CameraAnimManager? waitingOn;
+
+    public override void OnTutorialTargeted()
+    {
+        var intro = CameraAnimManager.Instance;
+        // Without an opening flight there is nothing to wait for.
+        if (intro == null)
+        {
+            base.OnTutorialTargeted();
+            return;
+        }
+        animateEnd ??= AnimateEnded;
+        waitingOn = intro;
+        intro.OnAnimateEnd += animateEnd;
+    }
+
+    protected override void OnDestroy() => StopWaiting();
+
+    private void AnimateEnded()
+    {
+        StopWaiting();
+        base.OnTutorialTargeted();
+    }
+
+    private void StopWaiting()
+    {
+        if (waitingOn != null) waitingOn.OnAnimateEnd -= animateEnd;
+        waitingOn = null;
+    }
+}

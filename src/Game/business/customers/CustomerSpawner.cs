@@ -1,0 +1,245 @@
+using System.Collections;
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
+using Aquashore.Meta;
+using Aquashore.Player;
+using Aquashore.World;
+
+namespace Aquashore.Business;
+
+/// <summary>Brings customers into a world: a buyer or a watcher on a timer that runs faster the more fish wait
+/// unsold, VIP buyers by chance, the tutorial's customer steps, the rewarded rush, and the customers saved at
+/// the last save.</summary>
+public sealed class CustomerSpawner : Behaviour, ITutorialTarget
+{
+    private const int BunchCount = 5;
+    private const float BunchPause = 0.3f;
+    private const float PersistentPause = 0.2f;
+    private const int PersistentExtra = 3;
+    private const int RushMinTotal = 20;
+    private const int RushMaxTotal = 25;
+    private const float RushBuyerShare = 0.7f;
+    private const int RushAtOnce = 6;
+    private const float RushPause = 0.15f;
+    private const float SpawnSpread = 1.5f;
+
+    private sealed class Events
+    {
+        public Action? CustomerSpawned;
+        public Action? VIPCustomerSpawned;
+    }
+
+    private static Events RunEvents => Runtime.Current.GetSystem<Events>();
+
+    public static CustomerSpawner? Instance => RunInstance<CustomerSpawner>.Value;
+
+    /// <summary>Each buyer and watcher the spawner sends (not those brought back to the desk).</summary>
+    public static event Action? CustomerSpawned { add => RunEvents.CustomerSpawned += value; remove => RunEvents.CustomerSpawned -= value; }
+
+    /// <summary>Each VIP buyer, before <see cref="CustomerSpawned"/>.</summary>
+    public static event Action? VIPCustomerSpawned { add => RunEvents.VIPCustomerSpawned += value; remove => RunEvents.VIPCustomerSpawned -= value; }
+
+    public Customer_Buyer Buyer = null!;
+    public Customer_Buyer Buyer_VIP = null!;
+    /// <summary>VIP chance in percent by the number of ordinary buyers since the last VIP.</summary>
+    public AnimationCurve VIPSpawnChance = AnimationCurve.Constant(0f, 1f, 10f);
+    public AnimationCurve? PersitantCustomerChance;
+    public Customer_Watcher Watcher = null!;
+    public Cash Cash_prefab = null!;
+    public ItemTypeData ItemData = null!;
+    /// <summary>Base spawn period in seconds, min and max.</summary>
+    public Vector2 SpawnRate = new(4f, 6f);
+    /// <summary>Seconds taken off the period for each available fish.</summary>
+    public float TimePerStand = 0.5f;
+    public Transform _SpawnPoint = null!;
+    public Transform? RushFocusPoint;
+    public ParticleEmitter? RushPs;
+
+    [NonSerialized] public int BuyerSpawnCount;
+    [NonSerialized] public WatchQueue? watchqueue;
+    [NonSerialized] public bool CanFocus = true;
+    [NonSerialized] public Customer_Buyer? Viptut;
+
+    public event Action? OnTutorialStart;
+    public event Action? OnTutorialComplete;
+
+    public Vector3 SpawnPoint => _SpawnPoint.Position + Vector3.UnitZ * Rng.Range(-SpawnSpread, SpawnSpread);
+
+    /// <summary>Zero or less spawns in the next frame.</summary>
+    public float SpawnDelay => Rng.Range(SpawnRate.X, SpawnRate.Y) - TimePerStand * CustomerManager.AvailableFishCount;
+
+    public TutorialType Type => TutorialType.Line;
+
+    public Vector3 BasePoint => Transform.Position;
+
+    public Vector2 PointerAreaSize => Vector2.One;
+
+    public string EventName => CanFocus ? "Customers1" : "Customers2";
+
+    protected override void Awake()
+    {
+        RunInstance<CustomerSpawner>.Set(this);
+        Invoke(nameof(Spawn), SpawnDelay);
+    }
+
+    protected override void OnDestroy() => RunInstance<CustomerSpawner>.Release(this);
+
+    protected override void Start() => watchqueue = WatchQueue.Instance;
+
+    /// <summary>One timed spawn decision; the timer is always armed again.</summary>
+    public void Spawn()
+    {
+        bool buyer = CustomerManager.CanSpawnBuyer;
+        bool watcher = CustomerManager.CanSpawnWatcher;
+        if (buyer && watcher)
+        {
+            if (Rng.Range(0, 2) == 1) SpawnBuyer(false);
+            else SpawnWatcher();
+        }
+        else if (buyer) SpawnBuyer(false);
+        else if (watcher) SpawnWatcher();
+        Invoke(nameof(Spawn), SpawnDelay);
+    }
+
+    /// <summary>Schedules the next timed spawn (after a tutorial step or a rush).</summary>
+    private void ArmSpawn() => Invoke(nameof(Spawn), SpawnDelay);
+
+    public Customer_Buyer? SpawnBuyer(bool forceVIP)
+    {
+        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * VIPChanceMultiplier > Rng.Range(0, 100);
+        var buyer = Customer_Buyer.Create(vip ? Buyer_VIP : Buyer, SpawnPoint, Cash_prefab, false, false, false);
+        if (buyer is null) return null;
+        if (vip)
+        {
+            BuyerSpawnCount = 0;
+            RunEvents.VIPCustomerSpawned?.Invoke();
+        }
+        else
+        {
+            BuyerSpawnCount++;
+        }
+        RunEvents.CustomerSpawned?.Invoke();
+        return buyer;
+    }
+
+    /// <summary>The VIP-chance upgrade's factor; the upgrade shop is not in this game yet.</summary>
+    private static float VIPChanceMultiplier => 1f;
+
+    public Customer_Watcher SpawnWatcher()
+    {
+        var watcher = Customer_Watcher.Create(Watcher, SpawnPoint);
+        RunEvents.CustomerSpawned?.Invoke();
+        return watcher;
+    }
+
+    /// <summary>The customers saved at the last save: buyers that held a desk ticket go straight back into the
+    /// line with their fish; some of those on their way and of the standing watchers are sent again.</summary>
+    public void LoadCustomers(CustomerData data)
+    {
+        foreach (var entry in data.CashierCustomers)
+        {
+            var template = entry.IsVIP ? Buyer_VIP : Buyer;
+            int count = Math.Min(entry.Count, template.Tanks.Length);
+            if (count <= 0 || ItemTemplates.Get(ItemData, entry.type) is not Fish model) continue;
+            var buyer = Customer_Buyer.Create(template, SpawnPoint, Cash_prefab, false, false, true)!;
+            var fish = new Fish[count];
+            for (int i = 0; i < count; i++) fish[i] = (Fish)model.Create(null, Vector3.Zero);
+            buyer.ForceCashier(fish);
+        }
+        var manager = CustomerManager.Instance;
+        int onWay = Math.Min(data.BuyerInWay, manager != null ? manager.FilledAquariums.Count : 0);
+        for (int i = 0; i < onWay; i++) SpawnBuyer(false)?.BoostPath(0.1f, 0.7f);
+        for (int i = 0; i < data.WatcherCount; i++) SpawnWatcher().BoostPath(0.7f, 1f);
+    }
+
+    public void VIPtutorial()
+    {
+        if (CustomerManager.AvailableFishCount <= 0) return;
+        Viptut = SpawnBuyer(true);
+        Invoke(nameof(DropTip), 1.5f);
+    }
+
+    public void DropTip() => Viptut?.DropTip();
+
+    public void TutorialPrepare() => CancelInvoke();
+
+    public void OnTutorialTargeted()
+    {
+        OnTutorialStart?.Invoke();
+        if (CanFocus)
+        {
+            StartRoutine(BunchSpawn(BunchCount));
+            CanFocus = false;
+        }
+        else
+        {
+            StartRoutine(PersistentSpawn());
+        }
+        OnTutorialComplete?.Invoke();
+    }
+
+    private IEnumerator BunchSpawn(int count)
+    {
+        int n = Math.Min(count, CustomerManager.AvailableFishCount);
+        var wait = new WaitForSeconds(BunchPause);
+        for (int i = 0; i < n; i++)
+        {
+            if (Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, true, false, false) is null) break;
+            RunEvents.CustomerSpawned?.Invoke();
+            yield return wait;
+        }
+        UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.WelcomeFirstCustomers, 1);
+        ArmSpawn();
+    }
+
+    private IEnumerator PersistentSpawn()
+    {
+        int n = Math.Max(CustomerManager.CustomerPossibleCount + PersistentExtra, 1);
+        var wait = new WaitForSeconds(PersistentPause);
+        for (int i = 0; i < n; i++)
+        {
+            if (Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, false, true, false) is null) break;
+            RunEvents.CustomerSpawned?.Invoke();
+            yield return wait;
+        }
+        ArmSpawn();
+    }
+
+    /// <summary>The rewarded rush: twenty-odd customers at once, as many buyers as fish allow.</summary>
+    public void CustomerRush()
+    {
+        CancelInvoke(nameof(Spawn));
+        StartRoutine(Rush());
+    }
+
+    private IEnumerator Rush()
+    {
+        RushPs?.Play();
+        watchqueue?.SetToRush(true);
+        int total = Rng.Range(RushMinTotal, RushMaxTotal);
+        int buyers = Math.Min((int)MathF.Floor(Rng.Range(0.7f, 1f) * CustomerManager.AvailableFishCount), (int)MathF.Floor(total * RushBuyerShare));
+        int watchers = total - buyers;
+        var wait = new WaitForSeconds(RushPause);
+        for (int i = 0; i < total; i++)
+        {
+            Customer? customer;
+            if (Rng.Range(0, buyers + watchers) < buyers)
+            {
+                buyers--;
+                customer = Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, false, false, false);
+                if (customer is not null) RunEvents.CustomerSpawned?.Invoke();
+            }
+            else
+            {
+                watchers--;
+                customer = SpawnWatcher();
+            }
+            customer?.SetRushMode(true);
+            if (i >= RushAtOnce - 1) yield return wait;
+        }
+        watchqueue?.SetToRush(false);
+        ArmSpawn();
+    }
+}

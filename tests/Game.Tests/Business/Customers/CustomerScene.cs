@@ -1,0 +1,81 @@
+using System.Numerics;
+using Aquashore.Business;
+using Aquashore.Engine;
+using Aquashore.Player;
+
+namespace Aquashore.Tests.Business.Customers;
+
+/// <summary>The customer fixture scene from content/ on the headless host. Quiet, its stand-in for the diver is
+/// switched off and the spawner's timer cancelled, so a test opens aquariums, adds fish and sends customers
+/// itself; otherwise the scene plays on its own.</summary>
+public sealed class CustomerScene : IDisposable
+{
+    public const string Scene = "CustomerLoop";
+
+    public CustomerScene(bool quiet = true, IPrefsStore? store = null)
+    {
+        Host = new TestHost(store: store, scenes: TestHost.Fixture(Scene));
+        Host.Boot();
+        if (quiet) Find("Demo").SetActive(false);
+        Host.Step();
+        if (quiet) Spawner.CancelInvoke();
+    }
+
+    public TestHost Host { get; }
+
+    public CustomerManager Manager => CustomerManager.Instance!;
+    public CustomerSpawner Spawner => CustomerSpawner.Instance!;
+    public CashierDesk Desk => Manager.BuyCashierDesk;
+    public CashStack Stack => Desk.CashierStack;
+    public Aquarium Clownfish => Find("Aquariums/Clownfish Tank").GetComponent<Aquarium>()!;
+    public Aquarium Seahorse => Find("Aquariums/Seahorse Tank").GetComponent<Aquarium>()!;
+    public WatchQueue Queue => WatchQueue.Instance!;
+
+    public SceneObject Find(string path)
+    {
+        foreach (var root in Host.ActiveScene.RootObjects)
+        {
+            var slash = path.IndexOf('/');
+            var first = slash < 0 ? path : path[..slash];
+            if (root.Name != first) continue;
+            return slash < 0 ? root : root.Transform.Find(path[(slash + 1)..])!.SceneObject;
+        }
+        throw new InvalidOperationException("no object " + path);
+    }
+
+    /// <summary>Count fish of the aquarium's kind put straight into it, already swimming.</summary>
+    public void Fill(Aquarium aquarium, int count)
+    {
+        var model = (Fish)ItemTemplates.Get(aquarium.ItemData, aquarium.FishType)!;
+        for (int i = 0; i < count; i++)
+        {
+            var fish = (Fish)model.Create(null, aquarium.Transform.Position + aquarium.Tank.GetSpawnPos);
+            aquarium.AddFish(fish, true);
+            fish.SetCanMove(true);
+        }
+    }
+
+    public Fish[] Fish(Aquarium aquarium, int count)
+    {
+        var model = (Fish)ItemTemplates.Get(aquarium.ItemData, aquarium.FishType)!;
+        var fish = new Fish[count];
+        for (int i = 0; i < count; i++) fish[i] = (Fish)model.Create(null, Vector3.Zero);
+        return fish;
+    }
+
+    /// <summary>A buyer standing at the desk with the fish, as a restored one is.</summary>
+    public Customer_Buyer BuyerAtDesk(Fish[] fish, bool vip = false)
+    {
+        var buyer = Customer_Buyer.Create(vip ? Spawner.Buyer_VIP : Spawner.Buyer, Spawner.SpawnPoint, Spawner.Cash_prefab, false, false, true)!;
+        buyer.ForceCashier(fish);
+        return buyer;
+    }
+
+    public void Step() => Host.Step();
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds = 20f) => Host.RunUntil(condition, timeoutSeconds);
+
+    public void Dispose() => Host.Dispose();
+}

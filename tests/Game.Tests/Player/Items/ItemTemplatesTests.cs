@@ -1,0 +1,45 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+using Aquashore.Player;
+using Aquashore.Tests.Player;
+
+namespace Aquashore.Tests.Player.Items;
+
+/// <summary>The pooled template of each kind, made from the shared fish model and the catalogue.</summary>
+public sealed class ItemTemplatesTests : IDisposable
+{
+    private readonly SeaFixture sea = new();
+
+    public void Dispose() => sea.Dispose();
+
+    [Fact]
+    public void Every_fish_of_the_catalogue_wears_its_own_colour_and_needs_its_catalogue_level()
+    {
+        foreach (var entry in sea.Catalogue.RawData)
+        {
+            if (entry.Prefab is null || entry.Prefab.FishLevel <= 0) continue;
+            var fish = Assert.IsType<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
+            Assert.Equal(entry.Type, fish.Type);
+            Assert.Equal(entry.Prefab.FishLevel, fish.FishLevel);
+            var body = fish.Graphics.Find("Leap/Model/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
+            Assert.Equal(entry.Prefab.color.WithAlpha(1f), body.color);
+            Assert.False(fish.SceneObject.ActiveInHierarchy, "a template never swims");
+        }
+    }
+
+    [Fact]
+    public void A_kind_outside_the_catalogue_has_no_template_and_a_scene_change_makes_them_anew()
+    {
+        var none = SeaFixture.Kinds((ItemType.ClownFish, 1));
+        Assert.Null(ItemTemplates.Get(none, ItemType.Crab));
+
+        var first = ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
+        Assert.Same(first, ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish));
+        sea.Runtime.Scenes.LoadSceneImmediate(0);
+        sea.Step();
+        var again = ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
+        Assert.True(first == null, "the template went with its scene");
+        Assert.NotSame(first, again);
+        Assert.True(again.Create(null, System.Numerics.Vector3.Zero).SceneObject.ActiveInHierarchy);
+    }
+}
