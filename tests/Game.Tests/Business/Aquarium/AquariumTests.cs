@@ -41,7 +41,7 @@ public sealed class AquariumTests : IDisposable
         var bag = new SceneObject("Bag");
         bag.Transform.SetParent(o.Transform, false);
         var pack = bag.AddComponent<CarrierPack_Bag>();
-        pack.data = catalogue;
+        pack.ItemData = catalogue;
         carrier.CurrentPack = pack;
         o.SetActive(true);
         carrier.SetCapacityAmount(20);

@@ -230,7 +230,7 @@ public sealed class ZoneTests : IDisposable
     [InlineData(true, true, true, 0)]
     public void A_tap_on_a_world_object_is_a_press_and_release_both_on_it(bool downOn, bool upOn, bool underButton, int taps)
     {
-        var cam = Camera.Main!;
+        var cam = Aquashore.Engine.Camera.Main!;
         // Just in front of the camera, right where the HUD button is, or in the middle of the screen.
         Vector2 at = underButton ? DiverBeach.OnButton : DiverBeach.Centre;
         var ray = cam.ScreenPointToRay(at);
