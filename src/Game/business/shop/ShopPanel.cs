@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Framework.UI;
+namespace Aquashore.Business.Shop;
 
 /// <summary>An upgrade panel the hub opens as "UpgradeMenu"; its buttons come with the upgrades, so it offers
 /// nothing to buy yet.</summary>
@@ -12,7 +12,8 @@ public sealed class ShopPanel : Behaviour
 
     public void Open(bool open) => content.SetActive(open);
 
-    public bool HasBuyable() => false;
+    /// <summary>Whether a row can be bought now, and the index of one such row.</summary>
+    public (bool any, int index) HasBuyable() => (false, 0);
 
     public void ReapplyButtonInfo() { }
 }
