@@ -75,9 +75,10 @@ public abstract class ShopButton : Behaviour
     /// <summary>Run by the panel shortly after the scene starts: the stored level and its effect.</summary>
     public virtual void Init()
     {
-        CurrentLevel = Prefs.GetInt(SaveKey, 0);
-        Level_txt.text = lvltext;
         MaxLevel = Costs.Length;
+        // A damaged save past either end reads as the nearest level there is.
+        CurrentLevel = Math.Clamp(Prefs.GetInt(SaveKey, 0), 0, Math.Max(0, MaxLevel - 1));
+        Level_txt.text = lvltext;
         SetAsBought(CurrentLevel + 1 >= MaxLevel);
         Action();
         if (!IsMaxed) UpdateUI();
