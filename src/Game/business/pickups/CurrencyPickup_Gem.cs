@@ -128,7 +128,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
         LevelLoad.OnSaveData -= settleFlight;
         int owed = inFlight;
         inFlight = 0;
-        if (owed > 0) CurrencyManager.Instance?.CollectCurrency(ItemType.Gem, owed, TutorialSource);
+        if (owed > 0) CreditNow(ItemType.Gem, owed, TutorialSource);
     }
 
     private void StopWatchingPanels()
