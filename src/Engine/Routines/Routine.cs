@@ -11,6 +11,7 @@ public sealed class Routine : YieldInstruction
     internal double resumeAt;
     internal YieldInstruction? waitingOn;
     internal int lastStepFrame = -1;
+    internal bool inStep; // its enumerator is running now
 
     public bool IsDone { get; internal set; }
 
@@ -76,7 +77,14 @@ internal sealed class RoutineScheduler
         if (r.IsDone) return;
         r.IsDone = true;
         if (r.owner is not null) r.owner.routineCount--;
-        // A routine cut short (stopped, its object switched off, an error) still runs its finally blocks.
+        // Stopped from inside its own step: the step unwinds it once the running enumerator has returned.
+        if (r.inStep) return;
+        Unwind(r);
+    }
+
+    /// <summary>A routine cut short (stopped, its object switched off, an error) still runs its finally blocks.</summary>
+    private void Unwind(Routine r)
+    {
         while (r.stack.Count > 0)
         {
             if (r.stack.Pop() is not IDisposable d) continue;
@@ -175,14 +183,25 @@ internal sealed class RoutineScheduler
             if (r.stack.Count == 0) { Finish(r); return; }
             var top = r.stack.Peek();
             bool moved;
+            r.inStep = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
-                Finish(r);
+                r.inStep = false;
+                if (r.IsDone) Unwind(r);
+                else Finish(r);
                 runtime.ReportScriptError(e, r.owner);
+                return;
+            }
+            r.inStep = false;
+            if (r.IsDone)
+            {
+                // It stopped itself (or its owner) during the step; a finished enumerator has run its finally.
+                if (!moved) r.stack.Pop();
+                Unwind(r);
                 return;
             }
             if (!moved)

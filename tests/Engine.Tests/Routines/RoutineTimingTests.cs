@@ -122,6 +122,36 @@ public class RoutineTimingTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_routine_that_stops_itself_ends_quietly_and_the_others_go_on(bool stopsAtItsLastStep)
+    {
+        Routine? self = null;
+        int others = 0, cleanups = 0;
+        IEnumerator StopsItself()
+        {
+            try
+            {
+                yield return null;
+                host.StopRoutine(self!);
+                if (stopsAtItsLastStep) yield break;
+                yield return null;
+            }
+            finally { cleanups++; }
+        }
+        IEnumerator Counts() { while (true) { others++; yield return null; } }
+        self = host.StartRoutine(StopsItself());
+        host.StartRoutine(Counts());
+
+        for (int i = 0; i < 4; i++) f.Step();
+
+        Assert.True(self.IsDone);
+        Assert.DoesNotContain(f.Log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(5, others);
+        Assert.Equal(1, cleanups);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_routine_ends_when_its_object_is_deactivated(bool parentDeactivated)
     {
         var parent = new SceneObject("Parent");

@@ -98,6 +98,8 @@ public class Cash : PooledMonobehaviour
         base.OnDisable();
     }
 
+    protected override void OnDestroy() => EndFlight();
+
     private void StopFlight() => EndFlight();
 
     private void EndFlight()

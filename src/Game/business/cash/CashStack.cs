@@ -179,10 +179,19 @@ public class CashStack : Behaviour
         var template = BillTemplate();
         if (template == null) return;
         int value = template.FaceValue;
-        int whole = amount / value;
-        for (int i = 0; i < whole; i++) Lay(template, value);
-        int rest = amount - whole * value;
-        if (rest > 0) Lay(template, rest);
+        int whole = amount / value, laid = 0;
+        for (; laid < whole && Cashes.Count < MaxCount; laid++) Lay(template, value);
+        int left = amount - laid * value;
+        if (left > 0)
+        {
+            // Once the grid is full the rest is overflow anyway; no need to make a bill for each.
+            if (Cashes.Count < MaxCount) Lay(template, left);
+            else
+            {
+                StoredAmount = Currency.SaturatingAdd(StoredAmount, left);
+                CashAmount = Currency.SaturatingAdd(CashAmount, left);
+            }
+        }
         Prefs.DeleteKey(key);
     }
 

@@ -20,9 +20,9 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     /// <summary>Place 0 of the queue; the queue runs along its forward direction.</summary>
     public Transform standPoint = null!;
     public CashStack cashierStack = null!;
-    /// <summary>The cashier spot where the player stands; its zone's enter and exit are wired to
-    /// <see cref="TriggerEnter"/> and <see cref="TriggerExit"/>.</summary>
-    public EntranceZone cashierPosition = null!;
+    /// <summary>The cashier spot where the player stands. Its entrance zone, wired to <see cref="TriggerEnter"/> and
+    /// <see cref="TriggerExit"/>, sparkles while buyers wait; a spot driven some other way has none.</summary>
+    public Transform cashierPosition = null!;
     public HyperAudioEvent? sfx;
     public Transform tutorialPoint = null!;
     public bool fillTutorial;
@@ -49,7 +49,10 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     private bool lineSubscribed;
 
     public CashStack CashierStack => cashierStack;
-    public EntranceZone CashierPosition => cashierPosition;
+    public Transform CashierPosition => cashierPosition;
+
+    /// <summary>The spot's zone, if it has one.</summary>
+    public EntranceZone? CashierZone { get; private set; }
 
     /// <summary>Buyers holding a ticket and not yet released.</summary>
     public int WaitingCount => CurrentCustomerMaxIndex - QueueBaseIndex;
@@ -65,6 +68,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     protected override void Awake()
     {
+        CashierZone = cashierPosition.GetComponent<EntranceZone>();
         counterStep = _ => QueueBaseIndex++;
         checkTutorialState = CheckTutorialState;
         lineActivate = OnMainTutorialLineActivate;
@@ -72,7 +76,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     protected override void Start()
     {
-        cashierPosition.ActivatePs(false);
+        CashierZone?.ActivatePs(false);
         if (fillTutorial && TutorialManager.Instance != null)
         {
             TutorialManager.OnArrowActivate += lineActivate;
@@ -105,7 +109,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
                 CancelInvoke(nameof(ActivateLine));
                 Invoke(nameof(ActivateLine), LineDelay);
             }
-            cashierPosition.ActivatePs(true);
+            CashierZone?.ActivatePs(true);
             return;
         }
         sfx?.PlayClip(Transform.Position);
@@ -118,7 +122,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     /// <summary>The player stepped onto the cashier spot.</summary>
     public void TriggerEnter(Collider other)
     {
-        cashierPosition.ActivatePs(false);
+        CashierZone?.ActivatePs(false);
         IsPlayerIn = true;
         SellFish();
     }
@@ -171,7 +175,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     {
         if (!fillTutorial || !IsLineVisible || tutorialLine == null || PlayerController.Instance is not { } player) return;
         tutorialLine.SetPosition(1, player.Transform.Position);
-        tutorialLine.SetPosition(0, cashierPosition.Transform.Position);
+        tutorialLine.SetPosition(0, cashierPosition.Position);
     }
 
 }

@@ -3,6 +3,7 @@ using Aquashore.Business.Pickups;
 using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Presentation;
 using Aquashore.Meta;
 using Aquashore.Player;
 
@@ -28,7 +29,8 @@ public class Customer_Buyer : Customer
     /// <summary>Hand-held fish holders, one per fish taken, in order.</summary>
     public LegacyAnimation[] Tanks = Array.Empty<LegacyAnimation>();
     public new Transform? Tag;
-    public SceneObject? Warning;
+    /// <summary>The waiting bubble of a persistent buyer.</summary>
+    public AnimationPlayer? Warning;
     public bool VIP;
     /// <summary>What a VIP throws as its tip.</summary>
     public CurrencyPickup? tip;
@@ -100,7 +102,7 @@ public class Customer_Buyer : Customer
         buyer.payoutLeft = 0;
         buyer.paying = false;
         foreach (var holder in buyer.Tanks) holder.SceneObject.SetActive(false);
-        buyer.Warning?.SetActive(false);
+        buyer.Warning?.Deactive();
         if (buyer.Tag is not null) buyer.Tag.LocalPosition = new Vector3(0f, TagHeight, 0f);
         CustomerManager.CurrentBuyers?.Add(buyer);
         if (IsLoaded) return buyer;
@@ -144,7 +146,7 @@ public class Customer_Buyer : Customer
     {
         CustomerManager.FishRequestCount -= BuyCount;
         Anim.SetTrigger(WaitHash);
-        Warning?.SetActive(true);
+        Warning?.Activate(true);
         CustomerManager.BuyerWait += 1;
         waitingAt = aquarium;
         aquarium.EnqueuePersitant(onAquariumCollect!);
@@ -250,7 +252,7 @@ public class Customer_Buyer : Customer
         }
         waitingAt = null;
         CustomerManager.BuyerWait -= 1;
-        Warning?.SetActive(false);
+        Warning?.Activate(false);
         TakeFish(aquarium.GetFish(), true);
         GoToCashier();
     }

@@ -1,7 +1,7 @@
 using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.Tests.Framework;
-using Aquashore.Tests.World.Camera;
+using Aquashore.Tests.World;
 using Aquashore.World;
 
 namespace Aquashore.Tests.Business;

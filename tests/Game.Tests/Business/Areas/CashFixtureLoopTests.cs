@@ -25,7 +25,7 @@ public sealed class CashFixtureLoopTests
             Assert.True(fixture.Find("Deck Area").ActiveSelf);
 
             // Two stand-in buyers wait at the desk with 160 and 180.
-            fixture.WalkTo(fixture.Desk.CashierPosition.Transform.Position);
+            fixture.WalkTo(fixture.Desk.CashierPosition.Position);
             Assert.True(fixture.Host.RunUntil(() => fixture.Stack.CashAmount == 340, 5f), "The buyers' bills did not land");
             fixture.WalkTo(fixture.Stack.CenterPoint);
             Assert.True(fixture.Host.RunUntil(() => fixture.Cash == 340, 10f), "The stack was not paid out");

@@ -126,6 +126,8 @@ public sealed class CashStackTests : IDisposable
     [InlineData(47, 10, 47)]
     [InlineData(45, 9, 45)]
     [InlineData(3, 1, 3)]
+    // More than the 96 cells hold: the grid fills, the rest waits as overflow.
+    [InlineData(1003, 96, 1003)]
     public void A_saved_stack_comes_back_whole_including_the_part_below_one_bill(int saved, int bills, int amount)
     {
         Prefs.SetInt("World_1World_1_CashStack", saved);

@@ -12,7 +12,7 @@ public sealed class CashierDeskTests : IDisposable
 
     public void Dispose() => fixture.Dispose();
 
-    private Vector3 Spot => fixture.Desk.CashierPosition.Transform.Position;
+    private Vector3 Spot => fixture.Desk.CashierPosition.Position;
 
     [Fact]
     public void Places_are_a_step_and_a_half_apart_along_the_queue_and_never_before_place_0()
@@ -40,7 +40,7 @@ public sealed class CashierDeskTests : IDisposable
         }
         Assert.Empty(paid);
         // The spot sparkles while buyers wait for the cashier.
-        Assert.True(desk.CashierPosition.MainPs.IsPlaying);
+        Assert.True(desk.CashierZone!.MainPs.IsPlaying);
         int moved = 0;
         desk.OnUpdateQueue += () => moved++;
 
@@ -51,7 +51,7 @@ public sealed class CashierDeskTests : IDisposable
         Assert.Equal(0, desk.QueueBaseIndex);
         Assert.Equal(0, desk.CurrentCustomerMaxIndex);
         Assert.True(desk.IsPlayerIn);
-        Assert.False(desk.CashierPosition.MainPs.IsPlaying);
+        Assert.False(desk.CashierZone!.MainPs.IsPlaying);
     }
 
     [Fact]

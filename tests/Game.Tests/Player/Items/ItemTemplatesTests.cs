@@ -17,7 +17,7 @@ public sealed class ItemTemplatesTests : IDisposable
     {
         foreach (var entry in sea.Catalogue.RawData)
         {
-            if (entry.Prefab is null || entry.Prefab.FishLevel <= 0) continue;
+            if (entry.Prefab is null || entry.Prefab.FishLevel <= 0 || HasOwnModel(entry.Type)) continue;
             var fish = Assert.IsType<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
             Assert.Equal(entry.Type, fish.Type);
             Assert.Equal(entry.Prefab.FishLevel, fish.FishLevel);
@@ -31,15 +31,24 @@ public sealed class ItemTemplatesTests : IDisposable
     public void A_kind_outside_the_catalogue_has_no_template_and_a_scene_change_makes_them_anew()
     {
         var none = SeaFixture.Kinds((ItemType.ClownFish, 1));
-        Assert.Null(ItemTemplates.Get(none, ItemType.Crab));
+        var outside = Enum.GetValues<ItemType>().First(t => t != ItemType.ClownFish && !HasOwnModel(t));
+        Assert.Null(ItemTemplates.Get(none, outside));
 
-        var first = ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
-        Assert.Same(first, ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish));
+        var dressed = sea.Catalogue.RawData.First(e => e.Prefab is { FishLevel: > 0 } && !HasOwnModel(e.Type)).Type;
+        var first = ItemTemplates.Get(sea.Catalogue, dressed)!;
+        Assert.Same(first, ItemTemplates.Get(sea.Catalogue, dressed));
         sea.Runtime.Scenes.LoadSceneImmediate(0);
         sea.Step();
-        var again = ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
+        var again = ItemTemplates.Get(sea.Catalogue, dressed)!;
         Assert.True(first == null, "the template went with its scene");
         Assert.NotSame(first, again);
         Assert.True(again.Create(null, System.Numerics.Vector3.Zero).SceneObject.ActiveInHierarchy);
+    }
+
+    /// <summary>Kinds with a model of their own are used as authored, not dressed from the shared one.</summary>
+    private static bool HasOwnModel(ItemType type)
+    {
+        var db = ContentDatabase.Of(Runtime.Current);
+        return db.HasPrefab(ItemTemplates.FishFolder + type) || db.HasPrefab(ItemTemplates.ItemFolder + type);
     }
 }

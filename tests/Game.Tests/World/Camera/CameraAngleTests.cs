@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Remote;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The remote camera-angle variants keep the camera at its authored distance: zoom requests are ignored.</summary>
 public sealed class CameraAngleTests

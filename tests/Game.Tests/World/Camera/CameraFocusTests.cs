@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Player.Controller;
 using Aquashore.Tests.Player;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The focus queue: one request at a time, never while a screen is open, the diver's input off from the
 /// first to the last of a run, and the camera given back; a target that goes away ends its request.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The rig's follow in the physics step: where it settles with each offset, how it lags, zoom and its
 /// reset, the near-clip tween, the snap and the cheap frustum test.</summary>

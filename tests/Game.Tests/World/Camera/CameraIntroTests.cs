@@ -4,7 +4,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Tests.Player;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The rig's first-touch moves on the diver's beach with its real touch hub: the children's glide from the
 /// intro pose and the camera's one-time intro, with the remote camera-angle variants of the base pose.</summary>

@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Tests.Framework;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>A camera rig as a world scene has it — root with depth sorting, controller and focus manager, the camera
 /// its child up and behind — over an empty scene, following a diver that stands in for the player.</summary>

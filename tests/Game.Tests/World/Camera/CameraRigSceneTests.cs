@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The authored rig prefab in its fixture scene: it follows the swimmer, shows the lighthouse when asked and
 /// comes back, reveals the wreck once, and opens from dark through its cover.</summary>

@@ -4,7 +4,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Scriptables;
 using Aquashore.World;
 
-namespace Aquashore.Tests.World.Camera;
+namespace Aquashore.Tests.World;
 
 /// <summary>The one-time reveal of an object when the player first comes near: zoom, focus, outline along its
 /// curve, and the saved mark that keeps it from ever happening again.</summary>
