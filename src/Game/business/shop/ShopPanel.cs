@@ -99,8 +99,9 @@ public sealed class ShopPanel : Behaviour
     public void Close()
     {
         var hub = UIManager.Instance;
-        if (hub == null) Deactive();
-        else hub.CloseUpgradeMenu(hub.ShopPanels.IndexOf(this));
+        int type = hub == null ? -1 : hub.ShopPanels.IndexOf(this);
+        if (type < 0) Deactive();
+        else hub!.CloseUpgradeMenu(type);
     }
 
     /// <summary>Publishes every row's effect again.</summary>

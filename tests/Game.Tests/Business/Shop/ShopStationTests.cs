@@ -1,5 +1,6 @@
 using Aquashore.Business.Shop;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Tests.Business.Shop;
@@ -91,5 +92,22 @@ public sealed class ShopStationTests
         Assert.True(shop.Host.RunUntil(() => bubble.IsPlaying, 6.5f));
         Assert.True(shop.Host.RunUntil(() => !bubble.IsPlaying, 4f));
         Assert.True(shop.Host.RunUntil(() => bubble.IsPlaying, 6.5f));
+    }
+
+    [Fact]
+    public void Leaving_the_world_with_the_panel_open_goes_quietly_and_the_next_visit_finds_it_shut()
+    {
+        using var shop = new ShopWorld();
+        shop.WalkIntoZone();
+        Assert.True(shop.Host.RunUntil(() => shop.PanelShown, 3f));
+
+        shop.Host.ChangeScene(LevelLoad.FirstWorldIndex + 1);
+        shop.Host.ChangeScene(LevelLoad.FirstWorldIndex);
+        shop.Host.RunFor(0.5f);
+
+        Assert.DoesNotContain(shop.Host.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.False(shop.PanelShown);
+        Assert.False(UIManager.IsPanelOpen);
+        Assert.Equal(1, ShopStation.TotalOpenNum);
     }
 }
