@@ -1,9 +1,12 @@
 using System.Numerics;
+using Aquashore.Business;
 using Aquashore.Engine;
+using Aquashore.Player;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Sandbox;
 
-/// <summary>One stroke of a <see cref="FingerScript"/>: the finger goes down at the screen's centre, slides by
+/// <summary>One stroke of a <see cref="FingerScript"/>: the finger goes down at the script's origin, slides by
 /// <see cref="offset"/> (in parts of the screen's shorter side, up positive) and stays there, or lifts first.</summary>
 [Serializable]
 public sealed class FingerStroke
@@ -12,6 +15,8 @@ public sealed class FingerStroke
     public float seconds = 1f;
     /// <summary>The finger is up during this stroke.</summary>
     public bool lifted;
+    /// <summary>The finger pulls toward the nearest fish the diver may hook (or the one it has hooked) instead.</summary>
+    public bool chase;
 }
 
 /// <summary>Plays a script of drags through the real input path (off unless switched on), so an unattended run
@@ -20,13 +25,16 @@ public sealed class FingerStroke
 public sealed class FingerScript : Behaviour
 {
     public float startDelay = 0.5f;
+    /// <summary>Where the finger goes down, from the screen's centre in parts of its shorter side (up positive):
+    /// low on the screen, as a thumb would, so the stick does not hide the diver.</summary>
+    public Vector2 origin;
     public List<FingerStroke> strokes = new();
 
     private IInputSource? before;
     private float clock;
     private int index = -1;
-    /// <summary>Frames of the stroke so far: the first keeps the finger up, the second puts it down at the
-    /// centre, the third slides it, so every stroke is a touch of its own.</summary>
+    /// <summary>Frames of the stroke so far: the stroke begins with the finger up, puts it down at the origin on
+    /// its first frame and slides it on the second, so every stroke is a touch of its own.</summary>
     private int frame;
 
     public bool Finished { get; private set; }
@@ -46,8 +54,11 @@ public sealed class FingerScript : Behaviour
         }
         var stroke = strokes[index];
         frame++;
-        if (!stroke.lifted && frame == 1) input.Scripted.Press(At(Vector2.Zero));
-        else if (!stroke.lifted && frame == 2) input.Scripted.MoveTo(At(stroke.offset));
+        if (!stroke.lifted)
+        {
+            if (frame == 1) input.Scripted.Press(At(origin));
+            else if (frame == 2 || stroke.chase) input.Scripted.MoveTo(At(origin + (stroke.chase ? TowardFish(stroke.offset.Length()) : stroke.offset)));
+        }
         if (clock < stroke.seconds) return;
         if (index + 1 < strokes.Count) Begin(index + 1);
         else End();
@@ -69,9 +80,43 @@ public sealed class FingerScript : Behaviour
         Finished = true;
     }
 
-    private static Vector2 At(Vector2 offset)
+    /// <summary>A screen offset of the given length toward the fish to chase, as the camera shows it.</summary>
+    private static Vector2 TowardFish(float length)
+    {
+        var player = PlayerController.Instance;
+        var cam = Camera.Main;
+        if (player == null || cam == null) return Vector2.Zero;
+        var fish = player.HookedFishes.Count > 0 ? player.HookedFishes[0] as Fish : Nearest(player);
+        if (fish is null) return Vector2.Zero;
+        var to = MathUtil.Flat(fish.Transform.Position - player.Transform.Position);
+        var right = MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Right));
+        var forward = MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Forward));
+        var screen = new Vector2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
+        return screen.LengthSquared() > 1e-8f ? Vector2.Normalize(screen) * length : Vector2.Zero;
+    }
+
+    private static Fish? Nearest(PlayerController player)
+    {
+        Fish? best = null;
+        float bestDistance = float.MaxValue;
+        var spawners = FishSpawner.Spawners;
+        if (spawners is null) return null;
+        foreach (var spawner in spawners)
+        foreach (var kind in spawner.AvailableFish.Values)
+        foreach (var item in kind)
+        {
+            if (item is not Fish fish || !fish.CanMove || fish.Level > player.FishingLevel) continue;
+            float d = Vector3.DistanceSquared(fish.Transform.Position, player.Transform.Position);
+            if (d >= bestDistance) continue;
+            best = fish;
+            bestDistance = d;
+        }
+        return best;
+    }
+
+    private static Vector2 At(Vector2 fromCentre)
     {
         float unit = MathF.Min(Screen.Width, Screen.Height);
-        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) + offset * unit;
+        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) + fromCentre * unit;
     }
 }
