@@ -56,14 +56,17 @@ internal sealed class GameWindow
         var overlays = DesktopPlatform.Install(runtime, options);
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
+        // Needs the window: every icon painted once, for the HUD and the world's sprites alike.
+        var icons = new IconAtlas();
         renderer.AddPass(new WorldPass(renderer));
-        renderer.AddPass(new EffectsDrawPass(renderer));
-        renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold));
+        renderer.AddPass(new EffectsDrawPass(renderer, icons));
+        renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold, icons));
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
         int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
         renderer.Dispose();
+        icons.Dispose();
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;

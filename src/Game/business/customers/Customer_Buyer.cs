@@ -1,4 +1,6 @@
 using System.Numerics;
+using Aquashore.Business.Pickups;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
@@ -30,6 +32,8 @@ public class Customer_Buyer : Customer
     /// <summary>The waiting bubble of a persistent buyer.</summary>
     public AnimationPlayer? Warning;
     public bool VIP;
+    /// <summary>What a VIP throws as its tip.</summary>
+    public CurrencyPickup? tip;
 
     [NonSerialized] public ItemType PickedFish;
     [NonSerialized] public int BuyCount;
@@ -168,8 +172,13 @@ public class Customer_Buyer : Customer
         if (VIP) Invoke(nameof(DropTip), Rng.Range(0.2f, 1f));
     }
 
-    /// <summary>A VIP's tip is thrown as a currency pickup, which this game does not have yet.</summary>
-    public void DropTip() { }
+    /// <summary>A VIP's tip: a pickup dropped to the ground, worth what the VIP tip upgrade says (nothing while
+    /// that is still 0).</summary>
+    public void DropTip()
+    {
+        int value = ShopButton_VIPTip.VIPTip;
+        if (tip != null && value > 0) CurrencyPickup.Create(tip, Transform.Position, value, "Tip");
+    }
 
     public void TakeFish(Fish fish, bool Drop)
     {
