@@ -145,16 +145,30 @@ internal sealed class DocumentBuilder
         var template = content.Prefab(id);
         var o = Cloner.CopyDetached(template, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance));
         string path = Join(parentPath, n.TryGetProperty("name", out var nj) && nj.ValueKind == JsonValueKind.String ? nj.GetString()! : o.Name);
-        JsonElement? overrides = null;
+        JsonElement? overrides = null, added = null;
         foreach (var p in n.EnumerateObject())
         {
             if (p.Name == "prefab") continue;
             if (p.Name == "overrides") overrides = p.Value;
+            else if (p.Name == "components") added = p.Value;
             else if (IsObjectKey(p.Name)) ApplyObjectKey(o, p, path);
-            else throw Error(path, p.Name, "no such key (a prefab instance has prefab, overrides and the object's own keys)");
+            else throw Error(path, p.Name, "no such key (a prefab instance has prefab, overrides, components and the object's own keys)");
         }
         if (overrides is { } ov) Override(o, ov, id, path);
+        if (added is { } list) AddComponents(o, list, path);
         return o;
+    }
+
+    /// <summary>Components an instance adds to its prefab's root, after the prefab's own.</summary>
+    private void AddComponents(SceneObject o, JsonElement list, string path)
+    {
+        foreach (var (type, json, typeName) in ComponentTypes(list, path))
+        {
+            if (typeof(Transform).IsAssignableFrom(type)) throw Error(path, typeName, "an instance keeps its prefab's transform");
+            var c = Create(type, typeName, path);
+            o.AddComponentDetached(c);
+            binds.Add(new PendingBind(o, c, json, typeName, "type"));
+        }
     }
 
     /// <summary>{"": {root keys}, "Child/Leaf": {"active": false, "MeshRenderer": {"color": "#fff"}}}.</summary>

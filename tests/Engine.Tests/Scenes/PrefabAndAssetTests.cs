@@ -53,6 +53,31 @@ public class PrefabAndAssetTests : IDisposable
         Assert.True(leftLid.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void An_instance_adds_components_after_its_prefabs_own_bound_within_the_instance()
+    {
+        content.Write("prefabs/props/Crate.json", Crate);
+        var scene = Load("""
+            { "prefab": "props/Crate", "name": "Marked", "overrides": { "": { "Probe": { "count": 5 } } },
+              "components": [{ "type": "Probe", "count": 3, "peer": "Lid" }] },
+            { "prefab": "props/Crate", "name": "Plain" }
+            """);
+        var probes = scene.Find("Marked")!.GetComponents<Probe>().ToList();
+        Assert.Equal(new[] { 5, 3 }, probes.Select(p => p.count));
+        Assert.Same(ProbeOf(scene, "Marked/Lid"), probes[1].peer);
+        Assert.Single(scene.Find("Plain")!.GetComponents<Probe>());
+    }
+
+    [Fact]
+    public void An_added_component_of_no_known_class_names_the_instance()
+    {
+        content.Scenes(("T", """{ "prefab": "Crate", "name": "C", "components": [{ "type": "NoSuchThing" }] }"""));
+        content.Write("prefabs/Crate.json", Crate);
+        f = content.Start();
+        var e = Assert.Throws<ContentException>(() => f.Runtime.Scenes.LoadSceneImmediate(0));
+        Assert.StartsWith("scenes/T.json: C: NoSuchThing", e.Message);
+    }
+
     private static Probe ProbeOf(Scene scene, string path) => scene.Find(path)!.GetComponent<Probe>()!;
 
     [Fact]
