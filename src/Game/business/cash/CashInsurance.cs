@@ -32,7 +32,8 @@ public sealed class CashInsurance : Behaviour
 
     protected override void Start()
     {
-        TargetArea = GetComponent<ICashArea>();
+        TargetArea = GetComponent<ICashArea>()
+            ?? throw new ContentException("", SceneObject.Path, nameof(TargetArea), "cash insurance sits on a cash area");
         picked = Picked;
         // After a frame, once the area has armed itself and the purse has loaded.
         Invoke(nameof(LateStart), Time.DeltaTime);
@@ -40,7 +41,7 @@ public sealed class CashInsurance : Behaviour
 
     public void LateStart()
     {
-        if (TargetArea == null || TargetArea.IsTouched || !CanSpawn || SagaMapFirst()) return;
+        if (TargetArea!.IsTouched || !CanSpawn || SagaMapFirst()) return;
         var currencies = CurrencyManager.Instance;
         if (currencies == null) return;
         int shortfall = TargetArea.CashAmount - currencies.GetAmount(ItemType.Cash);
