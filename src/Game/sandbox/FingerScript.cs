@@ -1,5 +1,8 @@
 using System.Numerics;
+using Aquashore.Business;
 using Aquashore.Engine;
+using Aquashore.Player;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Sandbox;
 
@@ -12,6 +15,8 @@ public sealed class FingerStroke
     public float seconds = 1f;
     /// <summary>The finger is up during this stroke.</summary>
     public bool lifted;
+    /// <summary>The finger pulls toward the nearest fish the diver may hook (or the one it has hooked) instead.</summary>
+    public bool chase;
 }
 
 /// <summary>Plays a script of drags through the real input path (off unless switched on), so an unattended run
@@ -47,7 +52,7 @@ public sealed class FingerScript : Behaviour
         var stroke = strokes[index];
         frame++;
         if (!stroke.lifted && frame == 1) input.Scripted.Press(At(Vector2.Zero));
-        else if (!stroke.lifted && frame == 2) input.Scripted.MoveTo(At(stroke.offset));
+        else if (!stroke.lifted && frame >= 2 && (frame == 2 || stroke.chase)) input.Scripted.MoveTo(At(stroke.chase ? TowardFish(stroke.offset.Length()) : stroke.offset));
         if (clock < stroke.seconds) return;
         if (index + 1 < strokes.Count) Begin(index + 1);
         else End();
@@ -67,6 +72,40 @@ public sealed class FingerScript : Behaviour
         input.Scripted.Release();
         if (before is not null) input.Source = before;
         Finished = true;
+    }
+
+    /// <summary>A screen offset of the given length toward the fish to chase, as the camera shows it.</summary>
+    private static Vector2 TowardFish(float length)
+    {
+        var player = PlayerController.Instance;
+        var cam = Camera.Main;
+        if (player == null || cam == null) return Vector2.Zero;
+        var fish = player.HookedFishes.Count > 0 ? player.HookedFishes[0] as Fish : Nearest(player);
+        if (fish is null) return Vector2.Zero;
+        var to = MathUtil.Flat(fish.Transform.Position - player.Transform.Position);
+        var right = MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Right));
+        var forward = MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Forward));
+        var screen = new Vector2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
+        return screen.LengthSquared() > 1e-8f ? Vector2.Normalize(screen) * length : Vector2.Zero;
+    }
+
+    private static Fish? Nearest(PlayerController player)
+    {
+        Fish? best = null;
+        float bestDistance = float.MaxValue;
+        var spawners = FishSpawner.Spawners;
+        if (spawners is null) return null;
+        foreach (var spawner in spawners)
+        foreach (var kind in spawner.AvailableFish.Values)
+        foreach (var item in kind)
+        {
+            if (item is not Fish fish || !fish.CanMove || fish.Level > player.FishingLevel) continue;
+            float d = Vector3.DistanceSquared(fish.Transform.Position, player.Transform.Position);
+            if (d >= bestDistance) continue;
+            best = fish;
+            bestDistance = d;
+        }
+        return best;
     }
 
     private static Vector2 At(Vector2 offset)

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
+using Aquashore.Player;
 using Aquashore.Player.Body;
+using Aquashore.Player.Controller;
 using Aquashore.Player.Input;
 
 namespace Aquashore.Tests.World;
@@ -41,11 +45,60 @@ public sealed class World1Play : IDisposable
 
     public Character Diver => Find("Diver").GetComponent<Character>()!;
 
+    public PlayerController Player => PlayerController.Instance!;
+
+    public FishSpawner Lagoon => Find("Spawners/Lagoon").GetComponent<FishSpawner>()!;
+
+    public FishSpawner Reef => Find("Spawners/Reef").GetComponent<FishSpawner>()!;
+
+    /// <summary>What the bag count on the HUD says.</summary>
+    public string BagText => Find("Tab/Count").GetComponent<Text>()!.text;
+
+    /// <summary>The live fish of a kind in both stretches of sea.</summary>
+    public IEnumerable<Fish> Swimming(ItemType kind)
+    {
+        foreach (var spawner in new[] { Lagoon, Reef })
+            if (spawner.AvailableFish.TryGetValue(kind, out var live))
+                foreach (var item in live)
+                    if (item is Fish { CanMove: true } fish) yield return fish;
+    }
+
+    public int Live(FishSpawner spawner, ItemType kind) => spawner.AvailableFish.TryGetValue(kind, out var live) ? live.Count : 0;
+
+    /// <summary>The fish of the kind nearest to the diver, seen from above.</summary>
+    public Fish? Nearest(ItemType kind)
+    {
+        Fish? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var fish in Swimming(kind))
+        {
+            float d = MathUtil.Flat(fish.Transform.Position - DiverAt).LengthSquared();
+            if (d >= bestDistance) continue;
+            best = fish;
+            bestDistance = d;
+        }
+        return best;
+    }
+
+    /// <summary>Swims after the hooked fish, or the nearest of the kind, until the condition holds.</summary>
+    public bool ChaseUntil(ItemType kind, Func<bool> done, float timeoutSeconds = 30f)
+        => SteerUntil(() => (Player.HookedFishes.Count > 0 ? (Fish)Player.HookedFishes[0] : Nearest(kind))?.Transform.Position ?? DiverAt, done, timeoutSeconds);
+
+    /// <summary>From the start on the beach, over the sand into the sea until the diver swims.</summary>
+    public void WadeIn()
+    {
+        Assert.True(SteerUntil(() => DiverAt + Vector3.UnitZ, () => Diver.CurrentState == FootingState.Water, 5f), $"The diver did not reach the water: {DiverAt}");
+    }
+
     public Vector3 DiverAt => Diver.Transform.Position;
 
     public JoyPad Stick => InputManager.Instance!.Pad;
 
-    /// <summary>Puts the finger down in the middle of the screen and holds it pulled toward the world direction.</summary>
+    /// <summary>A drag this far from the stick's centre holds its knob at the rim.</summary>
+    public const float RimDrag = 70f;
+
+    /// <summary>Puts the finger down in the middle of the screen, or keeps it down, and pulls the knob toward the
+    /// world direction as a player does: from where the stick is now (it follows a finger that goes past its rim).</summary>
     public void Hold(Vector3 toward, float pixels = FullDrag)
     {
         var flat = new Vector2(toward.X, toward.Z);
@@ -54,8 +107,12 @@ public sealed class World1Play : IDisposable
         {
             Finger.Press(Centre);
             Host.Step();
+            Finger.MoveTo(Centre + flat * pixels);
+            Host.Step();
+            return;
         }
-        Finger.MoveTo(Centre + flat * pixels);
+        var pad = Stick.Pos;
+        Finger.MoveTo(new Vector2(pad.X, pad.Y) + flat * RimDrag);
         Host.Step();
     }
 

@@ -24,6 +24,10 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     private const int RushAtOnce = 6;
     private const float RushPause = 0.15f;
     private const float SpawnSpread = 1.5f;
+    private const float FocusAfterPanel = 0.2f;
+    private const float FocusSpeed = 2.5f;
+    private const float BunchFocusSeconds = 2f;
+    private const float LongFocusSeconds = 3f;
 
     private sealed class Events
     {
@@ -158,6 +162,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     {
         if (CustomerManager.AvailableFishCount <= 0) return;
         Viptut = SpawnBuyer(true);
+        if (Viptut is not null) Focus(Viptut.Transform, null, LongFocusSeconds);
         Invoke(nameof(DropTip), 1.5f);
     }
 
@@ -186,8 +191,10 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         var wait = new WaitForSeconds(BunchPause);
         for (int i = 0; i < n; i++)
         {
-            if (Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, true, false, false) is null) break;
+            var buyer = Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, true, false, false);
+            if (buyer is null) break;
             RunEvents.CustomerSpawned?.Invoke();
+            if (i == 0) Focus(buyer.Transform, null, BunchFocusSeconds);
             yield return wait;
         }
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.WelcomeFirstCustomers, 1);
@@ -211,8 +218,20 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     public void CustomerRush()
     {
         CancelInvoke(nameof(Spawn));
-        StartRoutine(Rush());
+        var camera = CameraFocusManager.Instance;
+        if (camera == null || RushFocusPoint is null)
+        {
+            StartRush();
+            return;
+        }
+        camera.SetTemporaryFocus(RushFocusPoint, StartRush, LongFocusSeconds, FocusAfterPanel, Vector3.Zero, FocusSpeed);
     }
+
+    private void StartRush() => StartRoutine(Rush());
+
+    /// <summary>A short look at what just came in, when the scene has a camera that takes such requests.</summary>
+    private static void Focus(Transform target, Action? onFocus, float seconds)
+        => CameraFocusManager.Instance?.SetTemporaryFocus(target, onFocus, seconds, FocusAfterPanel, Vector3.Zero, FocusSpeed);
 
     private IEnumerator Rush()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquashore.Business;
 using Aquashore.Player;
+using Aquashore.Player.Controller;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Tests.Business.Customers;
@@ -190,5 +191,37 @@ public sealed class AquariumTests : IDisposable
         Assert.Contains(tank, scene.Manager.AllAquariums);
         Assert.Equal(6, CustomerManager.BuyerTotalLimit);
         Assert.Contains(scene.Host.Analytics.Events, e => e.Name == "Aquarium_Open:2");
+    }
+
+    [Fact]
+    public void Buying_a_tank_open_at_fishing_level_zero_raises_the_divers_level_to_one_and_announces_it()
+    {
+        var player = PlayerController.Instance!;
+        Assert.Equal(0, player.FishingLevel);
+        var announced = new List<int>();
+        PlayerController.OnFishingLevelIncrease += announced.Add;
+
+        scene.Seahorse.Unlock(false);
+        scene.Seahorse.JustUnlocked();
+
+        Assert.Equal(1, player.FishingLevel);
+        Assert.Equal(new[] { 1 }, announced);
+        Assert.Equal(1, scene.Host.Prefs.GetInt(PlayerController.LevelKey));
+    }
+
+    [Fact]
+    public void The_diver_walking_onto_the_tank_pours_its_fish_of_the_kind()
+    {
+        var player = PlayerController.Instance!;
+        player.AddToInventory(ItemType.ClownFish, 3);
+        player.AddToInventory(ItemType.SeaHorse, 2);
+
+        player.Transform.Position = Tank.Transform.Position + new Vector3(0f, 0f, -1.8f);
+        scene.RunFor(2f);
+
+        Assert.Equal(3, Tank.FishCount());
+        Assert.Equal(0, player.ItemCount(ItemType.ClownFish));
+        Assert.Equal(2, player.ItemCount(ItemType.SeaHorse));
+        Assert.All(Tank.CurrentFishs, f => Assert.True(f.CanMove));
     }
 }

@@ -1,4 +1,5 @@
 using Aquashore.Business;
+using Aquashore.Framework.Core;
 
 namespace Aquashore.Tests.Business.Customers;
 
@@ -54,8 +55,8 @@ public sealed class BuyerPayoutTests : IDisposable
         scene.RunUntil(() => scene.Stack.CashAmount > 0);
         Assert.InRange(scene.Stack.CashAmount, 1, 99);
 
-        scene.Manager.SaveData();
-        scene.Stack.Save();
+        // The save hook as a pause or a scene change raises it: the ledger settles before the stack writes.
+        LevelLoad.CallSave(false);
 
         Assert.Equal(100, scene.Host.Prefs.GetInt(scene.Stack.Key));
         scene.RunFor(2f);
