@@ -59,7 +59,6 @@ public class Aquarium : Behaviour, ISpendable
 
     private Action<Item>? onFishReach;
     private Action? saveData;
-    private bool started;
 
     public string Key => LevelLoad.WorldKey + "Aquarium_" + FishType;
 
@@ -75,7 +74,6 @@ public class Aquarium : Behaviour, ISpendable
 
     protected override void Start()
     {
-        started = true;
         DepleteWait = new WaitForSeconds(DepleteRate);
         onFishReach = OnFishReach;
         FishPrefab = ItemTemplates.Get(ItemData, FishType) as Fish;
@@ -85,26 +83,22 @@ public class Aquarium : Behaviour, ISpendable
             Icon.Color = icon.tint;
         }
         PointManager.Initilize();
+        Spawner = GetComponent<FishSpawner>();
+        int saved = Prefs.GetInt(Key);
+        if (FishPrefab is null)
+        {
+            // Without a template the tank cannot show its fish; it keeps their number in the save untouched.
+            Log.Error($"Aquarium {SceneObject.Path}: {FishType} has no fish template; its {saved} saved fish stay in the save");
+            return;
+        }
         saveData = SaveData;
         LevelLoad.OnSaveData += saveData;
-        Spawner = GetComponent<FishSpawner>();
-        Restore();
+        for (int i = 0; i < saved; i++) AddFish(SpawnFish(), false);
     }
 
     protected override void OnDestroy()
     {
         if (saveData is not null) LevelLoad.OnSaveData -= saveData;
-    }
-
-    private void Restore()
-    {
-        int count = Prefs.GetInt(Key);
-        if (FishPrefab is null)
-        {
-            if (count > 0) Log.Error($"Aquarium {SceneObject.Path}: {FishType} has no fish template; its {count} saved fish stay in the save");
-            return;
-        }
-        for (int i = 0; i < count; i++) AddFish(SpawnFish(), false);
     }
 
     /// <summary>A fish of the kind at a random point of the tank, swimming: through the spawner beside the
@@ -249,6 +243,6 @@ public class Aquarium : Behaviour, ISpendable
 
     public void SaveData()
     {
-        if (started) Prefs.SetInt(Key, CurrentFishs.Count);
+        Prefs.SetInt(Key, CurrentFishs.Count);
     }
 }

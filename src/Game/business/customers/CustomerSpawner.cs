@@ -155,7 +155,9 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         var manager = CustomerManager.Instance;
         int onWay = Math.Min(data.BuyerInWay, manager != null ? manager.FilledAquariums.Count : 0);
         for (int i = 0; i < onWay; i++) SpawnBuyer(false)?.BoostPath(0.1f, 0.7f);
-        for (int i = 0; i < data.WatcherCount; i++) SpawnWatcher().BoostPath(0.7f, 1f);
+        // The game saves at most four; a damaged count must not flood the beach.
+        int watchers = Math.Min(data.WatcherCount, watchqueue != null ? watchqueue.MaxIndex : 0);
+        for (int i = 0; i < watchers; i++) SpawnWatcher().BoostPath(0.7f, 1f);
     }
 
     public void VIPtutorial()
