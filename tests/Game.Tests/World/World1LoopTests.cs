@@ -105,18 +105,25 @@ public sealed class World1LoopTests : IDisposable
 
         // Another bagful poured in and a first sale: the game stops with bills on the stack and buyers waiting.
         world.WadeIn();
-        Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.ItemCount(ItemType.ClownFish) == 5, 60f), "the second bag was not filled");
+        // At level 2 sea horses are hooked too; the clown fish tank takes only its own.
+        Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.InventoryItems == 5, 60f), $"the second bag was not filled: diver at {world.DiverAt}, bag {world.Player.InventoryItems}");
+        Assert.True(world.Player.ItemCount(ItemType.ClownFish) > 0);
         world.Lift();
         Assert.True(world.SteerUntil(() => tank.Transform.Position, () => world.Player.ItemCount(ItemType.ClownFish) == 0, 30f), "the second bag was not poured");
         WalkTo(world, desk.cashierPosition.Position, 0.3f);
         Assert.True(world.RunUntil(() => desk.cashierStack.Cashes.Count > 0, 60f), "no bill came to the stack");
         WalkTo(world, desk.cashierPosition.Position + new Vector3(-3f, 0f, 3f));
         Assert.True(world.RunUntil(() => CustomerManager.CurrentBuyerCount > 0, 30f), "no buyer waited");
+        // (A payout still running at the quit is settled onto the stack by the save; here they have all landed.)
+        Assert.True(world.RunUntil(() => CustomerManager.PayingBuyers.Count == 0 && Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack) == 0, 20f));
         int fish = tank.FishCount(), buyers = CustomerManager.CurrentBuyerCount;
         int stack = desk.cashierStack.CashAmount + Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack);
         int cash = Cash, thirdPrice = third.collectArea.CalculateAmount;
         Assert.True(stack > 0);
         world.Host.Runtime.Quit();
+        // The waiting buyers as the save wrote them: those holding a desk ticket with their fish, and half of those on their way.
+        var saved = CustomerData.FromJson(world.Host.Prefs.GetString(CustomerManager.Instance!.BuyerKey))!;
+        Assert.Equal((buyers - saved.CashierCustomers.Count) / 2, saved.BuyerInWay);
 
         using var again = new World1Play(world.Host.Store, startLevel: 0);
         Assert.Equal(2, again.Player.FishingLevel);
@@ -128,11 +135,12 @@ public sealed class World1LoopTests : IDisposable
         Assert.True(Area(again, "Crab").SceneObject.ActiveInHierarchy);
         Assert.Equal(thirdPrice, Area(again, "Crab").collectArea.CalculateAmount);
         Assert.False(Area(again, "Lobster").SceneObject.ActiveInHierarchy);
-        again.RunFor(0.5f);
+        again.RunFor(0.1f);
         var desk2 = Desk(again);
         Assert.Equal(stack, desk2.cashierStack.CashAmount);
-        // The fish in the tank and the buyers who held some come back; a buyer's fish is counted with the buyer.
-        Assert.Equal(buyers, CustomerManager.CurrentBuyerCount);
+        // The buyers in the line come back with their fish, and of those on their way one for each filled tank at most.
+        int filled = CustomerManager.Instance!.FilledAquariums.Count;
+        Assert.Equal(saved.CashierCustomers.Count + Math.Min(saved.BuyerInWay, filled), CustomerManager.CurrentBuyerCount);
         Assert.Equal(fish, Tank(again, "Clownfish").FishCount());
     }
 }
