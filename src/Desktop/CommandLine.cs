@@ -21,7 +21,8 @@ internal static class CommandLine
             (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? o with { Frames = n } : null),
         new("--screenshot", "FILE", "save the last frame as a PNG, then exit (alone: after the first frame)",
             (o, v) => v.Length == 0 ? null : o with { Screenshot = v }),
-        new("--scene", "INDEX|NAME", "let the boot lead into this scene of the build; a content scene outside the build (Sandbox) opens on its own",
+        new("--scene", "INDEX|NAME", "let the boot lead into this scene of the build; a content scene outside the build" +
+                (SceneChoice.ContentScenesOf(SceneChoice.ProgramContent) is { } scenes ? $" ({scenes})" : "") + " opens on its own",
             (o, v) => v.Length == 0 ? null : o with { Scene = v }),
         new("--remote-config", "FILE", "remote configuration values to use (JSON)",
             (o, v) => v.Length == 0 ? null : o with { RemoteConfig = v }),
@@ -48,7 +49,8 @@ internal static class CommandLine
             string value = "";
             if (option.Value is not null)
             {
-                if (i + 1 >= args.Count) return (null, $"{option.Name} needs a value ({option.Value}).");
+                // "--scene --frames 5" forgot the scene; it does not name a scene "--frames".
+                if (i + 1 >= args.Count || Find(args[i + 1]) is not null) return (null, $"{option.Name} needs a value ({option.Value}).");
                 value = args[++i];
             }
             var next = option.Apply(options, value);

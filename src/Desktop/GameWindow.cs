@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
@@ -20,6 +21,9 @@ internal sealed class GameWindow
     private readonly DesktopInput input = new();
     private bool focused = true, minimised;
     private int frameRate;
+    // Set by a signal handler on another thread (the signal first); the loop reads them every frame.
+    private PosixSignal stopSignal;
+    private volatile bool stopRequested;
 
     private GameWindow(DesktopOptions options) => this.options = options;
 
@@ -27,6 +31,8 @@ internal sealed class GameWindow
 
     private int Run()
     {
+        // From the first moment: a signal before the loop runs ends it at once, through the same quit.
+        using var signals = ListenForStopSignals();
         var log = new ConsoleLogSink();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -34,12 +40,14 @@ internal sealed class GameWindow
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
+        var store = new FilePrefsStore(options.DataDir, clock, log);
+        log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = clock,
             Culture = CultureInfo.CurrentCulture,
             Random = new SeededRandom(Environment.TickCount),
-            PrefsStore = new FilePrefsStore(options.DataDir, clock, log),
+            PrefsStore = store,
             LogSink = log,
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             ScreenWidth = Raylib.GetScreenWidth(),
@@ -48,19 +56,103 @@ internal sealed class GameWindow
         var overlays = DesktopPlatform.Install(runtime, options);
         var assets = DesktopAssets.Load(runtime.ContentRoot, log);
         var renderer = new DesktopRenderer(assets);
+        // Needs the window: every icon painted once, for the HUD and the world's sprites alike.
+        var icons = new IconAtlas();
         renderer.AddPass(new WorldPass(renderer));
-        renderer.AddPass(new EffectsDrawPass(renderer));
-        renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold));
+        renderer.AddPass(new EffectsDrawPass(renderer, icons));
+        renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold, icons));
         foreach (var pass in overlays) renderer.AddPass(pass);
         runtime.Renderer = renderer;
         runtime.Input.Source = input;
-        int exitCode = StartScene(runtime) ?? Loop(runtime, renderer);
-        runtime.Quit();
-        runtime.Dispose();
+        int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
         renderer.Dispose();
+        icons.Dispose();
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
+    private int? UnknownScene(string contentRoot)
+    {
+        string? wanted = options.Scene;
+        if (wanted is null) return null;
+        string? refusal;
+        try
+        {
+            refusal = SceneChoice.Refusal(wanted, new ContentSceneSource(contentRoot));
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+        if (refusal is null) return null;
+        Console.Error.WriteLine(refusal);
+        return CommandLine.UsageExitCode;
+    }
+
+    /// <summary>Plays, then quits as closing the window does, however the play ended: an error that breaks the
+    /// loop is reported (exit code 1) and the session's progress is still saved.</summary>
+    internal static int PlayThenQuit(Runtime runtime, ILogSink log, Func<int> play)
+    {
+        int exitCode;
+        try
+        {
+            exitCode = play();
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"The game stopped on an error: {e}");
+            exitCode = 1;
+        }
+        Close(runtime, log);
+        return exitCode;
+    }
+
+    /// <summary>The normal quit, on the main thread: every behaviour hears it, then the saves are written.</summary>
+    private static void Close(Runtime runtime, ILogSink log)
+    {
+        try
+        {
+            runtime.Quit();
+            runtime.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"Closing the game failed: {e}");
+        }
+    }
+
+    /// <summary>A terminal's Ctrl+C, a closed terminal (SIGHUP) or a polite kill (SIGTERM) end the loop as
+    /// closing the window does; the handler runs on another thread, so it only asks.</summary>
+    private IDisposable ListenForStopSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    stopSignal = context.Signal;
+                    stopRequested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP of this kind; the others still apply.
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all) r.Dispose();
+        }
     }
 
     /// <summary>Opens scene 0, the boot, which brings the player into the game. A scene of the build asked with
@@ -81,7 +173,7 @@ internal sealed class GameWindow
                 runtime.Scenes.LoadSceneImmediate(0);
                 return null;
             }
-            Console.Error.WriteLine($"There is no scene '{wanted}'. Scenes: {string.Join(", ", content.BuildTable)}.");
+            Console.Error.WriteLine(SceneChoice.Refusal(wanted, content) ?? $"There is no scene '{LogText.Escape(wanted)}'.");
             return CommandLine.UsageExitCode;
         }
         catch (ContentException e)
@@ -100,6 +192,11 @@ internal sealed class GameWindow
         while (!Raylib.WindowShouldClose())
         {
             double began = watch.Elapsed.TotalSeconds;
+            if (stopRequested)
+            {
+                Console.WriteLine($"Stopping on {stopSignal}: the game saves and closes.");
+                break;
+            }
             ApplyFrameRate();
             FollowWindow(runtime);
             // An ad or the consent dialog takes the pointer away from the game like a loss of focus.
@@ -120,7 +217,7 @@ internal sealed class GameWindow
         if (limit is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second, {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms of work per frame)."));
         if (renderer.LastCaptureSucceeded != false) return 0;
-        Console.Error.WriteLine($"The screenshot could not be written to {options.Screenshot}.");
+        Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;
     }
 

@@ -1,3 +1,5 @@
+using Aquashore.Engine;
+
 namespace Aquashore.Desktop;
 
 internal static class Program
@@ -5,6 +7,37 @@ internal static class Program
     private static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
-        return CommandLine.EarlyExit(options, error, Console.Out, Console.Error) ?? GameWindow.Run(options!);
+        error ??= options is null ? null : ScreenshotProblem(options.Screenshot);
+        int? early = CommandLine.EarlyExit(options, error, Console.Out, Console.Error);
+        if (early is not null) return early.Value;
+
+        // Before the window opens: a second game or an unusable folder has nothing to show.
+        var (folderLock, problem) = DataFolderLock.Take(options!.DataDir);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        using (folderLock) return GameWindow.Run(options);
+    }
+
+    /// <summary>Why the screenshot could not be written, found now rather than after the whole run.</summary>
+    internal static string? ScreenshotProblem(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"--screenshot {LogText.Escape(path)} is a folder; give a file name such as shot.png.";
+            string folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(Path.Combine(folder, $".aquashore-probe-{Environment.ProcessId}"), FileMode.CreateNew,
+                FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--screenshot {LogText.Escape(path)} cannot be written there ({LogText.Escape(e.Message)}).";
+        }
     }
 }

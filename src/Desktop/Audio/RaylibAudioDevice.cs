@@ -13,10 +13,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     private RaylibAudioDevice(ILogSink log) => this.log = log;
 
-    /// <summary>The sound card, or the silent device when none can be opened (no card, no server).</summary>
+    /// <summary>The sound card, or the silent device when none can be opened (no card, no server). Either
+    /// way the console gets one line at most: raylib's own warnings are held back while the device opens, and
+    /// so is what the system's sound library prints while it probes for cards.</summary>
     public static IAudioDevice Open(ILogSink log)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        using (QuietStandardError.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
         log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent");
         return new SilentAudioDevice();
@@ -93,7 +97,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         var music = Raylib.LoadMusicStream(clip.Path);
         if (!Raylib.IsMusicValid(music))
         {
-            log.Write(LogLevel.Error, $"Sound {clip.Path} could not be streamed");
+            log.Write(LogLevel.Error, $"Sound {LogText.Escape(clip.Path)} could not be streamed");
             return null;
         }
         music.Looping = true;
@@ -110,7 +114,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             sound = Raylib.LoadSound(clip.Path);
             if (!Raylib.IsSoundValid(sound))
             {
-                log.Write(LogLevel.Error, $"Sound {clip.Path} could not be loaded");
+                log.Write(LogLevel.Error, $"Sound {LogText.Escape(clip.Path)} could not be loaded");
                 return null;
             }
             sounds[clip.Id] = sound;

@@ -2,18 +2,24 @@ using System.Numerics;
 using Aquashore.Engine;
 using Raylib_cs;
 using Aquashore.Desktop.Rendering;
+using Aquashore.Desktop.Ui;
 
 namespace Aquashore.Desktop;
 
-/// <summary>Draws particles, lines, trails and world sprites in the view being drawn. Icons are coloured discs
-/// until the icon atlas is drawn here.</summary>
+/// <summary>Draws particles, lines, trails and world sprites in the view being drawn. A sprite shows its icon from
+/// the atlas the HUD draws with, facing the camera or lying in its plane; particles are soft discs.</summary>
 internal sealed class EffectsDrawPass : IDrawPass
 {
     private const int RibbonSides = 5;
     private readonly DesktopRenderer renderer;
+    private readonly IconAtlas icons;
     private Texture2D disc;
 
-    public EffectsDrawPass(DesktopRenderer renderer) => this.renderer = renderer;
+    public EffectsDrawPass(DesktopRenderer renderer, IconAtlas icons)
+    {
+        this.renderer = renderer;
+        this.icons = icons;
+    }
 
     public int Order => 100;
 
@@ -81,20 +87,44 @@ internal sealed class EffectsDrawPass : IDrawPass
 
     private void DrawSprite(SpriteRenderer s, Camera3D view)
     {
-        var scale = s.Transform.LossyScale;
-        var size = new Vector2(s.size.X * MathF.Abs(scale.X), s.size.Y * MathF.Abs(scale.Y));
-        var pos = WorldSpace.ToRaylib(s.Transform.Position);
+        var paint = SpriteQuad.PaintOf(s);
+        var texture = paint == SpritePaint.Icon ? icons.Texture : disc;
+        var source = paint == SpritePaint.Icon && icons.TryGet(s.iconId, out var cell) ? cell : new Rectangle(0, 0, disc.Width, disc.Height);
         var color = RaylibColors.From(s.color);
-        var source = new Rectangle(0, 0, disc.Width, disc.Height);
         if (s.billboard)
         {
-            Raylib.DrawBillboardRec(view, disc, source, pos, size, color);
+            Raylib.DrawBillboardRec(view, texture, source, WorldSpace.ToRaylib(s.Transform.Position), SpriteQuad.SizeOf(s), color);
             return;
         }
-        var right = WorldSpace.ToRaylib(s.Transform.Right) * (size.X * 0.5f);
-        var up = WorldSpace.ToRaylib(s.Transform.Up) * (size.Y * 0.5f);
-        Raylib.DrawTriangle3D(pos - right - up, pos + right - up, pos + right + up, color);
-        Raylib.DrawTriangle3D(pos - right - up, pos + right + up, pos - right + up, color);
+        DrawInPlane(SpriteQuad.InPlane(s), paint == SpritePaint.Plain ? Rlgl.GetTextureIdDefault() : texture.Id, source, texture, color);
+    }
+
+    /// <summary>A textured quad lying in the sprite's plane, wound both ways so it shows from either side.</summary>
+    private static void DrawInPlane(in SpriteQuad q, uint textureId, Rectangle source, Texture2D texture, Raylib_cs.Color color)
+    {
+        float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
+        float vTop = source.Y / texture.Height, vBottom = (source.Y + source.Height) / texture.Height;
+        Rlgl.CheckRenderBatchLimit(8);
+        // Begin first: a change of mode starts a draw call on the default texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(q.BottomLeft, u0, vBottom);
+        Corner(q.BottomRight, u1, vBottom);
+        Corner(q.TopRight, u1, vTop);
+        Corner(q.TopLeft, u0, vTop);
+        Corner(q.BottomLeft, u0, vBottom);
+        Corner(q.TopLeft, u0, vTop);
+        Corner(q.TopRight, u1, vTop);
+        Corner(q.BottomRight, u1, vBottom);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void EnsureDisc()

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
+using Aquashore.Framework.Localization;
 
 namespace Aquashore.Desktop;
 
@@ -19,7 +20,9 @@ internal static class DesktopPlatform
         runtime.SetService<ILocalNotifications>(notifications);
         runtime.SetService<IVibrator>(new DesktopVibrator(log));
         runtime.SetService<IReachability>(new NetworkReachability());
-        runtime.SetService(SystemLanguage.Detect(options.Language, Environment.GetEnvironmentVariable));
+        var language = SystemLanguage.Detect(options.Language, Environment.GetEnvironmentVariable);
+        if (options.Language is not null) ReportMissingLanguage(options.Language, language, Path.Combine(runtime.ContentRoot, "lang"), log);
+        runtime.SetService(language);
         runtime.SetService(ApplicationInfo.FromAssembly(typeof(DesktopPlatform).Assembly));
         runtime.SetService<IUrlOpener>(new WebUrlOpener(BrowserLauncher.Launch, log));
 
@@ -40,8 +43,25 @@ internal static class DesktopPlatform
 
     private static void ReportMissedNotifications(FileNotifications notifications, DateTime now, ILogSink log)
     {
-        if (notifications.LaunchData is not null) log.Write(LogLevel.Info, $"Opened from a notification with data \"{notifications.LaunchData}\"");
+        if (notifications.LaunchData is not null) log.Write(LogLevel.Info, $"Opened from a notification with data \"{LogText.Escape(notifications.LaunchData)}\"");
         foreach (var n in notifications.Scheduled)
-            if (n.FireTime <= now) log.Write(LogLevel.Info, $"Notification fired while the game was closed: \"{n.Title}\" / \"{n.Text}\"");
+            if (n.FireTime <= now) log.Write(LogLevel.Info, $"Notification fired while the game was closed: \"{LogText.Escape(n.Title)}\" / \"{LogText.Escape(n.Text)}\"");
+    }
+
+    /// <summary>A --language the game has no file for plays in the fallback language; the console says so
+    /// and names the languages there are.</summary>
+    internal static void ReportMissingLanguage(string asked, SystemLanguage detected, string langFolder, ILogSink log)
+    {
+        var files = Directory.Exists(langFolder) ? LanguageFileReader.FromFolder(langFolder) : new List<LanguageFile>();
+        var there = new List<string>();
+        foreach (var file in files)
+            if (LanguageFileReader.LanguageOf(file) is { } name) there.Add(name);
+        // A value that reads as no language at all falls back to English in Detect.
+        bool understood = SystemLanguage.Parse(asked) is not null;
+        string wanted = detected.Name.ToLowerInvariant();
+        if (understood && there.Contains(wanted, StringComparer.Ordinal)) return;
+        string fallback = there.Count > 0 ? there[0] : "english";
+        string what = understood ? $"There is no language file for {LogText.Escape(asked)} ({detected.Name})" : $"--language {LogText.Escape(asked)} is not a language code or name";
+        log.Write(LogLevel.Warning, $"{what}; the languages there are: {string.Join(", ", there)}. The game plays in {fallback}.");
     }
 }

@@ -60,7 +60,7 @@ internal sealed unsafe class DesktopAssets : IDisposable
     {
         if (!File.Exists(path))
         {
-            log.Write(LogLevel.Warning, $"Font {path} is missing; using the built-in font (ASCII only).");
+            log.Write(LogLevel.Warning, $"Font {LogText.Escape(path)} is missing; using the built-in font (ASCII only).");
             return Raylib.GetFontDefault();
         }
         var font = Raylib.LoadFontEx(path, FontPixelSize, codepoints, codepoints.Length);

@@ -100,11 +100,22 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
         if (capturePath is null) return;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(capturePath));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        LastCaptureSucceeded = Raylib.ExportImage(image, capturePath);
-        Raylib.UnloadImage(image);
-        capturePath = null;
+        try
+        {
+            // The folder was checked at start, but it may have gone since; the window says it failed.
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(capturePath));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            LastCaptureSucceeded = Raylib.ExportImage(image, capturePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastCaptureSucceeded = false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            capturePath = null;
+        }
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ namespace Aquashore.Desktop.Ui;
 /// <summary>Draws every canvas over the 3D scene in sort order: images (plain, rounded, icon, bar and radial
 /// fills), labels, render-texture pictures (drawn by the cameras' views, which come before this layer), mask clipping through the scissor, canvas-group alpha. World-space canvases arrive already
 /// projected to the screen by the engine, facing the camera.</summary>
-internal sealed class UiDrawPass : IDrawPass, IDisposable
+internal sealed class UiDrawPass : IDrawPass
 {
     /// <summary>Corner radius of a Sliced image without a sprite, in canvas units.</summary>
     private const float DefaultCorner = 20f;
@@ -25,12 +25,12 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
     private Rect scissor;
     private float screenHeight;
 
-    /// <summary>Needs the window: builds the icon atlas. Text is drawn in the fonts the engine measures with.</summary>
-    public UiDrawPass(Font regular, Font bold)
+    /// <summary>Text is drawn in the fonts the engine measures with; icons come from the atlas the world's sprites share.</summary>
+    public UiDrawPass(Font regular, Font bold, IconAtlas icons)
     {
         this.regular = regular;
         this.bold = bold;
-        atlas = new IconAtlas();
+        atlas = icons;
     }
 
     public int Order => 200;
@@ -54,9 +54,6 @@ internal sealed class UiDrawPass : IDrawPass, IDisposable
         if (scissoring) Raylib.EndScissorMode();
         scissoring = false;
     }
-
-    public void Dispose() => atlas.Dispose();
-
 
     private Vector2 ToWindow(Vector2 p) => new(p.X, screenHeight - p.Y);
 

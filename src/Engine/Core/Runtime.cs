@@ -372,9 +372,10 @@ public sealed partial class Runtime : IDisposable
 
     // Application events
 
-    public void SetPaused(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+    // A pause or a loss of focus may be the last the game hears before it is killed: the saves go to disk.
+    public void SetPaused(bool paused) { Broadcast(b => b.OnApplicationPause(paused)); if (paused) Prefs.Save(); }
 
-    public void SetFocused(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+    public void SetFocused(bool focused) { Broadcast(b => b.OnApplicationFocus(focused)); if (!focused) Prefs.Save(); }
 
     /// <summary>The application closes: every behaviour hears it, then the saves are flushed.</summary>
     public void Quit()

@@ -17,7 +17,8 @@ public sealed class FileNotifications : ILocalNotifications
     {
         this.path = path;
         this.log = log;
-        LaunchData = launchData;
+        // Empty data is no notification at all, as the start rules read it.
+        LaunchData = string.IsNullOrEmpty(launchData) ? null : launchData;
         (channels, scheduled) = Read(path, log);
     }
 
@@ -48,7 +49,7 @@ public sealed class FileNotifications : ILocalNotifications
     public void Schedule(LocalNotification notification)
     {
         scheduled.Add(notification);
-        log.Write(LogLevel.Info, $"Notification would fire at {notification.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture)}: \"{notification.Title}\" / \"{notification.Text}\"");
+        log.Write(LogLevel.Info, $"Notification would fire at {notification.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture)}: \"{LogText.Escape(notification.Title)}\" / \"{LogText.Escape(notification.Text)}\"");
         Write();
     }
 
@@ -89,7 +90,7 @@ public sealed class FileNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"The notification schedule could not be written to {path}: {e.Message}");
+            log.Write(LogLevel.Error, $"The notification schedule could not be written to {LogText.Escape(path)}: {LogText.Escape(e.Message)}");
         }
     }
 
@@ -113,7 +114,7 @@ public sealed class FileNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
         {
-            log.Write(LogLevel.Error, $"The notification schedule {path} is damaged ({e.Message}); starting with an empty schedule");
+            log.Write(LogLevel.Error, $"The notification schedule {LogText.Escape(path)} is damaged ({LogText.Escape(e.Message)}); starting with an empty schedule");
             channels.Clear();
             scheduled.Clear();
         }

@@ -26,7 +26,7 @@ public sealed class WebUrlOpener : IUrlOpener
     {
         if (!IsWebAddress(url))
         {
-            log.Write(LogLevel.Warning, $"Refused to open \"{url}\": only http and https addresses are opened");
+            log.Write(LogLevel.Warning, $"Refused to open \"{LogText.Escape(url)}\": only http and https addresses are opened");
             return false;
         }
         try
@@ -36,7 +36,7 @@ public sealed class WebUrlOpener : IUrlOpener
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
-            log.Write(LogLevel.Error, $"Could not open {url}: {e.Message}");
+            log.Write(LogLevel.Error, $"Could not open {LogText.Escape(url)}: {LogText.Escape(e.Message)}");
             return false;
         }
     }

@@ -29,7 +29,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink, IDisposable
         }
         catch (IOException x)
         {
-            log.Write(LogLevel.Error, $"Analytics could not be written to {path}: {x.Message}");
+            log.Write(LogLevel.Error, $"Analytics could not be written to {LogText.Escape(path)}: {LogText.Escape(x.Message)}");
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink, IDisposable
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {
             failed = true;
-            log.Write(LogLevel.Error, $"Analytics file {path} cannot be opened ({x.Message}); events are dropped this run");
+            log.Write(LogLevel.Error, $"Analytics file {LogText.Escape(path)} cannot be opened ({LogText.Escape(x.Message)}); events are dropped this run");
         }
         return stream;
     }

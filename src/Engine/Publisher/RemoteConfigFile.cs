@@ -4,20 +4,26 @@ using System.Text.Json;
 namespace Aquashore.Engine.Publisher;
 
 /// <summary>Remote values from a JSON object of key to number, boolean or text, turned into invariant text
-/// ("30", "1.5", "true") as the remote service delivers them.</summary>
+/// ("30", "1.5", "true") as the remote service delivers them. A value that does not fit its key's type (B_ a
+/// switch, I_ a whole number, F_ a number) is reported by key and left out, so the variable keeps its default.</summary>
 public static class RemoteConfigFile
 {
     /// <summary>The values of the file, or null when it is missing or malformed (reported to the log).</summary>
     public static Dictionary<string, string>? Read(string path, ILogSink log)
     {
         string json;
+        if (Directory.Exists(path))
+        {
+            log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} is a folder, not a file; every remote variable keeps its default");
+            return null;
+        }
         try
         {
             json = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"Remote configuration {path} cannot be read ({e.Message}); every remote variable keeps its default");
+            log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} cannot be read ({LogText.Escape(e.Message)}); every remote variable keeps its default");
             return null;
         }
         return Parse(json, path, log);
@@ -35,7 +41,9 @@ public static class RemoteConfigFile
             {
                 var text = ToText(p.Value);
                 if (text is null)
-                    log.Write(LogLevel.Warning, $"Remote configuration {source}: \"{p.Name}\" is not a number, boolean or text; ignored");
+                    log.Write(LogLevel.Warning, $"Remote configuration {LogText.Escape(source)}: \"{LogText.Escape(p.Name)}\" is not a number, boolean or text; ignored");
+                else if (WrongKind(p.Name, text) is { } wanted)
+                    log.Write(LogLevel.Warning, $"Remote configuration {LogText.Escape(source)}: \"{LogText.Escape(p.Name)}\" is \"{LogText.Escape(text)}\", not {wanted}; it keeps its default");
                 else
                     values[p.Name] = text;
             }
@@ -52,13 +60,28 @@ public static class RemoteConfigFile
         JsonValueKind.String => v.GetString(),
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
-        JsonValueKind.Number => v.TryGetInt64(out long l) ? l.ToString(CultureInfo.InvariantCulture) : v.GetDouble().ToString("R", CultureInfo.InvariantCulture),
+        JsonValueKind.Number => v.TryGetInt64(out long l) ? l.ToString(CultureInfo.InvariantCulture)
+            : v.TryGetDouble(out double d) && double.IsFinite(d) ? d.ToString("R", CultureInfo.InvariantCulture) : v.GetRawText(),
         _ => null,
     };
 
+    /// <summary>What a key's prefix says its value must be, when the value is not that: a switch, a whole number
+    /// or a number. Such a value would reach the game as nothing at all, so it is named here.</summary>
+    private static string? WrongKind(string key, string text)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (key.StartsWith("B_", StringComparison.Ordinal))
+            return bool.TryParse(text, out _) ? null : "a switch (true or false)";
+        if (key.StartsWith("I_", StringComparison.Ordinal))
+            return int.TryParse(text, NumberStyles.Integer, inv, out _) ? null : "a whole number";
+        if (key.StartsWith("F_", StringComparison.Ordinal))
+            return double.TryParse(text, NumberStyles.Float, inv, out double d) && double.IsFinite(d) ? null : "a number";
+        return null;
+    }
+
     private static Dictionary<string, string>? Malformed(string source, string why, ILogSink log)
     {
-        log.Write(LogLevel.Error, $"Remote configuration {source} is malformed ({why}); every remote variable keeps its default");
+        log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(source)} is malformed ({LogText.Escape(why)}); every remote variable keeps its default");
         return null;
     }
 }

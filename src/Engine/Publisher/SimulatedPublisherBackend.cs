@@ -7,7 +7,7 @@ public sealed class SimulatedPublisherBackend : PublisherBackendBase
     public SimulatedPublisherBackend(Runtime runtime, SimulatedPublisherOptions options) : base(runtime, options.Analytics)
     {
         var values = options.RemoteConfigFile is null ? null : RemoteConfigFile.Read(options.RemoteConfigFile, runtime.LogSink);
-        if (values is not null) runtime.LogSink.Write(LogLevel.Info, $"Remote configuration: {values.Count} values from {options.RemoteConfigFile}");
+        if (values is not null) runtime.LogSink.Write(LogLevel.Info, $"Remote configuration: {values.Count} values from {LogText.Escape(options.RemoteConfigFile)}");
         ScheduleInitialization(MathF.Max(0f, options.InitializationDelay), values);
     }
 

@@ -6,7 +6,7 @@ namespace Aquashore.Engine;
 
 /// <summary>The preferences as prefs.json in the data folder. Every save goes to a temporary file that is
 /// flushed to disk and then renamed over the old one, so a crash leaves either the old save or the new one.
-/// A file that cannot be read is moved aside, never overwritten.</summary>
+/// A file that cannot be parsed is moved aside, never overwritten; one we may not read is left alone.</summary>
 public sealed class FilePrefsStore : IPrefsStore
 {
     public const string FileName = "prefs.json";
@@ -21,7 +21,7 @@ public sealed class FilePrefsStore : IPrefsStore
 
     private readonly IClock clock;
     private readonly ILogSink log;
-    // Off when a damaged file could not even be moved aside: writing would destroy it.
+    // Off when the save on disk could not be read or set aside: writing would destroy it.
     private bool savingDisabled;
 
     public FilePrefsStore(string folder, IClock clock, ILogSink log)
@@ -40,19 +40,56 @@ public sealed class FilePrefsStore : IPrefsStore
     /// <summary>Runs after the temporary file is on disk and before it replaces the save (a crash seam for tests).</summary>
     internal Action? BeforeReplace { get; set; }
 
+    /// <summary>Reads the save's bytes (a seam for tests: root reads every file whatever its rights).</summary>
+    internal Func<string, byte[]> ReadFile { get; set; } = File.ReadAllBytes;
+
+    /// <summary>Deletes the unfinished save (a seam for tests, for the same reason).</summary>
+    internal Action<string> DeleteFile { get; set; } = File.Delete;
+
+    /// <summary>False once this run has found a save it must not write over.</summary>
+    public bool CanSave => !savingDisabled;
+
     public Dictionary<string, PrefValue> Load()
     {
-        // A temporary file is a save that never finished: the previous one is the truth.
-        if (File.Exists(TemporaryPath)) File.Delete(TemporaryPath);
-        if (!File.Exists(FilePath)) return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        DeleteLeftover();
+        if (!File.Exists(FilePath)) return Empty();
+        byte[] bytes;
         try
         {
-            return Parse(File.ReadAllBytes(FilePath));
+            bytes = ReadFile(FilePath);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save may be healthy: it is not ours to move or replace, only to report.
+            savingDisabled = true;
+            log.Write(LogLevel.Error, $"Saved data at {LogText.Escape(FilePath)} cannot be read ({LogText.Escape(e.Message)}); it is left as it is, the game starts fresh and this run will not save. Give the file back its read and write rights to play on.");
+            return Empty();
+        }
+        try
+        {
+            return Parse(bytes);
+        }
+        // Invalid UTF-8 and lone surrogates only show when a name or text is decoded, as InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException or FormatException)
         {
             SetAside(e.Message);
-            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            return Empty();
+        }
+    }
+
+    private static Dictionary<string, PrefValue> Empty() => new(StringComparer.Ordinal);
+
+    /// <summary>A temporary file is a save that never finished: the previous one is the truth. One that cannot
+    /// be deleted is left; the next save replaces it or fails on its own.</summary>
+    private void DeleteLeftover()
+    {
+        try
+        {
+            if (File.Exists(TemporaryPath)) DeleteFile(TemporaryPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"An unfinished save {LogText.Escape(TemporaryPath)} could not be deleted ({LogText.Escape(e.Message)}); it is ignored");
         }
     }
 
@@ -66,7 +103,7 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"The game could not be saved to {FilePath}: {e.Message}. The previous save is kept.");
+            log.Write(LogLevel.Error, $"The game could not be saved to {LogText.Escape(FilePath)}: {LogText.Escape(e.Message)}. The previous save is kept.");
             return false;
         }
     }
@@ -145,10 +182,10 @@ public sealed class FilePrefsStore : IPrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             savingDisabled = true;
-            log.Write(LogLevel.Error, $"Saved data at {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); this run will not save, so the file stays as it is.");
+            log.Write(LogLevel.Error, $"Saved data at {LogText.Escape(FilePath)} could not be read ({LogText.Escape(reason)}) nor moved aside ({LogText.Escape(e.Message)}); this run will not save, so the file stays as it is.");
             return;
         }
-        log.Write(LogLevel.Warning, $"Saved data could not be read; it was moved to {target} and the game starts fresh. ({reason})");
+        log.Write(LogLevel.Warning, $"Saved data could not be read; it was moved to {LogText.Escape(target)} and the game starts fresh. ({LogText.Escape(reason)})");
     }
 
     private string DamagedPath()

@@ -6,7 +6,7 @@ using Aquashore.Player.Controller;
 
 namespace Aquashore.Sandbox;
 
-/// <summary>One stroke of a <see cref="FingerScript"/>: the finger goes down at the screen's centre, slides by
+/// <summary>One stroke of a <see cref="FingerScript"/>: the finger goes down at the script's origin, slides by
 /// <see cref="offset"/> (in parts of the screen's shorter side, up positive) and stays there, or lifts first.</summary>
 [Serializable]
 public sealed class FingerStroke
@@ -25,13 +25,16 @@ public sealed class FingerStroke
 public sealed class FingerScript : Behaviour
 {
     public float startDelay = 0.5f;
+    /// <summary>Where the finger goes down, from the screen's centre in parts of its shorter side (up positive):
+    /// low on the screen, as a thumb would, so the stick does not hide the diver.</summary>
+    public Vector2 origin;
     public List<FingerStroke> strokes = new();
 
     private IInputSource? before;
     private float clock;
     private int index = -1;
-    /// <summary>Frames of the stroke so far: the first keeps the finger up, the second puts it down at the
-    /// centre, the third slides it, so every stroke is a touch of its own.</summary>
+    /// <summary>Frames of the stroke so far: the stroke begins with the finger up, puts it down at the origin on
+    /// its first frame and slides it on the second, so every stroke is a touch of its own.</summary>
     private int frame;
 
     public bool Finished { get; private set; }
@@ -51,8 +54,11 @@ public sealed class FingerScript : Behaviour
         }
         var stroke = strokes[index];
         frame++;
-        if (!stroke.lifted && frame == 1) input.Scripted.Press(At(Vector2.Zero));
-        else if (!stroke.lifted && frame >= 2 && (frame == 2 || stroke.chase)) input.Scripted.MoveTo(At(stroke.chase ? TowardFish(stroke.offset.Length()) : stroke.offset));
+        if (!stroke.lifted)
+        {
+            if (frame == 1) input.Scripted.Press(At(origin));
+            else if (frame == 2 || stroke.chase) input.Scripted.MoveTo(At(origin + (stroke.chase ? TowardFish(stroke.offset.Length()) : stroke.offset)));
+        }
         if (clock < stroke.seconds) return;
         if (index + 1 < strokes.Count) Begin(index + 1);
         else End();
@@ -108,9 +114,9 @@ public sealed class FingerScript : Behaviour
         return best;
     }
 
-    private static Vector2 At(Vector2 offset)
+    private static Vector2 At(Vector2 fromCentre)
     {
         float unit = MathF.Min(Screen.Width, Screen.Height);
-        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) + offset * unit;
+        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f) + fromCentre * unit;
     }
 }

@@ -81,29 +81,112 @@ public class FilePrefsStoreTests : IDisposable
         Assert.Empty(temp.Files());
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{\"ints\":{\"cash\":")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\":{\"cash\":\"100\"}}")]
-    [InlineData("{\"ints\":{\"cash\":1.5}}")]
-    [InlineData("{\"ints\":{\"cash\":4294967296}}")]
-    [InlineData("{\"floats\":{\"speed\":\"fast\"}}")]
-    [InlineData("{\"texts\":{\"name\":null}}")]
-    [InlineData("{\"ints\":[]}")]
-    [InlineData("{\"coins\":{}}")]
-    public void A_damaged_save_is_set_aside_and_the_game_starts_empty(string content)
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Bytes(string before, byte[] raw, string after) => [.. Bytes(before), .. raw, .. Bytes(after)];
+
+    /// <summary>Every file the store must refuse, by what is wrong with it.</summary>
+    public static TheoryData<string, byte[]> Damaged => new()
     {
-        var bytes = Encoding.UTF8.GetBytes(content);
+        { "empty", Bytes("") },
+        { "cut off", Bytes("{\"ints\":{\"cash\":") },
+        { "not an object", Bytes("[1, 2, 3]") },
+        { "null", Bytes("null") },
+        { "number as text in ints", Bytes("{\"ints\":{\"cash\":\"100\"}}") },
+        { "fraction in ints", Bytes("{\"ints\":{\"cash\":1.5}}") },
+        { "int too large", Bytes("{\"ints\":{\"cash\":4294967296}}") },
+        { "word in floats", Bytes("{\"floats\":{\"speed\":\"fast\"}}") },
+        { "float too large", Bytes("{\"floats\":{\"speed\":1e39}}") },
+        { "null text", Bytes("{\"texts\":{\"name\":null}}") },
+        { "section not an object", Bytes("{\"ints\":[]}") },
+        { "unknown section", Bytes("{\"coins\":{}}") },
+        { "nul bytes", new byte[16] },
+        { "invalid UTF-8 in a value", Bytes("{\"texts\":{\"name\":\"", [0xC3], "\"}}") },
+        { "invalid UTF-8 in a key", Bytes("{\"texts\":{\"", [0xFF, 0xFE], "\":\"x\"}}") },
+        { "overlong UTF-8", Bytes("{\"texts\":{\"name\":\"", [0xC0, 0xAF], "\"}}") },
+        { "escaped lone high surrogate in a value", Bytes("{\"texts\":{\"name\":\"\\ud800\"}}") },
+        { "escaped lone low surrogate in a key", Bytes("{\"ints\":{\"\\udc00\":1}}") },
+        { "invalid UTF-8 in a section name", Bytes("{\"", [0x80], "\":{}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_save_is_set_aside_and_the_game_starts_empty(string what, byte[] bytes)
+    {
         File.WriteAllBytes(Path.Combine(temp.Path, "prefs.json"), bytes);
+        var store = Store();
 
-        var loaded = Store().Load();
+        var loaded = store.Load();
 
-        Assert.Empty(loaded);
+        Assert.True(loaded.Count == 0, what);
         string aside = Path.Combine(temp.Path, "prefs.damaged-20260314-093005.json");
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Lines);
         Assert.Contains($"Saved data could not be read; it was moved to {aside} and the game starts fresh.", line.Message);
+        Assert.True(store.CanSave);
+    }
+
+    [Fact]
+    public void A_save_that_may_not_be_read_is_left_alone_and_never_written_over()
+    {
+        var healthy = Bytes("{\"ints\":{\"cash\":100}}");
+        string path = Path.Combine(temp.Path, "prefs.json");
+        File.WriteAllBytes(path, healthy);
+        var store = Store();
+        store.ReadFile = p => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.");
+
+        Assert.Empty(store.Load());
+        Assert.False(store.Save(Values(("cash", PrefValue.Of(0)))));
+
+        Assert.Equal(new[] { "prefs.json" }, temp.Files());
+        Assert.Equal(healthy, File.ReadAllBytes(path));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"Saved data at {path} cannot be read (Access to the path '{path}' is denied.); it is left as it is", line.Message);
+        Assert.Contains("this run will not save", line.Message);
+    }
+
+    [Fact]
+    public void A_save_without_read_rights_is_left_alone_for_real()
+    {
+        // Root reads whatever the rights say; the seam above covers that machine.
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows()) return;
+        string path = Path.Combine(temp.Path, "prefs.json");
+        File.WriteAllText(path, "{\"ints\":{\"cash\":100}}");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        var store = Store();
+
+        Assert.Empty(store.Load());
+        Assert.False(store.Save(Values(("cash", PrefValue.Of(0)))));
+
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(100, Store().Load()["cash"].Int);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_that_cannot_be_deleted_does_not_stop_the_load()
+    {
+        Store().Save(Values(("cash", PrefValue.Of(100))));
+        File.WriteAllText(Path.Combine(temp.Path, "prefs.json.tmp"), "{\"ints\":{\"half-writ");
+        var store = Store();
+        store.DeleteFile = p => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.");
+
+        Assert.Equal(100, store.Load()["cash"].Int);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("prefs.json.tmp could not be deleted"));
+    }
+
+    [Fact]
+    public void A_file_name_with_control_characters_cannot_forge_a_log_line()
+    {
+        string folder = Path.Combine(temp.Path, "x\n[Error] forged");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "not json");
+
+        Store(folder).Load();
+
+        var line = Assert.Single(log.Lines);
+        Assert.DoesNotContain('\n', line.Message);
+        Assert.Contains("x\\n[Error] forged", line.Message);
     }
 
     [Fact]

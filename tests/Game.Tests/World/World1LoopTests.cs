@@ -103,23 +103,36 @@ public sealed class World1LoopTests : IDisposable
         Assert.True(world.RunUntil(() => third.SceneObject.ActiveInHierarchy, 5f), "the third area was not shown");
         Assert.Equal(1000, third.collectArea.CalculateAmount);
 
-        // Another bagful poured in and a first sale: the game stops with bills on the stack and buyers waiting.
+        // Another bagful poured in: the game stops with bills left on the stack and buyers waiting in the line.
         world.WadeIn();
         // At level 2 sea horses are hooked too; the clown fish tank takes only its own.
         Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.InventoryItems == 5, 60f), $"the second bag was not filled: diver at {world.DiverAt}, bag {world.Player.InventoryItems}");
         Assert.True(world.Player.ItemCount(ItemType.ClownFish) > 0);
         world.Lift();
         Assert.True(world.SteerUntil(() => tank.Transform.Position, () => world.Player.ItemCount(ItemType.ClownFish) == 0, 30f), "the second bag was not poured");
+        var seahorses = Tank(world, "Seahorse");
+        if (world.Player.ItemCount(ItemType.SeaHorse) > 0)
+            Assert.True(world.SteerUntil(() => seahorses.Transform.Position, () => world.Player.ItemCount(ItemType.SeaHorse) == 0, 30f), "the sea horses were not poured");
+        WalkTo(world, tank.Transform.Position + new Vector3(0f, 0f, -5f));
+        // With nobody at the desk the buyers wait in its line.
+        Assert.True(world.RunUntil(() => desk.WaitingCount > 0, 40f), "no buyer waited in the line");
+        // Served once, then left alone: bills on the stack, and the next buyers wait.
         WalkTo(world, desk.cashierPosition.Position, 0.3f);
-        Assert.True(world.RunUntil(() => desk.cashierStack.Cashes.Count > 0, 60f), "no bill came to the stack");
-        WalkTo(world, desk.cashierPosition.Position + new Vector3(-3f, 0f, 3f));
-        Assert.True(world.RunUntil(() => CustomerManager.CurrentBuyerCount > 0, 30f), "no buyer waited");
-        // (A payout still running at the quit is settled onto the stack by the save; here they have all landed.)
+        Assert.True(world.RunUntil(() => desk.cashierStack.Cashes.Count > 0, 20f), "no bill came to the stack");
+        // A third bagful, poured and left: its buyers wait in the line when the game stops.
+        world.WadeIn();
+        Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.ItemCount(ItemType.ClownFish) >= 3, 60f), "the third bag was not filled");
+        world.Lift();
+        Assert.True(world.SteerUntil(() => tank.Transform.Position, () => world.Player.ItemCount(ItemType.ClownFish) == 0, 30f), "the third bag was not poured");
+        WalkTo(world, tank.Transform.Position + new Vector3(0f, 0f, -5f));
+        Assert.True(world.RunUntil(() => desk.WaitingCount > 0, 40f), "no buyer waited in the line the second time");
         Assert.True(world.RunUntil(() => CustomerManager.PayingBuyers.Count == 0 && Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack) == 0, 20f));
+        int seahorseFish = seahorses.FishCount();
         int fish = tank.FishCount(), buyers = CustomerManager.CurrentBuyerCount;
         int stack = desk.cashierStack.CashAmount + Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack);
         int cash = Cash, thirdPrice = third.collectArea.CalculateAmount;
-        Assert.True(stack > 0);
+        Assert.True(stack > 0, "the stack was emptied before the quit");
+        Assert.True(buyers > 0, "no buyer was waiting at the quit");
         world.Host.Runtime.Quit();
         // The waiting buyers as the save wrote them: those holding a desk ticket with their fish, and half of those on their way.
         var saved = CustomerData.FromJson(world.Host.Prefs.GetString(CustomerManager.Instance!.BuyerKey))!;
@@ -142,5 +155,6 @@ public sealed class World1LoopTests : IDisposable
         int filled = CustomerManager.Instance!.FilledAquariums.Count;
         Assert.Equal(saved.CashierCustomers.Count + Math.Min(saved.BuyerInWay, filled), CustomerManager.CurrentBuyerCount);
         Assert.Equal(fish, Tank(again, "Clownfish").FishCount());
+        Assert.Equal(seahorseFish, Tank(again, "Seahorse").FishCount());
     }
 }

@@ -192,6 +192,14 @@ public sealed class World1ShowTests : IDisposable
         Assert.Empty(world.Player.InRangeFishes);
         Assert.Equal(5, world.Player.InventoryItems);
         Assert.Single(maxed);
+
+        // A bigger bag (the capacity upgrade) shows its new count with a pop.
+        var pop = world.Find("Tab").GetComponent<LegacyAnimation>()!;
+        world.RunFor(0.5f);
+        Assert.False(pop.IsPlaying);
+        world.Player.SetPlayerCapcity(7);
+        Assert.Equal("5/7", world.BagText);
+        Assert.True(pop.IsPlaying);
     }
 
     [Fact]

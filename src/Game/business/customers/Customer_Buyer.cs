@@ -1,6 +1,9 @@
 using System.Numerics;
+using Aquashore.Business.Pickups;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Presentation;
 using Aquashore.Meta;
 using Aquashore.Player;
 
@@ -26,8 +29,11 @@ public class Customer_Buyer : Customer
     /// <summary>Hand-held fish holders, one per fish taken, in order.</summary>
     public LegacyAnimation[] Tanks = Array.Empty<LegacyAnimation>();
     public new Transform? Tag;
-    public SceneObject? Warning;
+    /// <summary>The waiting bubble of a persistent buyer.</summary>
+    public AnimationPlayer? Warning;
     public bool VIP;
+    /// <summary>What a VIP throws as its tip.</summary>
+    public CurrencyPickup? tip;
 
     [NonSerialized] public ItemType PickedFish;
     [NonSerialized] public int BuyCount;
@@ -97,7 +103,7 @@ public class Customer_Buyer : Customer
         buyer.payoutLeft = 0;
         buyer.paying = false;
         foreach (var holder in buyer.Tanks) holder.SceneObject.SetActive(false);
-        buyer.Warning?.SetActive(false);
+        buyer.Warning?.Deactive();
         if (buyer.Tag is not null) buyer.Tag.LocalPosition = new Vector3(0f, TagHeight, 0f);
         CustomerManager.CurrentBuyers?.Add(buyer);
         if (IsLoaded) return buyer;
@@ -141,7 +147,7 @@ public class Customer_Buyer : Customer
     {
         CustomerManager.FishRequestCount -= BuyCount;
         Anim.SetTrigger(WaitHash);
-        Warning?.SetActive(true);
+        Warning?.Activate(true);
         CustomerManager.BuyerWait += 1;
         waitingAt = aquarium;
         aquarium.EnqueuePersitant(onAquariumCollect!);
@@ -167,8 +173,13 @@ public class Customer_Buyer : Customer
         if (VIP) Invoke(nameof(DropTip), Rng.Range(0.2f, 1f));
     }
 
-    /// <summary>A VIP's tip is thrown as a currency pickup, which this game does not have yet.</summary>
-    public void DropTip() { }
+    /// <summary>A VIP's tip: a pickup dropped to the ground, worth what the VIP tip upgrade says (nothing while
+    /// that is still 0).</summary>
+    public void DropTip()
+    {
+        int value = ShopButton_VIPTip.VIPTip;
+        if (tip != null && value > 0) CurrencyPickup.Create(tip, Transform.Position, value, "Tip");
+    }
 
     public void TakeFish(Fish fish, bool Drop)
     {
@@ -242,7 +253,7 @@ public class Customer_Buyer : Customer
         }
         waitingAt = null;
         CustomerManager.BuyerWait -= 1;
-        Warning?.SetActive(false);
+        Warning?.Activate(false);
         TakeFish(aquarium.GetFish(), true);
         GoToCashier();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 
 namespace Aquashore.Business;
@@ -9,6 +10,8 @@ public class Customer_Watcher : Customer
 {
     /// <summary>Chance in percent to look once more, by the number of looks so far.</summary>
     public AnimationCurve WatchChance = AnimationCurve.Constant(0f, 1f, 100f);
+    /// <summary>What it throws as its tip on the way out.</summary>
+    public CurrencyPickup? tip;
 
     [NonSerialized] public StandPoint targetStand;
     [NonSerialized] public int WatchCount;
@@ -85,8 +88,15 @@ public class Customer_Watcher : Customer
         WatchQueue.Instance?.StandInQueue(this);
     }
 
-    /// <summary>Watchers' tips are thrown as currency pickups, which this game does not have yet.</summary>
-    public void DropTip() { }
+    /// <summary>A tip dropped to the ground on the way out. A small base tip drawn below 0 drops nothing: a pickup
+    /// must never take money.</summary>
+    public void DropTip()
+    {
+        var manager = CustomerManager.Instance;
+        if (tip == null || manager == null) return;
+        int value = manager.RandomTip();
+        if (value > 0) CurrencyPickup.Create(tip, Transform.Position, value, "Tunnel");
+    }
 
     public void Exit()
     {

@@ -286,7 +286,10 @@ public class LevelLoad : RunService<LevelLoad>
         state.PreLevel = CurrentLevel;
         SetCurrent(state.Target);
         // The boot and loading scenes are no place to resume in; storing one would lose the saved world.
-        if (IsResumable(state.Target)) Prefs.SetInt(LevelKey, state.Target);
+        if (!IsResumable(state.Target)) return;
+        Prefs.SetInt(LevelKey, state.Target);
+        // On disk at once: a game killed in the new world must not restart in the old one.
+        Prefs.Save();
     }
 
     /// <summary>The player may never come back from a pause or a lost focus, so the save reaches the file.</summary>

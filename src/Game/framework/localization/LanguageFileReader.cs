@@ -56,6 +56,71 @@ public static class LanguageFileReader
         return language;
     }
 
+    /// <summary>The parsed files put in "ID" order, so that positions and ids agree. Of two files with the same ID
+    /// the first listed wins; a file whose ID leaves a gap is left out. Each problem is reported against its own
+    /// file only: the files after it are judged without it.</summary>
+    public static List<Language> InIdOrder(IReadOnlyList<LanguageFile> files)
+    {
+        var parsed = new List<(Language Lang, string File)>();
+        foreach (var file in files)
+        {
+            var lang = Parse(file);
+            if (lang is not null) parsed.Add((lang, file.name));
+        }
+        // A stable sort: among equal IDs the listing order stays, and with it the first listed.
+        var sorted = parsed.OrderBy(p => p.Lang.languageID).ToList();
+        var languages = new List<Language>();
+        var kept = new List<(Language Lang, string File)>();
+        foreach (var (lang, file) in sorted)
+        {
+            int next = languages.Count;
+            if (lang.languageID < next)
+            {
+                string first = kept.Find(k => k.Lang.languageID == lang.languageID).File;
+                Log.Error($"Language file '{file}' repeats ID {lang.languageID} of '{first}', which is listed first; it is ignored");
+                continue;
+            }
+            if (lang.languageID > next)
+            {
+                Log.Error($"Language file '{file}' with ID {lang.languageID} leaves a gap: no file has ID {next}; it is ignored");
+                continue;
+            }
+            languages.Add(lang);
+            kept.Add((lang, file));
+        }
+        ReportListingOrder(parsed, kept);
+        return languages;
+    }
+
+    // Only files that are kept are held to the listing rule; one left out has been reported already.
+    private static void ReportListingOrder(List<(Language Lang, string File)> parsed, List<(Language Lang, string File)> kept)
+    {
+        int position = 0;
+        foreach (var (lang, file) in parsed)
+        {
+            if (!kept.Exists(k => ReferenceEquals(k.Lang, lang))) continue;
+            if (lang.languageID != position)
+                Log.Error($"Language file '{file}' is listed at position {position} but its ID is {lang.languageID}; files must be listed in ID order");
+            position++;
+        }
+    }
+
+    /// <summary>The "LANG" of a file's root, read without judging the rest; null when there is none.</summary>
+    public static string? LanguageOf(LanguageFile file)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(file.text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.Name != "Language") return null;
+            var lang = reader.GetAttribute("LANG");
+            return string.IsNullOrEmpty(lang) ? null : lang;
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+    }
+
     private static Language? Fail(LanguageFile file, string problem)
     {
         Log.Error($"Language file '{file.name}' {problem}; it is ignored");

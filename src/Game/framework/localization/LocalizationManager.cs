@@ -47,25 +47,7 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
 
     /// <summary>A file listed out of "ID" order is an authoring error: it is reported, and the languages are
     /// put back in "ID" order so that positions and ids agree again; one whose id leaves a gap or repeats is dropped.</summary>
-    private void LoadLanguages()
-    {
-        var parsed = new List<(Language Lang, string File)>();
-        foreach (var file in languageFiles)
-        {
-            var lang = LanguageFileReader.Parse(file);
-            if (lang is null) continue;
-            if (lang.languageID != parsed.Count)
-                Log.Error($"Language file '{file.name}' is listed at position {parsed.Count} but its ID is {lang.languageID}; files must be listed in ID order");
-            parsed.Add((lang, file.name));
-        }
-        parsed.Sort((a, b) => a.Lang.languageID.CompareTo(b.Lang.languageID));
-        languages = new List<Language>();
-        foreach (var (lang, file) in parsed)
-        {
-            if (lang.languageID == languages.Count) languages.Add(lang);
-            else Log.Error($"Language file '{file}' with ID {lang.languageID} leaves a gap or repeats an ID; it is ignored");
-        }
-    }
+    private void LoadLanguages() => languages = LanguageFileReader.InIdOrder(languageFiles);
 
     private void PickSystemLanguage()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Business.Shop;
 using Aquashore.Decoration;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
@@ -419,7 +420,7 @@ public sealed class UIManager : Behaviour
         ISCountdown.ShowPanel(delay, callback);
     }
 
-    public bool HasBuyable(int type) => ShopPanelAt(type)?.HasBuyable() ?? false;
+    public (bool any, int index) HasBuyable(int type) => ShopPanelAt(type)?.HasBuyable() ?? (false, 0);
 
     public void RefreshShopPanel(int type) => ShopPanelAt(type)?.ReapplyButtonInfo();
 

@@ -234,7 +234,9 @@ public class Character : Behaviour
     {
         if (!CanMove) return;
         float dt = Time.FixedDeltaTime;
-        Transform.Translate(MoveDirection * (Speed * dt));
+        // MoveDirection is already a world heading (the drag turned by the camera, or a scripted one): a body set
+        // down with a yaw must not turn it a second time.
+        Transform.Translate(MoveDirection * (Speed * dt), worldSpace: true);
 
         var forward = Graphics.Forward;
         float d = Vector3.Distance(forward, MoveDirection);

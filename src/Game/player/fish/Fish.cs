@@ -243,6 +243,16 @@ public class Fish : Item, IHookable
         RotateSpeed = RandomRotateSpeed;
     }
 
+    /// <summary>The level says what it takes to hook the fish, so it shows only while the fish can be hooked: its
+    /// collider is on while it swims free, and off in an aquarium, in a buyer's bowl and once caught. Read after
+    /// the frame's updates, as every owner switches the collider in its own.</summary>
+    protected override void LateUpdate()
+    {
+        if (Level_txt is null) return;
+        bool free = Col is { Enabled: true };
+        if (Level_txt.Visible != free) Level_txt.Visible = free;
+    }
+
     protected override void Update()
     {
         if (!CanMove) return;

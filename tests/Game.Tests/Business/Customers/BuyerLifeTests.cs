@@ -92,7 +92,7 @@ public sealed class BuyerLifeTests : IDisposable
         Assert.True(scene.RunUntil(() => CustomerManager.BuyerWait == 1));
         Assert.Equal(0, CustomerManager.FishRequestCount);
         Assert.Single(scene.Clownfish.PersistantRequest);
-        Assert.True(buyer.Warning!.ActiveSelf);
+        Assert.True(buyer.Warning!.IsActive);
 
         // A fish lands, but another takes it before the waiting buyer's turn comes.
         scene.Fill(scene.Clownfish, 1);
@@ -106,7 +106,8 @@ public sealed class BuyerLifeTests : IDisposable
         Assert.Equal(0, CustomerManager.BuyerWait);
         Assert.Equal(1, buyer.PickedFishCount);
         Assert.True(buyer.IsWaitingForCashier);
-        Assert.False(buyer.Warning.ActiveSelf);
+        // The bubble closes with its little shrink.
+        Assert.True(scene.RunUntil(() => !buyer.Warning.IsActive, 1f));
     }
 
     [Fact]

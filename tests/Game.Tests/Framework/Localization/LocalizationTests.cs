@@ -93,7 +93,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("<Language ID=\"x\" LANG=\"french\"/>", "has no integer \"ID\"")]
     [InlineData("<Language ID=\"1\"/>", "has no \"LANG\"")]
     [InlineData("<Language ID=\"1\" LANG=\"french\">", "is not readable XML")]
-    [InlineData("<Language ID=\"3\" LANG=\"french\"/>", "leaves a gap or repeats an ID")]
+    [InlineData("<Language ID=\"3\" LANG=\"french\"/>", "with ID 3 leaves a gap: no file has ID 1")]
+    [InlineData("<Language ID=\"0\" LANG=\"french\"/>", "repeats ID 0 of '00_english.xml', which is listed first")]
     public void A_damaged_file_is_reported_and_left_out(string xml, string problem)
     {
         var m = Manager("French", English, new LanguageFile("01_french.xml", xml));
@@ -101,6 +102,31 @@ public sealed class LocalizationTests : IDisposable
         Assert.True(f.Log.Contains(problem));
         Assert.Single(m.languages);
         Assert.Equal("Play", LocalizationManager.TryGetText("PLAY", "?"));
+    }
+
+    [Fact]
+    public void A_file_whose_id_leaves_a_gap_is_left_out_alone_and_the_files_after_it_are_kept()
+    {
+        var m = Manager("German", English, French, File("02_italian.xml", 7, "italian", ""), new LanguageFile("03_german.xml", German.text));
+
+        Assert.Equal(new[] { "english", "french", "german" }, m.languages.Select(l => l.languageString));
+        Assert.Equal(2, m.currentLanguageID);
+        Assert.Equal("Spielen", LocalizationManager.TryGetText("PLAY", "?"));
+        var error = Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("'02_italian.xml' with ID 7 leaves a gap", error.Message);
+    }
+
+    [Fact]
+    public void Of_two_files_with_the_same_id_the_first_listed_wins()
+    {
+        var otherFrench = File("01_french_old.xml", 1, "french", "<s key=\"PLAY\">Jouer encore</s>");
+        var m = Manager("French", English, French, otherFrench, German);
+
+        Assert.Equal(3, m.languages.Count);
+        Assert.Equal("Jouer vite", LocalizationManager.TryGetText("PLAY", "?"));
+        Assert.Equal("Spielen", m.languages[2].textKeyValueList["PLAY"]);
+        var error = Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("'01_french_old.xml' repeats ID 1 of '01_french.xml'", error.Message);
     }
 
     [Fact]

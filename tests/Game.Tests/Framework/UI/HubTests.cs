@@ -61,7 +61,7 @@ public sealed class HubTests
         Assert.Empty(seen);
         Assert.False(UIManager.IsPanelOpen);
         Assert.Empty(shore.Sent("Menu"));
-        Assert.False(hub.HasBuyable(0));
+        Assert.False(hub.HasBuyable(0).any);
         Assert.False(answer);
     }
 

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Business.Shop;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Tests.Framework.UI;

@@ -224,6 +224,28 @@ public sealed class CharacterTests : IDisposable
         Assert.Equal(1f, Diver.MoveDirection.Z, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-60f)]
+    [InlineData(135f)]
+    public void A_diver_placed_with_a_yaw_walks_where_the_finger_drags(float yaw)
+    {
+        beach.Find("Diver").Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);
+        beach.PlaceDiver(new Vector3(0f, 0f, -5f));
+        var start = At;
+
+        // To the right of the screen, with the camera looking north: east, whatever way the diver was set down.
+        beach.Drag(new Vector2(200f, 0f));
+        beach.RunFor(0.5f);
+        beach.Lift();
+
+        var walked = MathUtil.Flat(At - start);
+        Assert.True(walked.Length() > 1f, $"Barely moved: {walked}");
+        Assert.True(MathUtil.Angle(Vector3.UnitX, Vector3.Normalize(walked)) < 1f, $"Walked {walked}");
+        var graphics = beach.Find("Diver/Graphics").Transform;
+        Assert.True(MathUtil.Angle(Vector3.UnitX, graphics.Forward) < 5f, $"Faces {graphics.Forward}");
+    }
+
     [Fact]
     public void The_graphics_turn_toward_the_heading_at_a_steady_rate()
     {

@@ -51,6 +51,24 @@ public sealed class PlayerControllerTests
         Assert.True(Vector3.Distance(Flat(rest), Flat(beach.Diver.Transform.Position)) < 1e-3f);
     }
 
+    [Theory]
+    // A short drag held still walks slower, by the squared share of the stick's reach, and keeps that pace.
+    [InlineData(0.5f, 1.25f)]
+    [InlineData(0.8f, 3.2f)]
+    public void A_short_drag_held_still_walks_at_a_steady_part_of_the_speed(float share, float speed)
+    {
+        using var beach = new DiverBeach();
+        beach.PlaceDiver(new Vector3(-6f, 0f, -5f));
+        beach.Drag(new Vector2(share * beach.Input.Pad.HandleRangePixels, 0f));
+        beach.RunFor(0.2f);
+        for (int second = 0; second < 2; second++)
+        {
+            var from = beach.Diver.Transform.Position;
+            beach.RunFor(1f);
+            Assert.Equal(speed, Vector3.Distance(Flat(from), Flat(beach.Diver.Transform.Position)), 0.1f);
+        }
+    }
+
     [Fact]
     public void A_tap_or_a_flick_leaves_the_diver_standing_a_flick_turning_it()
     {

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
+using Aquashore.Framework.Presentation;
+using Aquashore.Framework.UI;
+using Aquashore.World;
+
+namespace Aquashore.Business.Pickups;
+
+/// <summary>The gem pickup of the main tutorial: it grants the first gems, flying to the gem tab.</summary>
+public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
+{
+    public const string TutorialSource = "TutorialGem";
+    private const float PointerDelay = 2f;
+
+    public int GemDefaultValue = 2;
+    public HyperAudioEvent? Collect_pickup;
+    public Collectible_UI? GemTutorial_UI;
+    /// <summary>Shown while the tutorial points at the gem.</summary>
+    public SceneObject? Pointer;
+
+    [NonSerialized] public bool IsPanelOpen;
+
+    private Action<bool> setPanelState = null!;
+    private Action settleFlight = null!;
+    private UIManager? watchedHub;
+    private int inFlight;
+
+    public override ItemType Type => ItemType.Gem;
+
+    public override float Multiplier => 1f;
+
+    TutorialType ITutorialTarget.Type => TutorialType.LineArrow;
+
+    public Vector3 BasePoint => Transform.Position;
+
+    public string EventName => "GemCollect";
+
+    public Vector2 PointerAreaSize => new(2f, 2f);
+
+    public event Action? OnTutorialStart;
+
+    public event Action? OnTutorialComplete;
+
+    protected override void Awake()
+    {
+        setPanelState = SetPanelState;
+        settleFlight = SettleFlight;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopWatchingPanels();
+        base.OnDestroy();
+    }
+
+    /// <summary>The tutorial gem stays where it lies; it is no pool's.</summary>
+    protected override void OnDisable() { }
+
+    public void ForceValue(int value)
+    {
+        GemDefaultValue = value;
+        Value = value;
+    }
+
+    public void TutorialPrepare()
+    {
+        SceneObject.SetActive(false);
+        var hub = UIManager.Instance;
+        if (hub == null || watchedHub is not null) return;
+        hub.OnPanelOpen += setPanelState;
+        watchedHub = hub;
+    }
+
+    public void SetPanelState(bool open)
+    {
+        IsPanelOpen = open;
+        if (!SceneObject.ActiveSelf || open) return;
+        Invoke(nameof(ActivatePointer), PointerDelay);
+        StopWatchingPanels();
+    }
+
+    public void ActivatePointer() => Pointer?.SetActive(true);
+
+    public void OnTutorialTargeted()
+    {
+        SceneObject.SetActive(true);
+        Value = GemDefaultValue;
+        EventMessage = TutorialSource;
+        col.Enabled = true;
+        OnTutorialStart?.Invoke();
+        Pointer?.SetActive(false);
+    }
+
+    public override void OnPick()
+    {
+        Collect_pickup?.PlayClip(Transform.Position);
+        OnTutorialComplete?.Invoke();
+    }
+
+    /// <summary>The gems fly to the gem tab and are credited on arrival, or at the next save if that comes first.</summary>
+    public override void CollectCurrency(int amount, Vector3 from, string source)
+    {
+        var hub = UIManager.Instance;
+        var currencies = CurrencyManager.Instance;
+        if (hub == null || currencies == null || GemTutorial_UI == null)
+        {
+            currencies?.CollectCurrency(ItemType.Gem, amount, TutorialSource);
+            return;
+        }
+        inFlight += amount;
+        LevelLoad.OnSaveData -= settleFlight;
+        LevelLoad.OnSaveData += settleFlight;
+        hub.SpawnCollectible_World(GemTutorial_UI, from, currencies.CurrencyCollectPos(ItemType.Gem), addGem, ItemType.Gem, amount);
+    }
+
+    public void addGem(ItemType type, int value)
+    {
+        if (inFlight <= 0) return;
+        inFlight = Math.Max(0, inFlight - value);
+        if (inFlight == 0) LevelLoad.OnSaveData -= settleFlight;
+        CurrencyManager.Instance?.CollectCurrency(ItemType.Gem, value, TutorialSource);
+    }
+
+    private void SettleFlight()
+    {
+        LevelLoad.OnSaveData -= settleFlight;
+        int owed = inFlight;
+        inFlight = 0;
+        if (owed > 0) CreditNow(ItemType.Gem, owed, TutorialSource);
+    }
+
+    private void StopWatchingPanels()
+    {
+        if (watchedHub is null) return;
+        watchedHub.OnPanelOpen -= setPanelState;
+        watchedHub = null;
+    }
+}
