@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Business;
+using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Player.Controller;
@@ -74,13 +75,15 @@ public class World1Benchmarks
     [GlobalCleanup]
     public void Cleanup() => headless.Dispose();
 
-    /// <summary>Every ten seconds of play: the tanks topped up and the rush started again when it is over, as a
+    /// <summary>Every ten seconds of play: the tanks topped up, the tips picked up and the rush started again when it is over, as a
     /// player's pours and rewarded rushes would; the frames measured are the game's own.</summary>
     [IterationSetup]
     public void Refill()
     {
         foreach (var tank in tanks)
             if (tank.FreeSpace > tank.MaxCount / 2) tank.SpawnADFish(tank.FreeSpace);
+        // The tips the watchers and VIP buyers drop are picked up, as the diver passing by would.
+        foreach (var tip in EngineObject.FindObjectsOfType<CurrencyPickup>()) tip.Collect();
         var queue = WatchQueue.Instance;
         if (queue != null && !queue.IsInRush && CustomerSpawner.Instance is { } spawner) spawner.CustomerRush();
     }

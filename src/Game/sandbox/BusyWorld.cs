@@ -1,11 +1,12 @@
 using Aquashore.Business;
+using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
 
 namespace Aquashore.Sandbox;
 
 /// <summary>Puts a world at full activity for timing and pictures: every area paid, the tanks kept full, the
-/// diver at the cashier spot and a customer rush started again whenever the last has ended.</summary>
+/// diver at the cashier spot, the tips picked up and a customer rush started again whenever the last has ended.</summary>
 public sealed class BusyWorld : Behaviour
 {
     public List<CashArea> areas = new();
@@ -40,6 +41,8 @@ public sealed class BusyWorld : Behaviour
         sinceRefill = 0f;
         foreach (var tank in tanks)
             if (tank.SceneObject.ActiveInHierarchy && tank.FreeSpace > tank.MaxCount / 2) tank.SpawnADFish(tank.FreeSpace);
+        // The tips the watchers and VIP buyers drop are picked up, as the diver passing by would.
+        foreach (var tip in EngineObject.FindObjectsOfType<CurrencyPickup>()) tip.Collect();
         var queue = WatchQueue.Instance;
         if (queue != null && !queue.IsInRush && CustomerSpawner.Instance is { } spawner) spawner.CustomerRush();
     }
