@@ -50,6 +50,25 @@ public sealed class TestHost : IDisposable
 
     public Scene ActiveScene => Runtime.ActiveScene;
 
+    /// <summary>An object of the active scene by its path from a root object, the root's name first; null when
+    /// there is none.</summary>
+    public SceneObject? FindObject(string path)
+    {
+        int slash = path.IndexOf('/');
+        string root = slash < 0 ? path : path[..slash];
+        foreach (var o in ActiveScene.RootObjects)
+        {
+            if (o.Name != root) continue;
+            if (slash < 0) return o;
+            var t = o.Transform.Find(path[(slash + 1)..]);
+            if (t is not null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary><see cref="FindObject"/>, for an object the fixture must have.</summary>
+    public SceneObject Find(string path) => FindObject(path) ?? throw new InvalidOperationException($"No {path} in the fixture");
+
     public void Step(float dt = Frame) => Runtime.Step(dt);
 
     public void RunFor(float seconds) => Runtime.RunFor(seconds, Frame);

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Aquashore.Business;
 using Aquashore.Engine;
-using Aquashore.Player;
 using Aquashore.Player.Controller;
 
 namespace Aquashore.Sandbox;
@@ -86,32 +84,13 @@ public sealed class FingerScript : Behaviour
         var player = PlayerController.Instance;
         var cam = Camera.Main;
         if (player == null || cam == null) return Vector2.Zero;
-        var fish = player.HookedFishes.Count > 0 ? player.HookedFishes[0] as Fish : Nearest(player);
+        var fish = ChaseTarget.For(player, player.Transform.Position);
         if (fish is null) return Vector2.Zero;
         var to = MathUtil.Flat(fish.Transform.Position - player.Transform.Position);
         var right = MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Right));
         var forward = MathUtil.NormalizeSafe(MathUtil.Flat(cam.Transform.Forward));
         var screen = new Vector2(Vector3.Dot(to, right), Vector3.Dot(to, forward));
         return screen.LengthSquared() > 1e-8f ? Vector2.Normalize(screen) * length : Vector2.Zero;
-    }
-
-    private static Fish? Nearest(PlayerController player)
-    {
-        Fish? best = null;
-        float bestDistance = float.MaxValue;
-        var spawners = FishSpawner.Spawners;
-        if (spawners is null) return null;
-        foreach (var spawner in spawners)
-        foreach (var kind in spawner.AvailableFish.Values)
-        foreach (var item in kind)
-        {
-            if (item is not Fish fish || !fish.CanMove || fish.Level > player.FishingLevel) continue;
-            float d = Vector3.DistanceSquared(fish.Transform.Position, player.Transform.Position);
-            if (d >= bestDistance) continue;
-            best = fish;
-            bestDistance = d;
-        }
-        return best;
     }
 
     private static Vector2 At(Vector2 fromCentre)

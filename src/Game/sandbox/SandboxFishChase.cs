@@ -1,5 +1,4 @@
 using System.Numerics;
-using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.Player;
 
@@ -21,7 +20,7 @@ public sealed class SandboxFishChase : Behaviour
     {
         waited += Time.DeltaTime;
         if (waited < startDelay) return;
-        var target = carrier.HasStoreSpace ? Nearest() : null;
+        var target = carrier.HasStoreSpace ? ChaseTarget.For(carrier, diver.Transform.Position) : null;
         if (target is null)
         {
             diver.Steer(Vector2.Zero);
@@ -38,23 +37,4 @@ public sealed class SandboxFishChase : Behaviour
         diver.Steer(Vector2.Normalize(new Vector2(Vector3.Dot(to, right), Vector3.Dot(to, forward))));
     }
 
-    private Fish? Nearest()
-    {
-        if (carrier.HookedFishes.Count > 0) return carrier.HookedFishes[0] as Fish;
-        Fish? best = null;
-        float bestDistance = float.MaxValue;
-        var spawners = FishSpawner.Spawners;
-        if (spawners is null) return null;
-        foreach (var spawner in spawners)
-        foreach (var kind in spawner.AvailableFish.Values)
-        foreach (var item in kind)
-        {
-            if (item is not Fish fish || !fish.CanMove || fish.Level > carrier.FishingLevel) continue;
-            float d = Vector3.DistanceSquared(fish.Transform.Position, diver.Transform.Position);
-            if (d >= bestDistance) continue;
-            best = fish;
-            bestDistance = d;
-        }
-        return best;
-    }
 }

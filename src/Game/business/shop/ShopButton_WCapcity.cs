@@ -1,53 +1,23 @@
-using Aquashore.Engine;
-using Aquashore.Framework.Core;
-
 namespace Aquashore.Business.Shop;
 
 /// <summary>The workers' carrying capacity upgrade; published, though no worker reads it.</summary>
-public sealed class ShopButton_WCapcity : ShopButton
+public sealed class ShopButton_WCapcity : PublishedLevelButton<ShopButton_WCapcity, int>, IStartValue<int>
 {
-    private sealed class RunState
-    {
-        public int Value = 1;
-        public Action<int>? OnCapacityIncrease;
-    }
-
-    private static RunState State => Runtime.Current.GetSystem<RunState>();
-
     public int[] CapacityLevels = Array.Empty<int>();
 
-    private Action clear = null!;
+    public static int StartValue => 1;
 
-    public static int WorkerCapactity => State.Value;
+    public static int WorkerCapactity => Published;
 
     public static event Action<int>? OnCapacityIncrease
     {
-        add => State.OnCapacityIncrease += value;
-        remove => State.OnCapacityIncrease -= value;
+        add => Changed += value;
+        remove => Changed -= value;
     }
 
     public override string UpgradeName => "WorkerCapacity";
 
     public override string SaveKey => "WorkerCapcity_";
 
-    protected override void Awake()
-    {
-        base.Awake();
-        clear = ClearEvent;
-    }
-
-    public override void Init()
-    {
-        base.Init();
-        LevelLoad.OnSceneChange_Before += clear;
-    }
-
-    public override void Action()
-    {
-        var state = State;
-        state.Value = LevelValue(CapacityLevels, CurrentLevel, state.Value);
-        state.OnCapacityIncrease?.Invoke(state.Value);
-    }
-
-    private static void ClearEvent() => State.OnCapacityIncrease = null;
+    protected override int[] Levels => CapacityLevels;
 }

@@ -343,22 +343,14 @@ public sealed class UIManager : Behaviour
     }
 
     public void OpenShellChestOnboardingPopup(int shellCount, bool isYouAreSoClose, bool isLastChance)
-    {
-        if (shellChestOnboardingPopup == null) return;
-        shellChestOnboardingPopup.Open_CalledFromUIManager(shellCount, isYouAreSoClose, isLastChance);
-        CallPanelEvent(true, shellChestOnboardingPopup.panelName);
-    }
+        => OpenShellChest(shellChestOnboardingPopup, shellCount, isYouAreSoClose, isLastChance);
 
     public void OpenShellChestRegularPopup(int shellCount) => OpenShellChest(shellChestRegularPopup, shellCount);
 
     public void OpenShellChestWinPopup(int shellCount) => OpenShellChest(shellChestWinPopup, shellCount);
 
     public void OpenShellChestBiggerChestPopup(int shellCount, bool isYouAreSoClose, bool isLastChance)
-    {
-        if (shellChestBiggerChestPopup == null) return;
-        shellChestBiggerChestPopup.Open_CalledFromUIManager(shellCount, isYouAreSoClose, isLastChance);
-        CallPanelEvent(true, shellChestBiggerChestPopup.panelName);
-    }
+        => OpenShellChest(shellChestBiggerChestPopup, shellCount, isYouAreSoClose, isLastChance);
 
     public void CloseShellChestOnboardingPopup() => CloseShellChest(shellChestOnboardingPopup);
 
@@ -372,6 +364,13 @@ public sealed class UIManager : Behaviour
     {
         if (popup == null) return;
         popup.Open_CalledFromUIManager(shellCount);
+        CallPanelEvent(true, popup.panelName);
+    }
+
+    private void OpenShellChest(ShellChestChancePopup? popup, int shellCount, bool isYouAreSoClose, bool isLastChance)
+    {
+        if (popup == null) return;
+        popup.Open_CalledFromUIManager(shellCount, isYouAreSoClose, isLastChance);
         CallPanelEvent(true, popup.panelName);
     }
 

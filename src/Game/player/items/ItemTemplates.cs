@@ -3,11 +3,11 @@ using Aquashore.Framework.Economy;
 
 namespace Aquashore.Player;
 
-/// <summary>The pooled template of each kind. A kind with a prefab of its own (content/prefabs/fish/KIND.json, or
-/// items/KIND.json for a carried thing that is not a fish) uses it as authored. Any other fish is the shared fish
-/// model (fish/Fish) made into that kind once per scene: its kind, the catalogue's fishing level and the
+/// <summary>The pooled template of each kind of the catalogue, made once per scene from the kind's model: its own
+/// prefab (content/prefabs/fish/KIND.json, or items/KIND.json for a carried thing that is not a fish) or else the
+/// shared fish model (fish/Fish). Either is dressed the same way: its kind, the catalogue's fishing level and the
 /// catalogue's colour on every part marked with <see cref="KindColour"/>. The catalogue stays the one place that
-/// says a kind's level, so a spawner's level test and the fish's hook test agree.</summary>
+/// says a kind's level and colour, so a spawner's level test and the fish's hook test agree.</summary>
 public static class ItemTemplates
 {
     public const string FishFolder = "fish/";
@@ -20,15 +20,11 @@ public static class ItemTemplates
         public SceneObject? Holder;
     }
 
-    /// <summary>The template of the kind, or none when the kind has neither a prefab nor a catalogue entry.</summary>
+    /// <summary>The template of the kind, or none when the catalogue has no entry for it.</summary>
     public static Item? Get(ItemTypeData catalogue, ItemType type)
     {
-        var db = ContentDatabase.Of(Runtime.Current);
-        var name = type.ToString();
-        if (db.HasPrefab(FishFolder + name)) return db.Prefab<Item>(FishFolder + name);
-        if (db.HasPrefab(ItemFolder + name)) return db.Prefab<Item>(ItemFolder + name);
-        var model = catalogue.GetPrefab(type);
-        if (model is null) return null;
+        var entry = catalogue.GetPrefab(type);
+        if (entry is null) return null;
 
         var made = Runtime.Current.GetSystem<Made>();
         if (made.Templates.TryGetValue((catalogue, type), out var template) && template != null) return template;
@@ -38,12 +34,22 @@ public static class ItemTemplates
             made.Holder = new SceneObject("Fish Templates");
             made.Holder.SetActive(false);
         }
-        template = EngineObject.Instantiate(db.Prefab<Item>(SharedFish), made.Holder.Transform);
+        var db = ContentDatabase.Of(Runtime.Current);
+        var name = type.ToString();
+        template = EngineObject.Instantiate(db.Prefab<Item>(ModelOf(db, name)), made.Holder.Transform);
         template.Name = name;
         template.Type = type;
-        if (template is Fish fish) fish.FishLevel = model.FishLevel;
-        foreach (var part in template.GetComponentsInChildren<KindColour>(true)) part.Apply(model.color);
+        if (template is Fish fish) fish.FishLevel = entry.FishLevel;
+        foreach (var part in template.GetComponentsInChildren<KindColour>(true)) part.Apply(entry.color);
         made.Templates[(catalogue, type)] = template;
         return template;
+    }
+
+    /// <summary>The prefab a kind is made from: its own model where it has one.</summary>
+    public static string ModelOf(ContentDatabase db, string kind)
+    {
+        if (db.HasPrefab(FishFolder + kind)) return FishFolder + kind;
+        if (db.HasPrefab(ItemFolder + kind)) return ItemFolder + kind;
+        return SharedFish;
     }
 }

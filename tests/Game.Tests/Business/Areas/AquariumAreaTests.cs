@@ -23,12 +23,7 @@ public sealed class AquariumAreaTests : IDisposable
         host.Step();
     }
 
-    private SceneObject Find(string name)
-    {
-        foreach (var root in host.ActiveScene.RootObjects)
-            if (root.Name == name) return root;
-        throw new InvalidOperationException(name);
-    }
+    private SceneObject Find(string name) => host.Find(name);
 
     private CashArea Area(string name) => Find(name).GetComponent<CashArea>()!;
 

@@ -21,12 +21,7 @@ public sealed class CashAreaDiverTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private SceneObject Find(string name)
-    {
-        foreach (var root in host.ActiveScene.RootObjects)
-            if (root.Name == name) return root;
-        throw new InvalidOperationException(name);
-    }
+    private SceneObject Find(string name) => host.Find(name);
 
     private Transform Diver => Find("Diver").Transform;
     private CashArea Area => Find("Hut Area").GetComponent<CashArea>()!;

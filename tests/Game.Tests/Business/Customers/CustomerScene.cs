@@ -31,17 +31,7 @@ public sealed class CustomerScene : IDisposable
     public Aquarium Seahorse => Find("Aquariums/Seahorse Tank").GetComponent<Aquarium>()!;
     public WatchQueue Queue => WatchQueue.Instance!;
 
-    public SceneObject Find(string path)
-    {
-        foreach (var root in Host.ActiveScene.RootObjects)
-        {
-            var slash = path.IndexOf('/');
-            var first = slash < 0 ? path : path[..slash];
-            if (root.Name != first) continue;
-            return slash < 0 ? root : root.Transform.Find(path[(slash + 1)..])!.SceneObject;
-        }
-        throw new InvalidOperationException("no object " + path);
-    }
+    public SceneObject Find(string path) => Host.Find(path);
 
     /// <summary>Count fish of the aquarium's kind put straight into it, already swimming.</summary>
     public void Fill(Aquarium aquarium, int count)

@@ -48,19 +48,7 @@ public sealed class ShopWorld : IDisposable
     public T Row<T>(string name) where T : ShopButton => Find(RowsPath + name).GetComponent<T>()!;
 
     /// <summary>An object of the scene by its path from a root object, the root's name first.</summary>
-    public SceneObject Find(string path)
-    {
-        int cut = path.IndexOf('/');
-        string root = cut < 0 ? path : path[..cut];
-        foreach (var o in Host.ActiveScene.RootObjects)
-        {
-            if (o.Name != root) continue;
-            if (cut < 0) return o;
-            var t = o.Transform.Find(path[(cut + 1)..]);
-            if (t is not null) return t.SceneObject;
-        }
-        return Play.Find(path);
-    }
+    public SceneObject Find(string path) => Host.FindObject(path) ?? Play.Find(path);
 
     public void SetCash(int amount)
     {

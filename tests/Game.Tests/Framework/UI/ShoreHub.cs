@@ -27,19 +27,7 @@ public sealed class ShoreHub : IDisposable
 
     public SceneObject StartMenu => Find("HUD/Start Menu");
 
-    public SceneObject Find(string path)
-    {
-        int slash = path.IndexOf('/');
-        string root = slash < 0 ? path : path[..slash];
-        foreach (var o in Host.ActiveScene.RootObjects)
-        {
-            if (o.Name != root) continue;
-            if (slash < 0) return o;
-            var t = o.Transform.Find(path[(slash + 1)..]);
-            if (t is not null) return t.SceneObject;
-        }
-        throw new InvalidOperationException($"No {path} in the fixture");
-    }
+    public SceneObject Find(string path) => Host.Find(path);
 
     public T Get<T>(string path) where T : Component => Find(path).GetComponent<T>()!;
 

@@ -5,7 +5,7 @@ using Aquashore.Tests.Player;
 
 namespace Aquashore.Tests.Player.Items;
 
-/// <summary>The pooled template of each kind, made from the shared fish model and the catalogue.</summary>
+/// <summary>The pooled template of each kind, made from its model (its own or the shared fish) and the catalogue.</summary>
 public sealed class ItemTemplatesTests : IDisposable
 {
     private readonly SeaFixture sea = new();
@@ -17,38 +17,71 @@ public sealed class ItemTemplatesTests : IDisposable
     {
         foreach (var entry in sea.Catalogue.RawData)
         {
-            if (entry.Prefab is null || entry.Prefab.FishLevel <= 0 || HasOwnModel(entry.Type)) continue;
+            if (entry.Prefab is null || entry.Prefab.FishLevel <= 0) continue;
             var fish = Assert.IsType<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
             Assert.Equal(entry.Type, fish.Type);
             Assert.Equal(entry.Prefab.FishLevel, fish.FishLevel);
-            var body = fish.Graphics.Find("Leap/Model/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
-            Assert.Equal(entry.Prefab.color.WithAlpha(1f), body.color);
+            Assert.Equal(entry.Prefab.color.WithAlpha(1f), Body(fish).color);
             Assert.False(fish.SceneObject.ActiveInHierarchy, "a template never swims");
         }
+    }
+
+    /// <summary>World 1's kinds have models of their own; the catalogue still says their level and colour, so a
+    /// catalogue that says otherwise than the authored model wins.</summary>
+    [Theory]
+    [InlineData(ItemType.ClownFish)]
+    [InlineData(ItemType.SeaHorse)]
+    [InlineData(ItemType.Crab)]
+    [InlineData(ItemType.Lobster)]
+    public void A_kind_with_its_own_model_wears_it_dressed_by_the_catalogue(ItemType kind)
+    {
+        var db = ContentDatabase.Of(sea.Runtime);
+        Assert.Equal(ItemTemplates.FishFolder + kind, ItemTemplates.ModelOf(db, kind.ToString()));
+        var own = db.Prefab<Fish>(ItemTemplates.FishFolder + kind);
+        var shared = db.Prefab<Fish>(ItemTemplates.SharedFish);
+
+        var catalogue = SeaFixture.Kinds((kind, 9));
+        var fish = Assert.IsType<Fish>(ItemTemplates.Get(catalogue, kind));
+        Assert.Equal(Parts(own), Parts(fish));
+        Assert.NotEqual(Parts(shared), Parts(fish));
+        Assert.Equal(kind, fish.Type);
+        Assert.Equal(9, fish.FishLevel);
+        Assert.Equal(Color.Gray, Body(fish).color);
+        foreach (var part in fish.GetComponentsInChildren<KindColour>(true))
+        {
+            var c = part.target.color;
+            Assert.True(MathF.Abs(c.R - c.G) < 0.01f && MathF.Abs(c.G - c.B) < 0.01f, $"{part.SceneObject.Path} is a shade of its kind's grey");
+        }
+        // What the fish needs of its frame, as on the shared model.
+        Assert.NotNull(fish.FishOutline);
+        Assert.False(fish.FishOutline!.ActiveSelf);
+        Assert.NotNull(fish.Level_txt);
+        Assert.NotNull(fish.Lock);
+        Assert.False(fish.bar.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void A_kind_outside_the_catalogue_has_no_template_and_a_scene_change_makes_them_anew()
     {
         var none = SeaFixture.Kinds((ItemType.ClownFish, 1));
-        var outside = Enum.GetValues<ItemType>().First(t => t != ItemType.ClownFish && !HasOwnModel(t));
-        Assert.Null(ItemTemplates.Get(none, outside));
+        Assert.Null(ItemTemplates.Get(none, ItemType.Tuna));
+        Assert.Null(ItemTemplates.Get(none, ItemType.Crab));
 
-        var dressed = sea.Catalogue.RawData.First(e => e.Prefab is { FishLevel: > 0 } && !HasOwnModel(e.Type)).Type;
-        var first = ItemTemplates.Get(sea.Catalogue, dressed)!;
-        Assert.Same(first, ItemTemplates.Get(sea.Catalogue, dressed));
-        sea.Runtime.Scenes.LoadSceneImmediate(0);
-        sea.Step();
-        var again = ItemTemplates.Get(sea.Catalogue, dressed)!;
-        Assert.True(first == null, "the template went with its scene");
-        Assert.NotSame(first, again);
-        Assert.True(again.Create(null, System.Numerics.Vector3.Zero).SceneObject.ActiveInHierarchy);
+        foreach (var kind in new[] { ItemType.Tuna, ItemType.Crab })
+        {
+            var first = ItemTemplates.Get(sea.Catalogue, kind)!;
+            Assert.Same(first, ItemTemplates.Get(sea.Catalogue, kind));
+            sea.Runtime.Scenes.LoadSceneImmediate(0);
+            sea.Step();
+            var again = ItemTemplates.Get(sea.Catalogue, kind)!;
+            Assert.True(first == null, "the template went with its scene");
+            Assert.NotSame(first, again);
+            Assert.True(again.Create(null, System.Numerics.Vector3.Zero).SceneObject.ActiveInHierarchy);
+        }
     }
 
-    /// <summary>Kinds with a model of their own are used as authored, not dressed from the shared one.</summary>
-    private static bool HasOwnModel(ItemType type)
-    {
-        var db = ContentDatabase.Of(Runtime.Current);
-        return db.HasPrefab(ItemTemplates.FishFolder + type) || db.HasPrefab(ItemTemplates.ItemFolder + type);
-    }
+    private static MeshRenderer Body(Fish fish) => fish.Graphics.Find("Leap/Model/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
+
+    private static string[] Parts(Fish fish)
+        => fish.Graphics.Find("Leap/Model")!.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.SceneObject.Name).ToArray();
 }

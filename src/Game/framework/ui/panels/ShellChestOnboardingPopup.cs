@@ -1,15 +1,6 @@
 namespace Aquashore.Framework.UI;
 
-/// <summary>The shell-chest popup that introduces the event; it keeps whether the player is close or on a last chance.</summary>
-public sealed class ShellChestOnboardingPopup : ShellChestPopup
+/// <summary>The shell-chest popup that introduces the event.</summary>
+public sealed class ShellChestOnboardingPopup : ShellChestChancePopup
 {
-    [NonSerialized] public bool isYouAreSoClose;
-    [NonSerialized] public bool isLastChance;
-
-    public void Open_CalledFromUIManager(int shellCount, bool isYouAreSoClose, bool isLastChance)
-    {
-        this.isYouAreSoClose = isYouAreSoClose;
-        this.isLastChance = isLastChance;
-        Open_CalledFromUIManager(shellCount);
-    }
 }

@@ -1,6 +1,6 @@
-namespace Aquashore.Engine.Tests.Storage;
+namespace Aquashore.Engine.Testing;
 
-/// <summary>A fresh folder under the system's temporary folder, deleted afterwards.</summary>
+/// <summary>A fresh folder under the system's temporary folder for a test, deleted afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder() => Directory.CreateDirectory(Path);
