@@ -188,8 +188,10 @@ internal sealed class GameWindow
         int? limit = options.FrameLimit;
         var watch = Stopwatch.StartNew();
         int frames = 0;
+        double workSeconds = 0;
         while (!Raylib.WindowShouldClose())
         {
+            double began = watch.Elapsed.TotalSeconds;
             if (stopRequested)
             {
                 Console.WriteLine($"Stopping on {stopSignal}: the game saves and closes.");
@@ -205,10 +207,15 @@ internal sealed class GameWindow
             // The first frame has no previous one to measure from.
             runtime.Step(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
             frames++;
+            // The frame's own work ends with the picture shown; the rest of the frame under the cap is waited out
+            // here rather than inside the window's swap, so the two can be told apart.
+            double worked = watch.Elapsed.TotalSeconds - began;
+            workSeconds += worked;
             if (last) break;
+            if (1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
         }
         if (limit is not null)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second)."));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second, {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms of work per frame)."));
         if (renderer.LastCaptureSucceeded != false) return 0;
         Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;
@@ -219,7 +226,6 @@ internal sealed class GameWindow
         int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
         if (wanted == frameRate) return;
         frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
     }
 
     private void FollowWindow(Runtime runtime)

@@ -48,6 +48,11 @@ public abstract partial class Behaviour : Component
     /// is stopped, or this object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
 
+    /// <summary>Starts the routine in the handle of a finished one, for a behaviour that runs the same kind of
+    /// routine again and again and holds the only reference to the handle (nothing waits on it or stops it later);
+    /// a handle still in use by the scheduler is left alone and a new one is made.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse) => Runtime.Current.Routines.Start(this, routine, reuse);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null) Runtime.Current.Routines.Stop(routine);

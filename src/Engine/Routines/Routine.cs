@@ -12,6 +12,7 @@ public sealed class Routine : YieldInstruction
     internal YieldInstruction? waitingOn;
     internal int lastStepFrame = -1;
     internal bool inStep; // its enumerator is running now
+    internal bool queued; // in one of the scheduler's lists
 
     public bool IsDone { get; internal set; }
 
@@ -34,9 +35,10 @@ internal sealed class RoutineScheduler
 
     public int Count => running.Count + endOfFrame.Count + fixedStep.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body)
+    public Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
-        var r = new Routine { owner = owner };
+        var r = Fresh(reuse);
+        r.owner = owner;
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             Log.Warning($"Routine not started: {owner.SceneObject.Path} is inactive");
@@ -48,6 +50,19 @@ internal sealed class RoutineScheduler
         Step(r);
         Requeue(r);
         return r;
+    }
+
+    /// <summary>The finished routine offered for reuse once the scheduler has let go of it, else a new one.</summary>
+    private static Routine Fresh(Routine? reuse)
+    {
+        if (reuse is not { IsDone: true, queued: false, inStep: false }) return new Routine();
+        reuse.stack.Clear();
+        reuse.kind = Routine.WaitKind.NextFrame;
+        reuse.resumeAt = 0;
+        reuse.waitingOn = null;
+        reuse.lastStepFrame = -1;
+        reuse.IsDone = false;
+        return reuse;
     }
 
     public void Stop(Routine r) => Finish(r);
@@ -113,6 +128,7 @@ internal sealed class RoutineScheduler
         (endOfFrame, endOfFrameSwap) = (endOfFrameSwap, endOfFrame);
         foreach (var r in endOfFrameSwap)
         {
+            r.queued = false;
             if (r.IsDone) continue;
             Step(r);
             Requeue(r);
@@ -125,6 +141,7 @@ internal sealed class RoutineScheduler
         (fixedStep, fixedStepSwap) = (fixedStepSwap, fixedStep);
         foreach (var r in fixedStepSwap)
         {
+            r.queued = false;
             if (r.IsDone) continue;
             Step(r);
             Requeue(r);
@@ -136,13 +153,26 @@ internal sealed class RoutineScheduler
     public void ReleaseFinished()
     {
         Compact(running);
-        endOfFrame.RemoveAll(static r => r.IsDone);
-        fixedStep.RemoveAll(static r => r.IsDone);
+        DropFinished(endOfFrame);
+        DropFinished(fixedStep);
+    }
+
+    private static void DropFinished(List<Routine> list)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.IsDone) r.queued = false;
+            else list[w++] = r;
+        }
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
     }
 
     private void Requeue(Routine r)
     {
         if (r.IsDone) return;
+        r.queued = true;
         if (r.kind == Routine.WaitKind.EndOfFrame) endOfFrame.Add(r);
         else if (r.kind == Routine.WaitKind.FixedStep) fixedStep.Add(r);
         else running.Add(r);
@@ -154,7 +184,11 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.IsDone) continue;
+            if (r.IsDone)
+            {
+                r.queued = false;
+                continue;
+            }
             if (r.kind == Routine.WaitKind.EndOfFrame) { endOfFrame.Add(r); continue; }
             if (r.kind == Routine.WaitKind.FixedStep) { fixedStep.Add(r); continue; }
             list[w++] = r;

@@ -21,8 +21,16 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this long pulls the stick past its rim: full speed.</summary>
     public const float FullDrag = 200f;
 
-    public World1Play(IPrefsStore? store = null)
+    /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
+    /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
+    public World1Play(IPrefsStore? store = null, int startLevel = 1)
     {
+        if (store is null && startLevel > 0)
+        {
+            var seeded = new MemoryPrefsStore();
+            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel) });
+            store = seeded;
+        }
         Host = new TestHost(store);
         var scene = Host.BootIntoGame();
         Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);

@@ -30,8 +30,6 @@ public sealed class World1ShowTests : IDisposable
     {
         Assert.Equal(FootingState.Ground, world.Diver.CurrentState);
         Assert.Equal(1, world.Player.FishingLevel);
-        // Level 1 is the scene's start for playing; nothing earned it, so nothing stores it.
-        Assert.False(world.Host.Prefs.HasKey(PlayerController.LevelKey));
         Assert.Equal("0/5", world.BagText);
 
         // Kinds up to three levels above the diver's swim, locked.

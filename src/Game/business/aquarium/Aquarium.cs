@@ -144,7 +144,9 @@ public class Aquarium : Behaviour, ISpendable
         if (!other.CompareTag(CarrierTag) || CurrentDeplete is not null || CurrentFishs.Count >= MaxCount) return;
         if (other.GetComponentInParent<Carrier>() is not { } carrier) return;
         CurrentContainer = carrier;
-        CurrentDeplete = StartRoutine(Deplete(carrier));
+        // A pour with nothing to pour ends inside StartRoutine; keeping it would refuse every later pour.
+        var pour = StartRoutine(Deplete(carrier));
+        if (!pour.IsDone) CurrentDeplete = pour;
     }
 
     private IEnumerator Deplete(IItemContainer container)

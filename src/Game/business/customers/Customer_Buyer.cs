@@ -55,6 +55,7 @@ public class Customer_Buyer : Customer
     private Action<float>? paid;
     private Action<Item>? stopFish;
     private Action<Cash>? addCash;
+    private CashStack? addCashTo;
     private CashierDesk? subscribedDesk;
     /// <summary>The aquarium a persistent buyer waits at.</summary>
     private Aquarium? waitingAt;
@@ -300,7 +301,12 @@ public class Customer_Buyer : Customer
         if (payoutLeft >= 1)
         {
             var stack = Desk.CashierStack;
-            addCash ??= stack.AddCash;
+            // Kept across the pooled buyer's lives: the same desk's stack takes every bill.
+            if (addCashTo != stack)
+            {
+                addCash = stack.AddCash;
+                addCashTo = stack;
+            }
             int amount = Math.Min(payoutLeft, billValue);
             payoutLeft -= amount;
             Cash.Create(Cash_prefab!, Transform.Position, stack.GetPos(), amount, addCash);
@@ -354,6 +360,5 @@ public class Customer_Buyer : Customer
         Unsubscribe();
         paying = false;
         CustomerManager.PayingBuyers.Remove(this);
-        addCash = null;
     }
 }

@@ -5,6 +5,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Scriptables;
+using Aquashore.Framework.UI;
 using Aquashore.Meta;
 using Aquashore.Player.Body;
 using Aquashore.Player.Input;
@@ -73,6 +74,9 @@ public sealed class PlayerController : Carrier
     private Action<Vector3, float> move = null!;
     private Action saveData = null!;
     private Action<int> setMilestoneLevel = null!;
+    private Action<bool> onPanelOpen = null!;
+    /// <summary>The hub this player listens to for panels, so it unsubscribes from the same one.</summary>
+    private UIManager? hub;
 
     /// <summary>The scene's diver, or null.</summary>
     public static PlayerController? Instance => RunInstance<PlayerController>.Value;
@@ -118,6 +122,7 @@ public sealed class PlayerController : Carrier
         move = body.Move;
         saveData = SaveData;
         setMilestoneLevel = level => MilestoneEvents.SetEventValue(MilestoneType.Level, level);
+        onPanelOpen = OnPanelOpen;
         FishingLevel = Prefs.GetInt(LevelKey, StartFishingLevel);
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
     }
@@ -125,6 +130,9 @@ public sealed class PlayerController : Carrier
     protected override void Start()
     {
         Plug(true, false);
+        // A panel over the world takes the finger, so the diver stands still behind it.
+        hub = UIManager.Instance;
+        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
         LevelLoad.OnSaveData += saveData;
         SetCapacityAmount(StartCapacity);
@@ -138,6 +146,7 @@ public sealed class PlayerController : Carrier
     {
         // The body goes with the scene; only the hub's handlers must not outlive it.
         Unplug();
+        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
         LevelLoad.OnSaveData -= saveData;
         OnFishingLevelIncrease -= setMilestoneLevel;
         RunInstance<PlayerController>.Release(this);

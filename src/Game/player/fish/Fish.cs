@@ -78,6 +78,8 @@ public class Fish : Item, IHookable
     private readonly List<Carrier> carriers = new(2);
     private Transform ownTransform = null!;
     private WaitForSeconds? jumpWait;
+    private JumpSteps? jumpSteps;
+    private Routine? jumpHandle;
     private float speedBeforeJump;
 
     /// <summary>The number of carriers whose catch radius holds the fish.</summary>
@@ -319,10 +321,14 @@ public class Fish : Item, IHookable
         if (!(Time.TotalTime > JumpTime || force)) return;
         if (Tank is not null && !Tank.IsInTank(ownTransform.Position + MoveDirection * Range)) return;
         JumpTime = Time.TotalTime + JumpCooldown;
-        CurrentJump = StartRoutine(JumpRoutine());
+        // A fish jumps many times a life: one set of jump steps and one handle, reused.
+        jumpSteps ??= new JumpSteps(this);
+        jumpSteps.Reset();
+        CurrentJump = StartRoutine(jumpSteps, jumpHandle);
+        jumpHandle = CurrentJump;
     }
 
-    private IEnumerator JumpRoutine()
+    private void StartJump()
     {
         speedBeforeJump = MoveSpeed;
         SetToIdle();
@@ -330,9 +336,46 @@ public class Fish : Item, IHookable
         Anim?.SetInteger("JumpType", Rng.Range(0, 2));
         RotateSpeedMultiplier = 0f;
         MoveSpeed *= JumpSpeedMultiplier;
-        yield return jumpWait;
+    }
+
+    private void JumpLanded()
+    {
         CurrentJump = null;
         RestoreAfterJump();
+    }
+
+    /// <summary>The jump: its start, the wait of its length, its landing.</summary>
+    private sealed class JumpSteps : IEnumerator
+    {
+        private readonly Fish fish;
+        private int step;
+
+        public JumpSteps(Fish fish) => this.fish = fish;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    fish.StartJump();
+                    Current = fish.jumpWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    fish.JumpLanded();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset()
+        {
+            step = 0;
+            Current = null;
+        }
     }
 
     /// <summary>A jump cut short gives back what it changed.</summary>

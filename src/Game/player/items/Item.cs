@@ -34,6 +34,8 @@ public class Item : PooledMonobehaviour
     [NonSerialized] public Action<Item>? OnPick;
     [NonSerialized] public WaitForEndOfFrame? FrameWait;
     [NonSerialized] public Routine? CurrentGo;
+    private Flight? flight;
+    private Routine? flightHandle;
     [NonSerialized] public int OrderIndex;
 
     public override void ObjectInitiated()
@@ -46,7 +48,7 @@ public class Item : PooledMonobehaviour
     public Item Create(Transform? Parent, Vector3 Pos)
     {
         var item = Get<Item>(Parent!, Pos, Quaternion.Identity, true);
-        item.FrameWait = new WaitForEndOfFrame();
+        item.FrameWait ??= new WaitForEndOfFrame();
         item.OnArrive = null;
         // A pooled copy keeps the hooks of its last life; a stale pick hook would tell a spawner of a fish it no longer owns.
         item.OnPick = null;
@@ -97,9 +99,11 @@ public class Item : PooledMonobehaviour
         }
         OnArrive = Callback;
         if (!IsActiveAndEnabled) return;
-        CurrentGo = TargetHeight == 0f
-            ? StartRoutine(_GoTo_Curved_FixedHeight(Parent, Pos, SizeIncreaseAmount))
-            : StartRoutine(_GoTo_Curved(Parent, Pos, SizeIncreaseAmount, TargetHeight, CheckWater));
+        // Items fly again and again (pooled fish and bills): one flight and one handle each, reused.
+        flight ??= new Flight(this);
+        flight.Begin(Parent, Pos, SizeIncreaseAmount, TargetHeight, CheckWater);
+        CurrentGo = StartRoutine(flight, flightHandle);
+        flightHandle = CurrentGo;
     }
 
     public static Vector3 TriLerp(Vector3 p0, Vector3 p1, Vector3 p2, float t)
@@ -110,52 +114,80 @@ public class Item : PooledMonobehaviour
         return Vector3.Lerp(a, b, t);
     }
 
-    private IEnumerator _GoTo_Curved_FixedHeight(Transform parent, Vector3 pos, float sizeIncrease)
+    /// <summary>One flight, stepped once a frame at its end: the fixed-height arc (a target height of 0) or the
+    /// raised arc through that height, then the arrival under the parent.</summary>
+    private sealed class Flight : IEnumerator
     {
-        var start = Transform.Position;
-        var startScale = Transform.LocalScale;
-        float time = 0f;
-        while (time < PickDuration)
-        {
-            float u = Advance(ref time);
-            var target = parent.Position + pos;
-            Transform.Position = MathUtil.Lerp(start, target, u) + Vector3.UnitY * (HeightCurve.Evaluate(u) * ArcAmount);
-            Transform.LocalScale = startScale + new Vector3(SizeCurve.Evaluate(u) * sizeIncrease);
-            yield return FrameWait;
-        }
-        Arrive(parent, pos);
-    }
+        private readonly Item item;
+        private Transform parent = null!;
+        private Vector3 pos, start, startScale, previous;
+        private float sizeIncrease, height, previousHeight, waterLevel, time;
+        private bool checkWater, hitWater, started;
 
-    private IEnumerator _GoTo_Curved(Transform parent, Vector3 pos, float sizeIncrease, float height, bool checkWater)
-    {
-        var start = Transform.Position;
-        var startScale = Transform.LocalScale;
-        var previous = start;
-        float previousHeight = start.Y;
-        float waterLevel = height - WaterBelowApex;
-        bool hitWater = false;
-        float time = 0f;
-        while (time < PickDuration)
+        public Flight(Item item) => this.item = item;
+
+        public object? Current { get; private set; }
+
+        public void Begin(Transform parent, Vector3 pos, float sizeIncrease, float height, bool checkWater)
         {
-            float u = Advance(ref time);
-            var target = parent.Position + pos;
-            var control = new Vector3((target.X + start.X) / 2f, height, (target.Z + start.Z) / 2f);
-            var position = TriLerp(start, control, target, u);
-            Transform.Position = position;
-            Transform.LocalScale = startScale + new Vector3(SizeCurve.Evaluate(u) * sizeIncrease);
-            var step = position - previous;
-            if (step.LengthSquared() > 1e-12f) Graphics.LocalRotation = MathUtil.LookRotation(step, Vector3.UnitY);
-            previous = position;
-            if (checkWater && !hitWater && position.Y < previousHeight && position.Y - waterLevel < 0.1f)
-            {
-                hitWater = true;
-                HitWaterSurface(waterLevel);
-            }
-            previousHeight = position.Y;
-            yield return FrameWait;
+            this.parent = parent;
+            this.pos = pos;
+            this.sizeIncrease = sizeIncrease;
+            this.height = height;
+            this.checkWater = checkWater;
+            started = false;
+            Current = null;
         }
-        OnReach();
-        Arrive(parent, pos);
+
+        public bool MoveNext()
+        {
+            var t = item.Transform;
+            if (!started)
+            {
+                started = true;
+                start = t.Position;
+                startScale = t.LocalScale;
+                previous = start;
+                previousHeight = start.Y;
+                waterLevel = height - WaterBelowApex;
+                hitWater = false;
+                time = 0f;
+            }
+            if (time >= item.PickDuration)
+            {
+                Current = null;
+                if (height != 0f) item.OnReach();
+                item.Arrive(parent, pos);
+                return false;
+            }
+            float u = item.Advance(ref time);
+            var target = parent.Position + pos;
+            if (height == 0f)
+            {
+                t.Position = MathUtil.Lerp(start, target, u) + Vector3.UnitY * (item.HeightCurve.Evaluate(u) * item.ArcAmount);
+                t.LocalScale = startScale + new Vector3(item.SizeCurve.Evaluate(u) * sizeIncrease);
+            }
+            else
+            {
+                var control = new Vector3((target.X + start.X) / 2f, height, (target.Z + start.Z) / 2f);
+                var position = TriLerp(start, control, target, u);
+                t.Position = position;
+                t.LocalScale = startScale + new Vector3(item.SizeCurve.Evaluate(u) * sizeIncrease);
+                var step = position - previous;
+                if (step.LengthSquared() > 1e-12f) item.Graphics.LocalRotation = MathUtil.LookRotation(step, Vector3.UnitY);
+                previous = position;
+                if (checkWater && !hitWater && position.Y < previousHeight && position.Y - waterLevel < 0.1f)
+                {
+                    hitWater = true;
+                    item.HitWaterSurface(waterLevel);
+                }
+                previousHeight = position.Y;
+            }
+            Current = item.FrameWait;
+            return true;
+        }
+
+        public void Reset() => started = false;
     }
 
     private float Advance(ref float time)

@@ -324,3 +324,30 @@ public sealed class PlayerControllerTests
         Assert.Equal(12, player.FishCapacity);
     }
 }
+
+/// <summary>The player and the game's hub in world 1: a panel that opens over the world takes the finger.</summary>
+public sealed class PlayerPanelTests
+{
+    [Fact]
+    public void A_panel_opened_through_the_hub_stops_the_diver_and_closing_it_gives_the_finger_back()
+    {
+        using var world = new Aquashore.Tests.World.World1Play();
+        world.Hold(Vector3.UnitX);
+        world.RunFor(0.3f);
+        Assert.True(world.Player.IsPluged);
+
+        Aquashore.Framework.UI.UIManager.Instance!.CallPanelEvent(true, "");
+        Assert.False(world.Player.IsPluged);
+        var stopped = world.DiverAt;
+        world.Hold(Vector3.UnitX);
+        world.RunFor(0.5f);
+        Assert.Equal(stopped.X, world.DiverAt.X, 0.05f);
+
+        Aquashore.Framework.UI.UIManager.Instance!.CallPanelEvent(false, "");
+        Assert.True(world.Player.IsPluged);
+        world.Lift();
+        world.Hold(Vector3.UnitX);
+        world.RunFor(0.3f);
+        Assert.True(world.DiverAt.X > stopped.X + 0.5f);
+    }
+}

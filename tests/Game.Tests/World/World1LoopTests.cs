@@ -1,0 +1,160 @@
+using System.Numerics;
+using Aquashore.Business;
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+
+namespace Aquashore.Tests.World;
+
+/// <summary>World 1's loop from a new save, played with the finger: the first area paid in, the clown fish tank
+/// filled from the bag, its buyers served at the desk, the stack collected and the second area paid in; then a
+/// restart brings back what the world held.</summary>
+public sealed class World1LoopTests : IDisposable
+{
+    private readonly World1Play world = new(startLevel: 0);
+
+    public void Dispose() => world.Dispose();
+
+    private static T Of<T>(World1Play w, string path) where T : Component => w.Find(path).GetComponent<T>()!;
+
+    private static CashArea Area(World1Play w, string kind) => Of<CashArea>(w, $"Areas/{kind} Area");
+
+    private static Aquarium Tank(World1Play w, string kind) => Of<Aquarium>(w, $"Aquariums/{kind} Tank");
+
+    private static CashierDesk Desk(World1Play w) => Of<CashierDesk>(w, "Customers/Desk");
+
+    private static int Cash => CurrencyManager.Instance!.GetAmount(ItemType.Cash);
+
+    /// <summary>Walks the diver to a point on the sand and lifts the finger there.</summary>
+    private static void WalkTo(World1Play w, Vector3 point, float within = 0.4f)
+    {
+        Assert.True(w.SteerUntil(() => point, () => MathUtil.Flat(point - w.DiverAt).Length() < within, 20f),
+            $"The diver did not reach {point}: {w.DiverAt}");
+        w.Lift();
+    }
+
+    [Fact]
+    public void A_new_player_opens_the_first_aquarium_sells_its_fish_at_the_desk_opens_the_second_and_a_restart_keeps_it_all()
+    {
+        // A new save: level 0, the start cash, only the first area shown and priced by the remote table.
+        Assert.Equal(0, world.Player.FishingLevel);
+        Assert.Equal(100, Cash);
+        var first = Area(world, "Clownfish");
+        Assert.True(first.SceneObject.ActiveInHierarchy);
+        Assert.Equal(100, first.collectArea.CalculateAmount);
+        Assert.False(Tank(world, "Clownfish").SceneObject.ActiveInHierarchy);
+        foreach (var kind in new[] { "Seahorse", "Crab", "Lobster" })
+        {
+            Assert.False(Area(world, kind).SceneObject.ActiveInHierarchy);
+            Assert.False(Tank(world, kind).SceneObject.ActiveInHierarchy);
+        }
+
+        // Standing still in the area pays it in; the tank opens and the level rises to its kind.
+        int levelUps = 0;
+        Aquashore.Player.Controller.PlayerController.OnFishingLevelIncrease += _ => levelUps++;
+        WalkTo(world, first.Transform.Position);
+        Assert.True(world.RunUntil(() => first.Closed, 10f), "the first area was not paid in");
+        var tank = Tank(world, "Clownfish");
+        Assert.True(tank.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, world.Player.FishingLevel);
+        Assert.Equal(1, levelUps);
+        Assert.Equal(0, Cash);
+        // The camera shows the next area as it appears.
+        var second = Area(world, "Seahorse");
+        Assert.True(world.RunUntil(() => second.SceneObject.ActiveInHierarchy, 5f), "the second area was not shown");
+        Assert.Equal(300, second.collectArea.CalculateAmount);
+
+        // A full bag of clown fish, poured in one at a time; the first fish registers the tank with the customers.
+        world.WadeIn();
+        Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.ItemCount(ItemType.ClownFish) == 5, 60f), "the bag was not filled");
+        world.Lift();
+        var manager = CustomerManager.Instance!;
+        Assert.Contains(tank, manager.AllAquariums);
+        Assert.Empty(manager.FilledAquariums);
+        var seen = new List<int>();
+        Assert.True(world.SteerUntil(() => tank.Transform.Position, () =>
+        {
+            if (seen.Count == 0 || seen[^1] != tank.FishCount()) seen.Add(tank.FishCount());
+            return world.Player.ItemCount(ItemType.ClownFish) == 0;
+        }, 30f), $"the bag was not poured: diver at {world.DiverAt} {world.Diver.CurrentState}, tank {tank.FishCount()}, bag {world.Player.ItemCount(ItemType.ClownFish)}");
+        world.Lift();
+        world.RunUntil(() => tank.FishCount() == 5, 5f);
+        Assert.Equal(5, tank.FishCount());
+        Assert.Contains(tank, manager.FilledAquariums);
+        // One at a time: every count from none to five was seen on the way.
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, seen.Distinct());
+
+        // Buyers come, take their fish and queue; the diver serves them from the cashier spot.
+        Assert.True(world.RunUntil(() => CustomerManager.CurrentBuyerCount > 0, 20f), "no buyer came");
+        var desk = Desk(world);
+        WalkTo(world, desk.cashierPosition.Position, 0.3f);
+        Assert.True(world.RunUntil(() => desk.cashierStack.CashAmount >= 300, 90f), $"the buyers did not pay 300: {desk.cashierStack.CashAmount}");
+        Assert.True(desk.cashierStack.Cashes.Count > 0, "no bills lie on the stack");
+
+        // Standing on the stack pays the bills into the currency.
+        WalkTo(world, desk.cashierStack.Transform.Position, 0.5f);
+        Assert.True(world.RunUntil(() => Cash >= 300, 20f), $"the stack did not pay out: {Cash}");
+
+        // That cash opens the second area and its tank; the level rises again.
+        WalkTo(world, second.Transform.Position);
+        Assert.True(world.RunUntil(() => second.Closed, 15f), "the second area was not paid in");
+        Assert.True(Tank(world, "Seahorse").SceneObject.ActiveInHierarchy);
+        Assert.Equal(2, world.Player.FishingLevel);
+        var third = Area(world, "Crab");
+        Assert.True(world.RunUntil(() => third.SceneObject.ActiveInHierarchy, 5f), "the third area was not shown");
+        Assert.Equal(1000, third.collectArea.CalculateAmount);
+
+        // Another bagful poured in: the game stops with bills left on the stack and buyers waiting in the line.
+        world.WadeIn();
+        // At level 2 sea horses are hooked too; the clown fish tank takes only its own.
+        Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.InventoryItems == 5, 60f), $"the second bag was not filled: diver at {world.DiverAt}, bag {world.Player.InventoryItems}");
+        Assert.True(world.Player.ItemCount(ItemType.ClownFish) > 0);
+        world.Lift();
+        Assert.True(world.SteerUntil(() => tank.Transform.Position, () => world.Player.ItemCount(ItemType.ClownFish) == 0, 30f), "the second bag was not poured");
+        var seahorses = Tank(world, "Seahorse");
+        if (world.Player.ItemCount(ItemType.SeaHorse) > 0)
+            Assert.True(world.SteerUntil(() => seahorses.Transform.Position, () => world.Player.ItemCount(ItemType.SeaHorse) == 0, 30f), "the sea horses were not poured");
+        WalkTo(world, tank.Transform.Position + new Vector3(0f, 0f, -5f));
+        // With nobody at the desk the buyers wait in its line.
+        Assert.True(world.RunUntil(() => desk.WaitingCount > 0, 40f), "no buyer waited in the line");
+        // Served once, then left alone: bills on the stack, and the next buyers wait.
+        WalkTo(world, desk.cashierPosition.Position, 0.3f);
+        Assert.True(world.RunUntil(() => desk.cashierStack.Cashes.Count > 0, 20f), "no bill came to the stack");
+        // A third bagful, poured and left: its buyers wait in the line when the game stops.
+        world.WadeIn();
+        Assert.True(world.ChaseUntil(ItemType.ClownFish, () => world.Player.ItemCount(ItemType.ClownFish) >= 3, 60f), "the third bag was not filled");
+        world.Lift();
+        Assert.True(world.SteerUntil(() => tank.Transform.Position, () => world.Player.ItemCount(ItemType.ClownFish) == 0, 30f), "the third bag was not poured");
+        WalkTo(world, tank.Transform.Position + new Vector3(0f, 0f, -5f));
+        Assert.True(world.RunUntil(() => desk.WaitingCount > 0, 40f), "no buyer waited in the line the second time");
+        Assert.True(world.RunUntil(() => CustomerManager.PayingBuyers.Count == 0 && Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack) == 0, 20f));
+        int seahorseFish = seahorses.FishCount();
+        int fish = tank.FishCount(), buyers = CustomerManager.CurrentBuyerCount;
+        int stack = desk.cashierStack.CashAmount + Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack);
+        int cash = Cash, thirdPrice = third.collectArea.CalculateAmount;
+        Assert.True(stack > 0, "the stack was emptied before the quit");
+        Assert.True(buyers > 0, "no buyer was waiting at the quit");
+        world.Host.Runtime.Quit();
+        // The waiting buyers as the save wrote them: those holding a desk ticket with their fish, and half of those on their way.
+        var saved = CustomerData.FromJson(world.Host.Prefs.GetString(CustomerManager.Instance!.BuyerKey))!;
+        Assert.Equal((buyers - saved.CashierCustomers.Count) / 2, saved.BuyerInWay);
+
+        using var again = new World1Play(world.Host.Store, startLevel: 0);
+        Assert.Equal(2, again.Player.FishingLevel);
+        Assert.Equal(cash, Cash);
+        Assert.True(Area(again, "Clownfish").Closed);
+        Assert.True(Area(again, "Seahorse").Closed);
+        Assert.True(Tank(again, "Clownfish").SceneObject.ActiveInHierarchy);
+        Assert.True(Tank(again, "Seahorse").SceneObject.ActiveInHierarchy);
+        Assert.True(Area(again, "Crab").SceneObject.ActiveInHierarchy);
+        Assert.Equal(thirdPrice, Area(again, "Crab").collectArea.CalculateAmount);
+        Assert.False(Area(again, "Lobster").SceneObject.ActiveInHierarchy);
+        again.RunFor(0.1f);
+        var desk2 = Desk(again);
+        Assert.Equal(stack, desk2.cashierStack.CashAmount);
+        // The buyers in the line come back with their fish, and of those on their way one for each filled tank at most.
+        int filled = CustomerManager.Instance!.FilledAquariums.Count;
+        Assert.Equal(saved.CashierCustomers.Count + Math.Min(saved.BuyerInWay, filled), CustomerManager.CurrentBuyerCount);
+        Assert.Equal(fish, Tank(again, "Clownfish").FishCount());
+        Assert.Equal(seahorseFish, Tank(again, "Seahorse").FishCount());
+    }
+}
