@@ -5,7 +5,8 @@ namespace Aquashore.Desktop.Rendering;
 
 /// <summary>This frame's visible mesh renderers as instance data, one array per slot (a shape at a level of
 /// detail): the opaque ones first, nearest first, then the transparent ones farthest first. Runs say which
-/// slices to draw, in order, for the transparent part. Shapes outside the view, or on layers it does not draw, are left out.</summary>
+/// slices to draw, in order, for the transparent part. Shapes outside the view, on layers it does not draw
+/// or wholly clear are left out.</summary>
 internal sealed class DrawList
 {
     /// <summary>Three matrix rows (the local axes X, Y, Z), the origin, then the colour.</summary>
@@ -64,7 +65,7 @@ internal sealed class DrawList
         float pixelsPerUnit = view.Projection.M22 * view.PixelHeight * 0.5f;
         foreach (var m in meshes)
         {
-            if (!m.Visible || !view.Sees(m)) continue;
+            if (!m.Visible || !view.Sees(m) || RaylibColors.IsInvisible(m.color)) continue;
             var world = WorldSpace.ToRaylib(m.Transform.LocalToWorldMatrix);
             var centre = new Vector3(world.M41, world.M42, world.M43);
             float radius = BoundingRadius(m.shape) * MaxAxisLength(world);

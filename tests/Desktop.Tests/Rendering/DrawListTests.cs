@@ -95,6 +95,19 @@ public class DrawListTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.001f, 0)]
+    [InlineData(0.01f, 1)]
+    public void Wholly_clear_shapes_are_left_out(float alpha, int drawn)
+    {
+        Add(PrimitiveShape.Cylinder, new Vector3(0, 0, 10), alpha: alpha);
+
+        Build();
+
+        Assert.Equal(drawn, Count(PrimitiveShape.Cylinder));
+    }
+
+    [Theory]
     [InlineData(3f, true)]
     [InlineData(40f, false)]
     public void Round_shapes_far_away_use_the_light_mesh_and_boxes_always_do(float distance, bool detailed)
