@@ -39,7 +39,8 @@ internal sealed class EffectsDrawPass : IDrawPass
                 case ParticleEmitter e when e.Visible: DrawParticles(e, eye); break;
                 case LineRenderer l when l.Visible: DrawLine(l); break;
                 case TrailRenderer t when t.Visible: DrawTrail(t); break;
-                case SpriteRenderer s when s.Visible: DrawSprite(s, eye); break;
+                // The camera's cover spans the whole view; clear, it would still cost a blend of every pixel.
+                case SpriteRenderer s when s.Visible && !RaylibColors.IsInvisible(s.color): DrawSprite(s, eye); break;
             }
         }
     }

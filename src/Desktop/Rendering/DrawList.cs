@@ -4,8 +4,9 @@ using Aquashore.Engine;
 namespace Aquashore.Desktop.Rendering;
 
 /// <summary>This frame's visible mesh renderers as instance data, one array per slot (a shape at a level of
-/// detail): the opaque ones first, then the transparent ones farthest first. Runs say which slices to draw,
-/// in order, for the transparent part. Shapes outside the view, or on layers it does not draw, are left out.</summary>
+/// detail): the opaque ones first, nearest first, then the transparent ones farthest first. Runs say which
+/// slices to draw, in order, for the transparent part. Shapes outside the view, on layers it does not draw
+/// or wholly clear are left out.</summary>
 internal sealed class DrawList
 {
     /// <summary>Three matrix rows (the local axes X, Y, Z), the origin, then the colour.</summary>
@@ -22,10 +23,13 @@ internal sealed class DrawList
 
     private readonly record struct Transparent(MeshRenderer Renderer, float DistanceSquared, int Slot);
 
+    private readonly record struct Opaque(Matrix4x4 World, Color Color, float Depth, int Slot);
+
     private readonly float[][] data = new float[SlotCount][];
     private readonly int[] counts = new int[SlotCount];
     private readonly int[] opaqueCounts = new int[SlotCount];
     private readonly List<Transparent> transparent = new();
+    private readonly List<Opaque> opaque = new();
     private readonly List<Run> runs = new();
     private readonly Vector4[] planes = new Vector4[6];
 
@@ -53,6 +57,7 @@ internal sealed class DrawList
     {
         Array.Clear(counts);
         transparent.Clear();
+        opaque.Clear();
         runs.Clear();
         var viewProjection = view.ViewProjection;
         SetPlanes(viewProjection);
@@ -60,7 +65,7 @@ internal sealed class DrawList
         float pixelsPerUnit = view.Projection.M22 * view.PixelHeight * 0.5f;
         foreach (var m in meshes)
         {
-            if (!m.Visible || !view.Sees(m)) continue;
+            if (!m.Visible || !view.Sees(m) || RaylibColors.IsInvisible(m.color)) continue;
             var world = WorldSpace.ToRaylib(m.Transform.LocalToWorldMatrix);
             var centre = new Vector3(world.M41, world.M42, world.M43);
             float radius = BoundingRadius(m.shape) * MaxAxisLength(world);
@@ -68,12 +73,17 @@ internal sealed class DrawList
             float depth = MathF.Max(Vector4.Dot(new Vector4(centre, 1f), Column(viewProjection, 3)), 1e-3f);
             int slot = SlotOf(m.shape, IsRound(m.shape) && radius * pixelsPerUnit / depth >= DetailedRadiusPixels);
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
-            else Append(slot, world, m.color);
+            else opaque.Add(new Opaque(world, m.color, depth, slot));
         }
+        // Nearest first, so the depth test throws away the fragments of what they hide before shading them.
+        opaque.Sort(NearestFirst);
+        foreach (var o in opaque) Append(o.Slot, o.World, o.Color);
         Array.Copy(counts, opaqueCounts, SlotCount);
         transparent.Sort(FarthestFirst);
         foreach (var t in transparent) AppendTransparent(t);
     }
+
+    private static readonly Comparison<Opaque> NearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     private static readonly Comparison<Transparent> FarthestFirst = static (a, b) =>
     {

@@ -22,8 +22,10 @@ internal sealed class LitShader : IDisposable
         layout(location = 5) in vec3 origin;
         layout(location = 6) in vec4 instanceColor;
         uniform mat4 viewProjection;
-        out vec3 normal;
-        out vec4 tint;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 shade;
         out vec3 worldPosition;
         void main()
         {
@@ -32,10 +34,13 @@ internal sealed class LitShader : IDisposable
             // Dividing each axis by its squared length undoes the scale for normals (the inverse transpose
             // of rotation times scale) without a matrix inverse per vertex.
             vec3 n = meshNormal;
-            normal = n.x * axisX / max(dot(axisX, axisX), 1e-12)
-                   + n.y * axisY / max(dot(axisY, axisY), 1e-12)
-                   + n.z * axisZ / max(dot(axisZ, axisZ), 1e-12);
-            tint = instanceColor;
+            vec3 normal = n.x * axisX / max(dot(axisX, axisX), 1e-12)
+                        + n.y * axisY / max(dot(axisY, axisY), 1e-12)
+                        + n.z * axisZ / max(dot(axisZ, axisZ), 1e-12);
+            // Lit per vertex: one directional light has no highlight to lose, faces are flat and round shapes
+            // have enough vertices, and the software rasteriser's time goes on the fragments.
+            float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
+            shade = vec4(instanceColor.rgb * (ambientColor + lightColor * diffuse), instanceColor.a);
             worldPosition = world;
             gl_Position = vec4(world, 1.0) * viewProjection;
         }
@@ -43,12 +48,8 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 normal;
-        in vec4 tint;
+        in vec4 shade;
         in vec3 worldPosition;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 eyePosition;
         // -1 no fog, 0 linear, 1 exponential, 2 exponential squared.
         uniform int fogMode;
@@ -58,8 +59,7 @@ internal sealed class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
-            vec3 lit = tint.rgb * (ambientColor + lightColor * diffuse);
+            vec3 lit = shade.rgb;
             if (fogMode >= 0)
             {
                 float d = distance(worldPosition, eyePosition);
@@ -68,7 +68,7 @@ internal sealed class LitShader : IDisposable
                             : exp(-(fogParams.x * d) * (fogParams.x * d));
                 lit = mix(fogColor, lit, clamp(clear, 0.0, 1.0));
             }
-            fragColor = vec4(lit, tint.a);
+            fragColor = vec4(lit, shade.a);
         }
         """;
 

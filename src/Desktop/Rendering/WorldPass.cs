@@ -42,7 +42,9 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         list.Build(registry.Meshes, view);
         Rlgl.DrawRenderBatchActive();
         BeginLight(registry.Lights, view);
-        for (int s = 0; s < meshes.Length; s++)
+        // Boxes last: the ground, the deck and the sea floor are boxes that the smaller round shapes stand on,
+        // and drawing them after those lets the depth test skip the pixels already covered.
+        for (int s = meshes.Length - 1; s >= 0; s--)
         {
             meshes[s].Upload(list.Data(s), list.Count(s));
             meshes[s].Draw(0, list.OpaqueCount(s));

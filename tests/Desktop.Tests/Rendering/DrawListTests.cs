@@ -61,6 +61,23 @@ public class DrawListTests : IDisposable
         Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, false), 0));
     }
 
+    [Fact]
+    public void Opaque_shapes_of_a_slot_come_nearest_first()
+    {
+        Add(PrimitiveShape.Box, new Vector3(0, 0, 30));
+        Add(PrimitiveShape.Box, new Vector3(1, 0, 10));
+        Add(PrimitiveShape.Box, new Vector3(0, 0, 20), alpha: 0.5f);
+        Add(PrimitiveShape.Box, new Vector3(-1, 0, 20));
+
+        Build();
+
+        int slot = DrawList.SlotOf(PrimitiveShape.Box, false);
+        Assert.Equal(3, list.OpaqueCount(slot));
+        Assert.Equal(new[] { 10f, 20f, 30f }, Enumerable.Range(0, 3).Select(i => Origin(slot, i).Z));
+        // The transparent one still follows the opaque ones.
+        Assert.Equal(new Vector3(0, 0, 20), Origin(slot, 3));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 10f, true)]
     [InlineData(0f, 0f, -10f, false)]
@@ -75,6 +92,19 @@ public class DrawListTests : IDisposable
         Build();
 
         Assert.Equal(drawn ? 1 : 0, Count(PrimitiveShape.Box));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.001f, 0)]
+    [InlineData(0.01f, 1)]
+    public void Wholly_clear_shapes_are_left_out(float alpha, int drawn)
+    {
+        Add(PrimitiveShape.Cylinder, new Vector3(0, 0, 10), alpha: alpha);
+
+        Build();
+
+        Assert.Equal(drawn, Count(PrimitiveShape.Cylinder));
     }
 
     [Theory]
