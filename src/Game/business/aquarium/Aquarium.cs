@@ -154,6 +154,8 @@ public class Aquarium : Behaviour, ISpendable
         int count = Math.Min(MaxCount - CurrentFishs.Count, container.ItemCount(FishType));
         for (int i = 0; i < count; i++)
         {
+            // A reward dropping in meanwhile may have filled the tank; the carrier keeps the rest.
+            if (CurrentFishs.Count >= MaxCount) break;
             Vibration.CreateOneShot(PourVibration);
             // A carrier that lost fish of the kind since the count was fixed ends the pour instead of
             // adding nothing (or a fish it no longer has) to the tank.
@@ -189,8 +191,8 @@ public class Aquarium : Behaviour, ISpendable
     {
         yield return DepleteWait;
         if (FishPrefab is null) yield break;
-        int n = Math.Min(count, MaxCount - CurrentFishs.Count);
-        for (int i = 0; i < n; i++)
+        // Free places are counted at each fish: other rewards or a pour may fill the tank meanwhile.
+        for (int i = 0; i < count && CurrentFishs.Count < MaxCount; i++)
         {
             var fish = SpawnFish();
             fish.Transform.Position += Vector3.UnitY * RewardLift;

@@ -33,6 +33,8 @@ public abstract class CurrencyPickup : PooledMonobehaviour
     [NonSerialized] public WaitForEndOfFrame? FrameWait;
     [NonSerialized] public MoneyPopUp? CurrentPopup;
     [NonSerialized] public string EventMessage = "";
+    private ThrowFlight? throwing;
+    private Routine? throwHandle;
 
     public abstract ItemType Type { get; }
 
@@ -82,24 +84,60 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         StopRoutine(CurrentDrop);
         col.Enabled = false;
         FrameWait ??= new WaitForEndOfFrame();
-        CurrentDrop = StartRoutine(Throw(end, apex));
+        // Tips are thrown again and again from the pool: one throw and one handle each, reused.
+        throwing ??= new ThrowFlight(this);
+        throwing.Begin(end, apex);
+        CurrentDrop = StartRoutine(throwing, throwHandle);
+        throwHandle = CurrentDrop;
     }
 
-    /// <summary>The apex is an absolute height above the start's ground point; the pickup cannot be taken in flight.</summary>
-    private IEnumerator Throw(Vector3 end, float apex)
+    /// <summary>One throw, stepped once a frame at its end. The apex is an absolute height above the start's ground
+    /// point; the pickup cannot be taken in flight.</summary>
+    private sealed class ThrowFlight : IEnumerator
     {
-        var start = Transform.Position;
-        var control = new Vector3(start.X, apex, start.Z);
-        float elapsed = 0f;
-        while (true)
+        private readonly CurrencyPickup pickup;
+        private Vector3 start, control, end;
+        private float apex, elapsed;
+        private bool started;
+
+        public ThrowFlight(CurrencyPickup pickup) => this.pickup = pickup;
+
+        public object? Current { get; private set; }
+
+        public void Begin(Vector3 end, float apex)
         {
-            yield return FrameWait;
-            if (elapsed >= ThrowSeconds) break;
-            elapsed = MathF.Min(elapsed + Time.DeltaTime, ThrowSeconds);
-            Transform.Position = TriLerp(start, control, end, Curve.Evaluate(elapsed / ThrowSeconds));
+            this.end = end;
+            this.apex = apex;
+            started = false;
+            Current = null;
         }
-        col.Enabled = true;
-        CurrentDrop = null;
+
+        public bool MoveNext()
+        {
+            var t = pickup.Transform;
+            if (!started)
+            {
+                started = true;
+                start = t.Position;
+                control = new Vector3(start.X, apex, start.Z);
+                elapsed = 0f;
+                Current = pickup.FrameWait;
+                return true;
+            }
+            if (elapsed >= ThrowSeconds)
+            {
+                Current = null;
+                pickup.col.Enabled = true;
+                pickup.CurrentDrop = null;
+                return false;
+            }
+            elapsed = MathF.Min(elapsed + Time.DeltaTime, ThrowSeconds);
+            t.Position = TriLerp(start, control, end, pickup.Curve.Evaluate(elapsed / ThrowSeconds));
+            Current = pickup.FrameWait;
+            return true;
+        }
+
+        public void Reset() => started = false;
     }
 
     public static Vector3 TriLerp(Vector3 a, Vector3 b, Vector3 c, float t)

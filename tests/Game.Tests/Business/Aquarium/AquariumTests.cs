@@ -121,13 +121,17 @@ public sealed class AquariumTests : IDisposable
         Assert.Equal(0, CustomerManager.FishCount);
     }
 
-    [Fact]
-    public void Reward_fish_fill_only_the_free_places()
+    /// <summary>Rewards started together all see the same free places at their start; they stop at the brim.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Reward_fish_fill_only_the_free_places(int rewardsInARow)
     {
         scene.Fill(Tank, Tank.MaxCount - 3);
-        Tank.SpawnADFish(5);
+        for (int i = 0; i < rewardsInARow; i++) Tank.SpawnADFish(5);
         scene.RunFor(3f);
         Assert.Equal(Tank.MaxCount, Tank.FishCount());
+        Assert.Equal(Tank.MaxCount, CustomerManager.FishCount);
     }
 
     [Fact]

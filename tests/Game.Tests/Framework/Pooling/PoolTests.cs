@@ -49,6 +49,20 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_preload_makes_each_listed_pool_at_start_with_its_count_and_leaves_a_made_pool_alone()
+    {
+        var bills = Model(2);
+        var made = Model(1);
+        Pool.GetPool(made);
+        var preload = new SceneObject("Preload").AddComponent<AssetPreload>();
+        preload.PreloadTargets = new[] { new PreloadData { Target = bills, Count = 5 }, new PreloadData { Target = made, Count = 4 } };
+        f.Step();
+
+        Assert.Equal(5, Pool.GetPool(bills).objects.CountInactive);
+        Assert.Equal(1, Pool.GetPool(made).objects.CountAll);
+    }
+
+    [Fact]
     public void A_given_back_instance_moves_under_the_pool_a_frame_later()
     {
         var model = Model(1);
