@@ -15,7 +15,8 @@ public sealed class WaitForSeconds : YieldInstruction
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    /// <summary>Read when a routine yields it, so a routine may keep one and give it a new length before each yield.</summary>
+    public float Seconds { get; set; }
 
     public override bool KeepWaiting => false; // the scheduler times it itself
 }

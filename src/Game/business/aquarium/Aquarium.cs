@@ -191,6 +191,7 @@ public class Aquarium : Behaviour, ISpendable
     {
         yield return DepleteWait;
         if (FishPrefab is null) yield break;
+        var pause = new WaitForSeconds(0f);
         // Free places are counted at each fish: other rewards or a pour may fill the tank meanwhile.
         for (int i = 0; i < count && CurrentFishs.Count < MaxCount; i++)
         {
@@ -199,7 +200,8 @@ public class Aquarium : Behaviour, ISpendable
             fish.SetCanMove(false);
             fish.GoTo(Transform, Tank.GetSpawnPos, onFishReach, FlightSizeIncrease, FlightArcHeight, true);
             AddFish(fish, true);
-            yield return new WaitForSeconds(Rng.Range(0.1f, 0.25f));
+            pause.Seconds = Rng.Range(0.1f, 0.25f);
+            yield return pause;
         }
     }
 

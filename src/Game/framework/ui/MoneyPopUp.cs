@@ -24,6 +24,19 @@ public sealed class MoneyPopUp : PooledMonobehaviour
 
     private const float FirstFadeWait = 0.4f;
 
+    // The clip names are made once per prefix, not at every pop.
+    private string? prefixOfNames, bounceClip, goClip;
+    private string BounceClip { get { NameClips(); return bounceClip!; } }
+    private string GoClip { get { NameClips(); return goClip!; } }
+
+    private void NameClips()
+    {
+        if (ReferenceEquals(prefixOfNames, AnimPrefix)) return;
+        prefixOfNames = AnimPrefix;
+        bounceClip = AnimPrefix + "Bounce";
+        goClip = AnimPrefix + "Go";
+    }
+
     public override void ObjectInitiated() => Anim = GetComponent<LegacyAnimation>();
 
     /// <summary>Called on the model: a pop-up at the position showing the amount.</summary>
@@ -48,8 +61,8 @@ public sealed class MoneyPopUp : PooledMonobehaviour
     {
         if (Anim != null)
         {
-            Anim.Rewind(AnimPrefix + "Bounce");
-            Anim.Play(AnimPrefix + "Bounce");
+            Anim.Rewind(BounceClip);
+            Anim.Play(BounceClip);
         }
         StartFade();
         Amount = Aquashore.Framework.Economy.Currency.SaturatingAdd(Amount, AddAmount);
@@ -68,7 +81,7 @@ public sealed class MoneyPopUp : PooledMonobehaviour
         var callBack = FadeCallBack;
         FadeCallBack = null;
         callBack?.Invoke();
-        if (Anim == null || !Anim.Play(AnimPrefix + "Go")) Deactive();
+        if (Anim == null || !Anim.Play(GoClip)) Deactive();
     }
 
     /// <summary>The end of the fade-out clip calls this.</summary>
