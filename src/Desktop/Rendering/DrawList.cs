@@ -7,6 +7,9 @@ namespace Aquashore.Desktop.Rendering;
 /// detail): the opaque ones first, nearest first, then the transparent ones farthest first. Runs say which
 /// slices to draw, in order, for the transparent part. Shapes outside the view, on layers it does not draw
 /// or wholly clear are left out.</summary>
+/// <summary>How many vertices a round shape is drawn with.</summary>
+internal enum MeshDetail { Coarse, Light, Full }
+
 internal sealed class DrawList
 {
     /// <summary>Three matrix rows (the local axes X, Y, Z), the origin, then the colour.</summary>
@@ -14,10 +17,16 @@ internal sealed class DrawList
 
     public static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    public static readonly int SlotCount = ShapeCount * 2;
+    public static readonly int SlotCount = ShapeCount * DetailCount;
+
+    private const int DetailCount = 3;
 
     /// <summary>Below this radius on screen, in pixels, a round shape is drawn with fewer vertices.</summary>
     public const float DetailedRadiusPixels = 32f;
+
+    /// <summary>Below this radius on screen (about ten pixels across) a round shape is a few pixels of shading,
+    /// and the roughest mesh reads the same; most of world 1's small props and fish are drawn that way.</summary>
+    public const float CoarseRadiusPixels = 5f;
 
     public readonly record struct Run(int Slot, int First, int Count);
 
@@ -38,11 +47,20 @@ internal sealed class DrawList
         for (int i = 0; i < SlotCount; i++) data[i] = new float[64 * FloatsPerInstance];
     }
 
-    public static int SlotOf(PrimitiveShape shape, bool detailed) => (int)shape * 2 + (detailed ? 1 : 0);
+    public static int SlotOf(PrimitiveShape shape, MeshDetail detail) => (int)shape * DetailCount + (int)detail;
 
-    public static PrimitiveShape ShapeOf(int slot) => (PrimitiveShape)(slot / 2);
+    public static PrimitiveShape ShapeOf(int slot) => (PrimitiveShape)(slot / DetailCount);
 
-    public static bool IsDetailed(int slot) => slot % 2 == 1;
+    public static MeshDetail DetailOf(int slot) => (MeshDetail)(slot % DetailCount);
+
+    /// <summary>The mesh a shape is drawn with, by the radius of its bounding sphere on screen in pixels.
+    /// Boxes and planes have one mesh.</summary>
+    public static MeshDetail DetailFor(PrimitiveShape shape, float radiusPixels)
+    {
+        if (!IsRound(shape)) return MeshDetail.Light;
+        if (radiusPixels >= DetailedRadiusPixels) return MeshDetail.Full;
+        return radiusPixels >= CoarseRadiusPixels ? MeshDetail.Light : MeshDetail.Coarse;
+    }
 
     public float[] Data(int slot) => data[slot];
 
@@ -71,7 +89,7 @@ internal sealed class DrawList
             float radius = BoundingRadius(m.shape) * MaxAxisLength(world);
             if (!InView(centre, radius)) continue;
             float depth = MathF.Max(Vector4.Dot(new Vector4(centre, 1f), Column(viewProjection, 3)), 1e-3f);
-            int slot = SlotOf(m.shape, IsRound(m.shape) && radius * pixelsPerUnit / depth >= DetailedRadiusPixels);
+            int slot = SlotOf(m.shape, DetailFor(m.shape, radius * pixelsPerUnit / depth));
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
             else opaque.Add(new Opaque(world, m.color, depth, slot));
         }

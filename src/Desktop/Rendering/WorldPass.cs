@@ -21,7 +21,7 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
     public WorldPass(DesktopRenderer renderer)
     {
         this.renderer = renderer;
-        for (int s = 0; s < meshes.Length; s++) meshes[s] = new ShapeMesh(PrimitiveMeshes.Build(DrawList.ShapeOf(s), DrawList.IsDetailed(s)));
+        for (int s = 0; s < meshes.Length; s++) meshes[s] = new ShapeMesh(PrimitiveMeshes.Build(DrawList.ShapeOf(s), DrawList.DetailOf(s)));
     }
 
     public int Order => 0;

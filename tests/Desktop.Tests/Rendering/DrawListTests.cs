@@ -29,9 +29,9 @@ public class DrawListTests : IDisposable
 
     private void Build() => list.Build(host.Runtime.GetSystem<RenderRegistry>().Meshes, WorldView.Of(camera, 540, 960));
 
-    private int Count(PrimitiveShape shape) => list.Count(DrawList.SlotOf(shape, false)) + list.Count(DrawList.SlotOf(shape, true));
+    private int Count(PrimitiveShape shape) => Enum.GetValues<MeshDetail>().Sum(d => list.Count(DrawList.SlotOf(shape, d)));
 
-    private int OpaqueCount(PrimitiveShape shape) => list.OpaqueCount(DrawList.SlotOf(shape, false)) + list.OpaqueCount(DrawList.SlotOf(shape, true));
+    private int OpaqueCount(PrimitiveShape shape) => Enum.GetValues<MeshDetail>().Sum(d => list.OpaqueCount(DrawList.SlotOf(shape, d)));
 
     // The origin row of an instance, back in the game's world.
     private Vector3 Origin(int slot, int instance)
@@ -58,7 +58,7 @@ public class DrawListTests : IDisposable
         var order = list.TransparentRuns.SelectMany(r => Enumerable.Range(r.First, r.Count).Select(i => (DrawList.ShapeOf(r.Slot), Origin(r.Slot, i).Z))).ToArray();
         Assert.Equal(new[] { (PrimitiveShape.Sphere, 30f), (PrimitiveShape.Box, 25f), (PrimitiveShape.Sphere, 20f), (PrimitiveShape.Sphere, 10f) }, order);
         // Small on screen at that distance, so in the light slot.
-        Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, false), 0));
+        Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, MeshDetail.Light), 0));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class DrawListTests : IDisposable
 
         Build();
 
-        int slot = DrawList.SlotOf(PrimitiveShape.Box, false);
+        int slot = DrawList.SlotOf(PrimitiveShape.Box, MeshDetail.Light);
         Assert.Equal(3, list.OpaqueCount(slot));
         Assert.Equal(new[] { 10f, 20f, 30f }, Enumerable.Range(0, 3).Select(i => Origin(slot, i).Z));
         // The transparent one still follows the opaque ones.
@@ -108,17 +108,29 @@ public class DrawListTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3f, true)]
-    [InlineData(40f, false)]
-    public void Round_shapes_far_away_use_the_light_mesh_and_boxes_always_do(float distance, bool detailed)
+    [InlineData(PrimitiveShape.Sphere, 2f, "Coarse")]
+    [InlineData(PrimitiveShape.Capsule, 4.9f, "Coarse")]
+    [InlineData(PrimitiveShape.Cylinder, 5f, "Light")]
+    [InlineData(PrimitiveShape.Cone, 31.9f, "Light")]
+    [InlineData(PrimitiveShape.Sphere, 32f, "Full")]
+    [InlineData(PrimitiveShape.Box, 1f, "Light")]
+    [InlineData(PrimitiveShape.Plane, 500f, "Light")]
+    public void Mesh_detail_follows_the_size_on_screen(PrimitiveShape shape, float radiusPixels, string expected)
+        => Assert.Equal(Enum.Parse<MeshDetail>(expected), DrawList.DetailFor(shape, radiusPixels));
+
+    [Theory]
+    [InlineData(3f, "Full")]
+    [InlineData(40f, "Light")]
+    [InlineData(200f, "Coarse")]
+    public void Round_shapes_far_away_use_a_lighter_mesh_and_boxes_always_have_one(float distance, string detail)
     {
         Add(PrimitiveShape.Sphere, new Vector3(0, 0, distance));
         Add(PrimitiveShape.Box, new Vector3(0, 0, distance));
 
         Build();
 
-        Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Sphere, detailed)));
-        Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Box, false)));
+        Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Sphere, Enum.Parse<MeshDetail>(detail))));
+        Assert.Equal(1, list.Count(DrawList.SlotOf(PrimitiveShape.Box, MeshDetail.Light)));
     }
 
     [Theory]
@@ -136,7 +148,7 @@ public class DrawListTests : IDisposable
 
         Build();
 
-        var xs = Enumerable.Range(0, Count(PrimitiveShape.Box)).Select(i => Origin(DrawList.SlotOf(PrimitiveShape.Box, false), i).X).Order();
+        var xs = Enumerable.Range(0, Count(PrimitiveShape.Box)).Select(i => Origin(DrawList.SlotOf(PrimitiveShape.Box, MeshDetail.Light), i).X).Order();
         Assert.Equal(drawn, string.Join(",", xs.Select(x => x < 0 ? "Diver" : "Rig")));
     }
 

@@ -6,10 +6,11 @@ namespace Aquashore.Desktop.Tests.Rendering;
 
 public class PrimitiveMeshesTests
 {
-    public static TheoryData<PrimitiveShape, bool, Vector3> Shapes()
+    public static TheoryData<PrimitiveShape, int, Vector3> Shapes()
     {
-        var data = new TheoryData<PrimitiveShape, bool, Vector3>();
-        foreach (bool detailed in new[] { false, true })
+        var data = new TheoryData<PrimitiveShape, int, Vector3>();
+        // The level of detail goes by number: the enum is internal to the renderer.
+        foreach (int detailed in new[] { 0, 1, 2 })
         {
             data.Add(PrimitiveShape.Box, detailed, new Vector3(0.5f, 0.5f, 0.5f));
             data.Add(PrimitiveShape.Sphere, detailed, new Vector3(0.5f, 0.5f, 0.5f));
@@ -27,9 +28,9 @@ public class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Shapes_have_the_unit_size_centred_on_the_origin(PrimitiveShape shape, bool detailed, Vector3 halfExtent)
+    public void Shapes_have_the_unit_size_centred_on_the_origin(PrimitiveShape shape, int detailed, Vector3 halfExtent)
     {
-        var mesh = PrimitiveMeshes.Build(shape, detailed);
+        var mesh = PrimitiveMeshes.Build(shape, (MeshDetail)detailed);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < mesh.VertexCount; i++)
@@ -44,9 +45,9 @@ public class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_outwards_and_agrees_with_its_normals(PrimitiveShape shape, bool detailed, Vector3 halfExtent)
+    public void Every_triangle_faces_outwards_and_agrees_with_its_normals(PrimitiveShape shape, int detailed, Vector3 halfExtent)
     {
-        var mesh = PrimitiveMeshes.Build(shape, detailed);
+        var mesh = PrimitiveMeshes.Build(shape, (MeshDetail)detailed);
         // Every shape is convex around this point, so an outward face points away from it.
         var inside = shape == PrimitiveShape.Plane ? -Vector3.UnitY : Vector3.Zero;
         Assert.NotEmpty(mesh.Indices);
@@ -68,8 +69,11 @@ public class PrimitiveMeshesTests
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Capsule)]
     [InlineData(PrimitiveShape.Cylinder)]
-    public void The_detailed_level_has_more_vertices(PrimitiveShape shape)
-        => Assert.True(PrimitiveMeshes.Build(shape, true).VertexCount > PrimitiveMeshes.Build(shape, false).VertexCount);
+    public void Each_finer_level_has_more_vertices(PrimitiveShape shape)
+    {
+        Assert.True(PrimitiveMeshes.Build(shape, MeshDetail.Full).VertexCount > PrimitiveMeshes.Build(shape, MeshDetail.Light).VertexCount);
+        Assert.True(PrimitiveMeshes.Build(shape, MeshDetail.Light).VertexCount > PrimitiveMeshes.Build(shape, MeshDetail.Coarse).VertexCount);
+    }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
