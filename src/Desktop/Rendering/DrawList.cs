@@ -24,9 +24,9 @@ internal sealed class DrawList
     /// <summary>Below this radius on screen, in pixels, a round shape is drawn with fewer vertices.</summary>
     public const float DetailedRadiusPixels = 32f;
 
-    /// <summary>Below this radius on screen (about ten pixels across) a round shape is a few pixels of shading,
-    /// and the roughest mesh reads the same; most of world 1's small props and fish are drawn that way.</summary>
-    public const float CoarseRadiusPixels = 5f;
+    /// <summary>Below this radius on screen (about sixteen pixels across) a round shape is a few pixels of
+    /// shading and the roughest mesh reads the same; it starts to look faceted from about thirty across.</summary>
+    public const float CoarseRadiusPixels = 8f;
 
     public readonly record struct Run(int Slot, int First, int Count);
 

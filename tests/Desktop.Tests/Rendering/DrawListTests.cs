@@ -109,8 +109,8 @@ public class DrawListTests : IDisposable
 
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, "Coarse")]
-    [InlineData(PrimitiveShape.Capsule, 4.9f, "Coarse")]
-    [InlineData(PrimitiveShape.Cylinder, 5f, "Light")]
+    [InlineData(PrimitiveShape.Capsule, 7.9f, "Coarse")]
+    [InlineData(PrimitiveShape.Cylinder, 8f, "Light")]
     [InlineData(PrimitiveShape.Cone, 31.9f, "Light")]
     [InlineData(PrimitiveShape.Sphere, 32f, "Full")]
     [InlineData(PrimitiveShape.Box, 1f, "Light")]
