@@ -38,8 +38,21 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     [NonSerialized] public bool IsLineVisible;
     [NonSerialized] public int Num;
 
-    /// <summary>The line moved: walking buyers re-aim at their place.</summary>
-    public event Action? OnUpdateQueue;
+    /// <summary>The line moved: walking buyers re-aim at their place. Kept as a list rather than a delegate: every
+    /// buyer joins and leaves once per visit, and a delegate would be rebuilt at each.</summary>
+    public event Action? OnUpdateQueue
+    {
+        add { if (value is not null) queueListeners.Add(value); }
+        remove
+        {
+            if (value is null) return;
+            int i = queueListeners.LastIndexOf(value);
+            if (i >= 0) queueListeners.RemoveAt(i);
+        }
+    }
+
+    [NonSerialized] private readonly List<Action> queueListeners = new();
+    [NonSerialized] private readonly List<Action> queueCalling = new();
     public event Action? OnTutorialStart;
     public event Action? OnTutorialComplete;
 
@@ -115,7 +128,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
         sfx?.PlayClip(Transform.Position);
         QueueBaseIndex++;
         pay(1f);
-        OnUpdateQueue?.Invoke();
+        UpdateQueue();
         if (Tutorial) CheckTutorialState(1f);
     }
 
@@ -139,12 +152,33 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
             currentCallbacks = null;
             waiting(1f);
         }
-        OnUpdateQueue?.Invoke();
+        UpdateQueue();
         if (QueueBaseIndex == CurrentCustomerMaxIndex) QueueBaseIndex = CurrentCustomerMaxIndex = 0;
         if (tutorialLine == null) return;
         CancelInvoke(nameof(ActivateLine));
         IsLineVisible = false;
         tutorialLine.SceneObject.SetActive(false);
+    }
+
+    /// <summary>As a delegate would: those who join or leave meanwhile are heard from the next move on.</summary>
+    private void UpdateQueue()
+    {
+        if (queueListeners.Count == 0) return;
+        if (queueCalling.Count > 0)
+        {
+            // A move announced from inside a listener gets its own copy.
+            foreach (var listener in queueListeners.ToArray()) listener();
+            return;
+        }
+        queueCalling.AddRange(queueListeners);
+        try
+        {
+            for (int i = 0; i < queueCalling.Count; i++) queueCalling[i]();
+        }
+        finally
+        {
+            queueCalling.Clear();
+        }
     }
 
     public void ActivateLine()

@@ -375,42 +375,66 @@ public sealed class CurrencyManager : Behaviour
 
     private static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static string Level => Invariant(Prefs.GetInt(PlayerLevelKey));
+    private static int Level => Prefs.GetInt(PlayerLevelKey);
 
-    private static void CashSpent(int total, string name)
+    /// <summary>A batch's analytics name per level and source, built once: a cash stack reports a batch every few
+    /// seconds the whole game long.</summary>
+    private sealed class EventNames(string prefix)
     {
-        Corvane.Instance.TrackDesignEvent("Money_Spent:" + Level + ":" + name, total);
+        private readonly Dictionary<string, string> byName = new();
+        private int level = int.MinValue;
+
+        public string For(string name)
+        {
+            int now = Level;
+            if (now != level)
+            {
+                byName.Clear();
+                level = now;
+            }
+            if (!byName.TryGetValue(name, out var full)) byName[name] = full = prefix + Invariant(now) + ":" + name;
+            return full;
+        }
+    }
+
+    [NonSerialized] private readonly EventNames cashSpentNames = new("Money_Spent:"), cashPickedNames = new("Cash_Picked:"),
+        gemPickedNames = new("Gem_Picked:"), gemSpentNames = new("Gem_Spent:"),
+        skipItPickedNames = new("SkipIt_Picked:"), skipItSpentNames = new("SkipIt_Spent:");
+
+    private void CashSpent(int total, string name)
+    {
+        Corvane.Instance.TrackDesignEvent(cashSpentNames.For(name), total);
         Corvane.Instance.TrackResourceEvent(ResourceFlowType.Sink, "Soft", total, "Cash", name);
     }
 
-    private static void CashPicked(int total, string name)
+    private void CashPicked(int total, string name)
     {
-        Corvane.Instance.TrackDesignEvent("Cash_Picked:" + Level + ":" + name, total);
+        Corvane.Instance.TrackDesignEvent(cashPickedNames.For(name), total);
         Corvane.Instance.TrackResourceEvent(ResourceFlowType.Source, "Soft", total, "Cash", name);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.CollectMoney, total);
     }
 
-    private static void GemPicked(int total, string name)
+    private void GemPicked(int total, string name)
     {
-        Corvane.Instance.TrackDesignEvent("Gem_Picked:" + Level + ":" + name, total);
+        Corvane.Instance.TrackDesignEvent(gemPickedNames.For(name), total);
         Corvane.Instance.TrackResourceEvent(ResourceFlowType.Source, "Hard", total, "Gem", name);
     }
 
-    private static void GemSpent(int total, string name)
+    private void GemSpent(int total, string name)
     {
-        Corvane.Instance.TrackDesignEvent("Gem_Spent:" + Level + ":" + name, total);
+        Corvane.Instance.TrackDesignEvent(gemSpentNames.For(name), total);
         Corvane.Instance.TrackResourceEvent(ResourceFlowType.Sink, "Hard", total, "Gem", name);
     }
 
-    private static void SkipItPicked(int total, string name)
+    private void SkipItPicked(int total, string name)
     {
-        Corvane.Instance.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "SkipIt_Picked:{0}:{1}", Level, name), total);
+        Corvane.Instance.TrackDesignEvent(skipItPickedNames.For(name), total);
         Corvane.Instance.TrackResourceEvent(ResourceFlowType.Source, "SkipIt", total, "SkipIt", name);
     }
 
-    private static void SkipItSpent(int total, string name)
+    private void SkipItSpent(int total, string name)
     {
-        Corvane.Instance.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "SkipIt_Spent:{0}:{1}", Level, name), total);
+        Corvane.Instance.TrackDesignEvent(skipItSpentNames.For(name), total);
         Corvane.Instance.TrackResourceEvent(ResourceFlowType.Sink, "SkipIt", total, "SkipIt", "SkipIt");
     }
 }

@@ -55,6 +55,33 @@ public sealed class CashierDeskTests : IDisposable
     }
 
     [Fact]
+    public void Buyers_leaving_or_joining_the_line_while_it_moves_are_heard_from_the_next_move_on()
+    {
+        var desk = fixture.Desk;
+        var heard = new List<string>();
+        Action late = () => heard.Add("late");
+        Action second = () => heard.Add("second");
+        Action first = () =>
+        {
+            heard.Add("first");
+            desk.OnUpdateQueue -= second;
+            desk.OnUpdateQueue += late;
+        };
+        desk.OnUpdateQueue += first;
+        desk.OnUpdateQueue += second;
+
+        // The diver stepping onto the spot pays the waiting line and moves it.
+        fixture.WalkTo(Spot);
+        Assert.Equal(new[] { "first", "second" }, heard);
+
+        desk.OnUpdateQueue -= first;
+        heard.Clear();
+        desk.GetCustomerIndex();
+        desk.WaitForCashier(_ => { });
+        Assert.Equal(new[] { "late" }, heard);
+    }
+
+    [Fact]
     public void A_buyer_arriving_while_the_diver_is_at_the_spot_pays_at_once()
     {
         var desk = fixture.Desk;
