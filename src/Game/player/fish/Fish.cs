@@ -117,6 +117,7 @@ public class Fish : Item, IHookable
     protected override void Start()
     {
         if (Level_txt is not null) Level_txt.Text = FishLevel.ToString(GameCulture.Current);
+        ShowLevel();
     }
 
     protected override void OnDisable()
@@ -244,13 +245,16 @@ public class Fish : Item, IHookable
     }
 
     /// <summary>The level says what it takes to hook the fish, so it shows only while the fish can be hooked: its
-    /// collider is on while it swims free, and off in an aquarium, in a buyer's bowl and once caught. Read after
-    /// the frame's updates, as every owner switches the collider in its own.</summary>
-    protected override void LateUpdate()
+    /// collider is on while it swims free, and off in an aquarium, in a buyer's bowl and once caught.</summary>
+    public override void ActivateCol(bool Active)
     {
-        if (Level_txt is null) return;
-        bool free = Col is { Enabled: true };
-        if (Level_txt.Visible != free) Level_txt.Visible = free;
+        base.ActivateCol(Active);
+        ShowLevel();
+    }
+
+    private void ShowLevel()
+    {
+        if (Level_txt is not null) Level_txt.Visible = Col is { Enabled: true };
     }
 
     protected override void Update()

@@ -60,7 +60,7 @@ public class Item : PooledMonobehaviour
     }
 
     /// <summary>Disabling also makes the body kinematic; enabling leaves it as it is.</summary>
-    public void ActivateCol(bool Active)
+    public virtual void ActivateCol(bool Active)
     {
         if (Col is not null) Col.Enabled = Active;
         if (!Active && rb is not null) rb.IsKinematic = true;
