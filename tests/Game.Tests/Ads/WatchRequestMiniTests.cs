@@ -186,6 +186,8 @@ public sealed class WatchRequestMiniTests
         Assert.False(PlayerController.Instance.IsPluged);
         Assert.False(body.UseGravity);
         Assert.Equal(2f, cameras.Cam_Main.depth);
+        // Drawn over the dimmed screen.
+        Assert.Equal(w.Mini.tutorialSortingOrder, w.Mini.canvas!.sortingOrder);
         Assert.True(w.Part("Hand").ActiveSelf);
         Assert.False(w.Part("Buttons/Normal").ActiveSelf);
         Assert.True(w.Part("Buttons/Tutorial").ActiveSelf);
@@ -206,6 +208,7 @@ public sealed class WatchRequestMiniTests
         Assert.True(PlayerController.Instance.IsPluged);
         Assert.True(body.UseGravity);
         Assert.Equal(0f, cameras.Cam_Main.depth);
+        Assert.True(w.Mini.canvas!.sortingOrder < w.Mini.tutorialSortingOrder);
     }
 
     [Fact]

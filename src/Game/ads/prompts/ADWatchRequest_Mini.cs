@@ -25,10 +25,15 @@ public sealed class ADWatchRequest_Mini : ADWatchRequest
     public SceneObject tutorialHandIndicator = null!;
     /// <summary>The gem price on the tutorial gem button.</summary>
     public Text gemCostLabel2 = null!;
+    /// <summary>The prompt's canvas; in tutorial mode it draws at <see cref="tutorialSortingOrder"/>, over the dimmed
+    /// screen, as the world camera brought in front would draw it.</summary>
+    public Canvas? canvas;
+    public int tutorialSortingOrder = 1001;
 
     /// <summary>The close waiting for <see cref="CloseDelay"/>, or null.</summary>
     [NonSerialized] private Action? cachedActivateAction;
     private Action invokeCached = null!;
+    private int normalSortingOrder;
 
     public static ADWatchRequest_Mini? Instance => RunInstance<ADWatchRequest_Mini>.Value;
 
@@ -43,6 +48,7 @@ public sealed class ADWatchRequest_Mini : ADWatchRequest
     {
         RunInstance<ADWatchRequest_Mini>.Set(this);
         invokeCached = InvokeCachedActivateAction;
+        if (canvas != null) normalSortingOrder = canvas.sortingOrder;
         base.Awake();
     }
 
@@ -116,6 +122,7 @@ public sealed class ADWatchRequest_Mini : ADWatchRequest
             ScreenCover.Cover(false, CoverOutSeconds, CoverAlpha);
             CameraDepthSorting.Instance?.ResetSorting();
         }
+        if (canvas != null) canvas.sortingOrder = on ? tutorialSortingOrder : normalSortingOrder;
         IsInTutorial = on;
         UpdateVisibilityOfChildren();
     }
