@@ -1,4 +1,7 @@
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Cashier;
+using Aquashore.Business.Customers;
 using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Player.Controller;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Aquashore.Business;
-using Aquashore.Player;
+using Aquashore.Business.Spawners;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Fishes;
 
 namespace Aquashore.Sandbox;
 

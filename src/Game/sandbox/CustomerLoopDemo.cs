@@ -1,4 +1,5 @@
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 
 namespace Aquashore.Sandbox;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.Player;
-using Aquashore.World;
+using Aquashore.Player.Carriers;
+using Aquashore.World.Cameras;
 
 namespace Aquashore.Sandbox;
 

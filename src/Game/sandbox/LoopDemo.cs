@@ -1,9 +1,12 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Cashier;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
 using Aquashore.Player.Input;
 
 namespace Aquashore.Sandbox;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 
 namespace Aquashore.Sandbox;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
 
 namespace Aquashore.Sandbox;
 

@@ -2,15 +2,21 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Aquashore.Ads;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Customers;
+using Aquashore.Business.Spawners;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Aquariums;
 
 /// <summary>A tank for one fish kind: carriers pour their fish of the kind into it, buyers take them out, and
 /// buying it open raises the fishing level. Its fish count is saved per world.</summary>

@@ -2,9 +2,10 @@ using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Fishes;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Aquariums;
 
 /// <summary>A fish a carrier consumes instead of carrying: it pays cash, more in later worlds, and adds to the
 /// money pop-up already on screen rather than stacking a second one.</summary>

@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Aquariums;
 
 /// <summary>One fish kind's model in the level-up panel's render.</summary>
 [Serializable]

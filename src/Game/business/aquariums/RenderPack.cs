@@ -2,7 +2,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Aquariums;
 
 /// <summary>The 3D render of the newly opened fish kind in the level-up panel: one model per kind, only the
 /// asked one shown, its show animation played from the start each time.</summary>

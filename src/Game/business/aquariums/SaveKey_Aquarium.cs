@@ -1,6 +1,6 @@
-using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Aquariums;
 
 /// <summary>A per-world key named after an aquarium's fish kind: World_1_ClownFish.</summary>
 public class SaveKey_Aquarium : SaveKey

@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Cashier;
 
 /// <summary>A cash bill: flies on a short bent arc to its cell or pay point and, collected, credits its value
 /// times the cash multiplier.</summary>

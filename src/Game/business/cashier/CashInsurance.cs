@@ -1,11 +1,12 @@
 using System.Numerics;
+using Aquashore.Business.Areas;
 using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Cashier;
 
 /// <summary>On a cash area: a one-time pile of cash thrown beside it while the player cannot afford it, so nobody is
 /// stuck in front of the area. It is offered at every scene start until it is picked up or the area is touched.</summary>

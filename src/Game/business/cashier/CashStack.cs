@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.UI;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Cashier;
 
 /// <summary>The bills lying beside a desk or pay point, on a grid of cells; a carrier standing on them has them
 /// paid out one at a time into cash, each bill's value times the cash multiplier.</summary>

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 using Aquashore.World.Zones;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Cashier;
 
 /// <summary>Where buyers queue and pay: each takes a ticket and waits in line; the player stepping onto the
 /// cashier spot releases them all, and each pays its fish as bills onto the desk's cash stack.</summary>

@@ -1,4 +1,4 @@
-namespace Aquashore.Business;
+namespace Aquashore.Business.Cashier;
 
 /// <summary>Cell counts of a grid along world x, world y (layers) and world z.</summary>
 [Serializable]

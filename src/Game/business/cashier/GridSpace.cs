@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Cashier;
 
 /// <summary>The cells of a cash stack: a row along world +x, then rows toward world −z, then layers upward.
 /// The grid keeps to the world axes whatever the stack's rotation.</summary>

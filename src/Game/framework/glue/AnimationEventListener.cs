@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>Turns an animation event into a scene-bound one: the clip calls <see cref="OnAnimationEventInvoked"/>.</summary>
 public class AnimationEventListener : Behaviour

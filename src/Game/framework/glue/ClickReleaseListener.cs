@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>A tap on a world object: a press that began on one of its colliders and was let go over it. With
 /// <see cref="checkEventSystem"/> a press that began on the UI is the UI's.</summary>

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>Tells its events when a collision begins, continues (each physics step) and ends.</summary>
 public class CollisionListener : Behaviour

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>Tells its event of every collider that enters its trigger; the bound reactions do the filtering.</summary>
 public class TriggerEnterListener : Behaviour

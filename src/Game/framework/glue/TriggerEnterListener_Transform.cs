@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>Tells its event of every collider that enters its trigger, with its own transform.</summary>
 public class TriggerEnterListener_Transform : Behaviour

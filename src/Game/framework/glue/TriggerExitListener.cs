@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>Tells its event of every collider that leaves its trigger.</summary>
 public class TriggerExitListener : Behaviour

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World.Zones;
+namespace Aquashore.Framework.Glue;
 
 /// <summary>Tells its event, each physics step, of every collider that stays in its trigger.</summary>
 public class TriggerStayListener : Behaviour

@@ -1,4 +1,4 @@
-namespace Aquashore.Framework.Core;
+namespace Aquashore.Framework.Saves;
 
 /// <summary>Boolean and universal-date values in the preferences store.</summary>
 public static class PlayerPrefsHelper

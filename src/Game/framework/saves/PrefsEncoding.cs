@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Framework.Core;
+namespace Aquashore.Framework.Saves;
 
 /// <summary>Booleans as the integers 1 and 0, integer arrays as Base64 of a tagged little-endian byte string.</summary>
 public static class PrefsEncoding

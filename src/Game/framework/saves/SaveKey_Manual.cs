@@ -1,4 +1,4 @@
-namespace Aquashore.Framework.Core;
+namespace Aquashore.Framework.Saves;
 
 /// <summary>A per-world key with an authored suffix: World_3_ + <see cref="CustomKey"/>.</summary>
 public class SaveKey_Manual : SaveKey

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Aquashore.Engine;
 
-namespace Aquashore.Framework.Core;
+namespace Aquashore.Framework.Saves;
 
 /// <summary>Dates kept as text in the preferences store, in the forms the game writes them.
 /// Reading never throws: the stored form, then the other form, then the caller's default, so a change

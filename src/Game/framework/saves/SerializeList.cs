@@ -1,4 +1,4 @@
-namespace Aquashore.Framework.Core;
+namespace Aquashore.Framework.Saves;
 
 /// <summary>A bare array wrapped as an object with the member "list", so JSON can store it.</summary>
 [Serializable]

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Meta;
-using Aquashore.Ads;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Carriers;
 
 /// <summary>Base of everything that carries items: counts per kind against a capacity, the fish in its catch
 /// radius and those it has hooked, the wearing down of hooked fish, the catch flying into its pack, and the

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Carriers;
 
 /// <summary>Where a carrier's items fly to and are kept, and where fish are handed out again.</summary>
 public abstract class CarrierPack : Behaviour

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Carriers;
 
 /// <summary>The backpack: what arrives disappears into it, and a fish handed out is a new copy of its kind.</summary>
 public sealed class CarrierPack_Bag : CarrierPack

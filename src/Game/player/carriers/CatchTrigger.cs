@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Carriers;
 
 /// <summary>The catch radius of a carrier: a trigger on its own child, so that what touches the carrier's body
 /// is not taken for a fish in reach.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Fishes;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Carriers;
 
 /// <summary>An item holder that pay-in and collect areas talk to.</summary>
 public interface IItemContainer

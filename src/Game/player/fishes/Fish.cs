@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Fishes;
 
 /// <summary>A catchable fish: wanders inside its tank's volume, turns back at the edges, flees from carriers
 /// near it, jumps now and then, and is hooked, worn down and caught by a carrier.</summary>

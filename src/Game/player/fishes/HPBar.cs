@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Fishes;
 
 /// <summary>The health bar over a fish: a fill box stretched along x from its left end.</summary>
 public sealed class HPBar : Behaviour

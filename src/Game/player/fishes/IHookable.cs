@@ -1,7 +1,8 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Carriers;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Fishes;
 
 /// <summary>What a carrier can hook: it flees in the catch radius, is hooked, worn down and let go.</summary>
 public interface IHookable

@@ -2,9 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 using Aquashore.Player.Input;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>The one-time intro of a scene's camera: it waits at the intro pose for the first touch, flies the intro
 /// (showing the mermaid) the first time ever, and glides back to its base pose.</summary>

@@ -3,9 +3,9 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>The world camera's rig: the root follows its target in the physics step with smoothing, plus the
 /// start, custom, zoom and look-ahead offsets; the camera, its first child, looks at the root from above and behind.</summary>

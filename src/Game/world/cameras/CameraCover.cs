@@ -2,7 +2,7 @@ using System.Collections;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>Fades a sprite in front of the world camera in unscaled time, so it also fades while the game is paused.</summary>
 public sealed class CameraCover : Behaviour

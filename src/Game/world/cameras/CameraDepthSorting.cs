@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>Holds the world and UI cameras and swaps their drawing order, so in-world popups can show over the UI.</summary>
 public sealed class CameraDepthSorting : Behaviour

@@ -4,7 +4,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>Takes the camera away from the player to show something, one queued request at a time and never while a
 /// screen is open; the player's input is off from the first request of a run to the end of its last.</summary>

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>Gives the camera on its object fog of its own: the global fog is swapped for these settings while
 /// this camera draws and put back afterwards, so other cameras draw with the global fog.</summary>

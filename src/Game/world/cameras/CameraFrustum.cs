@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>A cheap visibility test against the main camera: its planes are worked out once per drawn frame, in the
 /// first physics step after it, and every query of that frame reads the same six.</summary>

@@ -4,7 +4,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Remote;
 using Aquashore.Player.Input;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>Poses the rig's children: the base pose of the remote camera-angle variant, and the intro pose they
 /// glide from to the base pose at the first touch after the scene starts, unless the rig is locked.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Framework.Scriptables;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>At the first touch of play, shows the collect area on this object once, if it is out.</summary>
 public sealed class CollectAreaStartFocus : Behaviour

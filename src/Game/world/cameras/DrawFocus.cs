@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
 using Aquashore.Framework.Presentation;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.Scriptables;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>Reveals its object once ever: when the player first comes within the area around it, the camera
 /// zooms and turns to it and its outline lights up along the curve. Remembered per object name.</summary>

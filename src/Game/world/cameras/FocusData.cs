@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>One queued request to show the player something with the camera.</summary>
 public sealed class FocusData

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Cameras;
 
 /// <summary>A full set of fog settings that can be read from, and put into, the global fog.</summary>
 [Serializable]

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Aquashore.Business;
-using Aquashore.Player;
-using Aquashore.Player.Controller;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Controller;
 using Aquashore.Tests.Business.Customers;
 using Aquashore.Tests.Player;
 
@@ -50,7 +51,7 @@ public sealed class AquariumTests : IDisposable
         return carrier;
     }
 
-    private void WalkIn(Aquashore.Player.Carrier carrier)
+    private void WalkIn(Carrier carrier)
     {
         carrier.Transform.Position = Tank.Transform.Position + new Vector3(0f, 0f, -1.5f);
         scene.Step();

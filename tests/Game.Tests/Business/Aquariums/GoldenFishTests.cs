@@ -1,5 +1,5 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Tests.Business.Customers;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Cashier;
 
 /// <summary>The cash fixture scene (a diver, two cash areas, a desk with its stack and two stand-in buyers) on the
 /// headless host, with the finger and a few lookups.</summary>

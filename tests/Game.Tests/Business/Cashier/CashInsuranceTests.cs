@@ -1,11 +1,11 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Cashier;
 using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Cashier;
 
 /// <summary>The insurance pile on the fixture of two insured areas, with the game's own diver holding its start cash:
 /// a pile only before the area it cannot afford, once, until it is picked up or the area is touched.</summary>

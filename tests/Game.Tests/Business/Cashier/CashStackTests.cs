@@ -1,11 +1,12 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Saves;
 using Aquashore.Sandbox;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Cashier;
 
 /// <summary>Bills fill a stack's grid and overflow into a stored amount; a payout credits the overflow at face
 /// value and every bill times the multiplier, pausing by the stack's size.</summary>

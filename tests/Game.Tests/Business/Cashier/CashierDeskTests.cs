@@ -1,8 +1,8 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Cashier;
 
 /// <summary>Buyers take tickets and wait in line; the diver stepping onto the cashier spot releases them all in
 /// order of arrival, and a buyer arriving while the diver is there pays at once.</summary>

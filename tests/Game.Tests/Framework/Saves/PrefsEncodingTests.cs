@@ -1,7 +1,8 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
-namespace Aquashore.Tests.Framework.Core;
+namespace Aquashore.Tests.Framework.Saves;
 
 public sealed class PrefsEncodingTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Tanks;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
-using Aquashore.Tests.Player;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Fishes;
 
 namespace Aquashore.Tests.Player.Carriers;
 
@@ -31,8 +31,8 @@ public sealed class CarrierCatchTests : IDisposable
     [Fact]
     public void A_catch_goes_from_hook_to_bag_counted_up_to_the_capacity_and_a_full_bag_is_announced_once()
     {
-        var maxed = new List<Aquashore.Player.Carrier>();
-        Aquashore.Player.Carrier.StorageMaxed += maxed.Add;
+        var maxed = new List<Carrier>();
+        Carrier.StorageMaxed += maxed.Add;
         var carrier = sea.Carrier(Vector3.Zero, level: 1, capacity: 2);
         var a = Still(0.5f, 0f);
         var b = Still(-0.5f, 0.5f);
@@ -72,7 +72,7 @@ public sealed class CarrierCatchTests : IDisposable
         Assert.Equal(1, carrier.MaxPickups);
         Assert.Empty(carrier.InRangeFishes);
         Assert.True(late.IsInFear, "a fish still flees a full carrier");
-        Aquashore.Player.Carrier.StorageMaxed -= maxed.Add;
+        Carrier.StorageMaxed -= maxed.Add;
     }
 
     [Fact]
@@ -201,8 +201,8 @@ public sealed class CarrierCatchTests : IDisposable
     public void Forced_and_consumable_picks_into_a_full_bag()
     {
         var maxed = 0;
-        Action<Aquashore.Player.Carrier> count = _ => maxed++;
-        Aquashore.Player.Carrier.StorageMaxed += count;
+        Action<Carrier> count = _ => maxed++;
+        Carrier.StorageMaxed += count;
         var carrier = sea.Carrier(Vector3.Zero, capacity: 1);
         carrier.AddToInventory(ItemType.Crab, 1);
 
@@ -217,7 +217,7 @@ public sealed class CarrierCatchTests : IDisposable
         Assert.Equal(2, carrier.InventoryItems);
         Assert.Equal(0, maxed);
         Assert.True(sea.RunUntil(() => !treat.SceneObject.ActiveSelf, 2f), "a consumable is consumed on arrival");
-        Aquashore.Player.Carrier.StorageMaxed -= count;
+        Carrier.StorageMaxed -= count;
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Tanks;
 using Aquashore.Framework.Economy;
-using Aquashore.Tests.Player;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Player.Fishes;
 
@@ -15,7 +16,7 @@ public sealed class FishBehaviourTests : IDisposable
 
     public void Dispose() => sea.Dispose();
 
-    private Aquashore.Player.Fish NewFish(Vector3 at) => sea.Fish(ItemType.ClownFish, tank, at);
+    private Fish NewFish(Vector3 at) => sea.Fish(ItemType.ClownFish, tank, at);
 
     [Fact]
     public void Fish_left_alone_stay_about_their_tank_and_keep_moving()
@@ -171,7 +172,7 @@ public sealed class FishBehaviourTests : IDisposable
     [Fact]
     public void A_fish_put_away_mid_jump_or_behind_its_lock_comes_back_as_new()
     {
-        var template = Aquashore.Player.ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
+        var template = ItemTemplates.Get(sea.Catalogue, ItemType.ClownFish)!;
         var fish = NewFish(new Vector3(0f, -1f, 0f));
         float speed = fish.MoveSpeed;
         fish.CanJump = true;
@@ -182,8 +183,8 @@ public sealed class FishBehaviourTests : IDisposable
         fish.Deactive();
         sea.Step();
 
-        var held = new List<Aquashore.Player.Item>();
-        Aquashore.Player.Item again;
+        var held = new List<Item>();
+        Item again;
         while (!ReferenceEquals(again = template.Create(null, Vector3.Zero), fish)) held.Add(again);
         Assert.Null(fish.CurrentJump);
         Assert.Equal(speed, fish.MoveSpeed);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Aquashore.Business;
 using Aquashore.Engine;
+using Aquashore.Player.Fishes;
 using Aquashore.Tests.Business.Customers;
 
 namespace Aquashore.Tests.Player.Fishes;
@@ -13,11 +13,11 @@ public sealed class FishLevelLabelTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private static bool Shows(Aquashore.Player.Fish fish)
+    private static bool Shows(Fish fish)
         => fish.Level_txt is { Visible: true } label && label.SceneObject.ActiveInHierarchy && label.Text == fish.FishLevel.ToString();
 
     /// <summary>A fish of the clown fish tank's kind let loose in a stretch of open sea.</summary>
-    private Aquashore.Player.Fish FreeFish()
+    private Fish FreeFish()
     {
         var sea = SeaFixture.Box(new Vector3(0f, 0f, 20f), new Vector3(10f, 1f, 10f));
         var fish = scene.Fish(scene.Clownfish, 1)[0];
@@ -44,7 +44,7 @@ public sealed class FishLevelLabelTests : IDisposable
 
         // Back to its pool and out again into the sea, whichever turn the pool gives it back on.
         fish.SceneObject.SetActive(false);
-        Aquashore.Player.Fish again;
+        Fish again;
         int taken = 0;
         do
         {

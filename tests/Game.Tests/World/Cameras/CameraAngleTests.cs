@@ -1,9 +1,9 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The remote camera-angle variants keep the camera at its authored distance: zoom requests are ignored.</summary>
 public sealed class CameraAngleTests

@@ -1,7 +1,7 @@
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The cover fades in unscaled time; a camera's own fog holds only while that camera draws.</summary>
 public sealed class CameraCoverAndFogTests : IDisposable

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
-using Aquashore.Tests.Player;
+using Aquashore.Tests.Player.Body;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The focus queue: one request at a time, never while a screen is open, the diver's input off from the
 /// first to the last of a run, and the camera given back; a target that goes away ends its request.</summary>

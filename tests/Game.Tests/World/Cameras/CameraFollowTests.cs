@@ -1,8 +1,8 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The rig's follow in the physics step: where it settles with each offset, how it lags, zoom and its
 /// reset, the near-clip tween, the snap and the cheap frustum test.</summary>

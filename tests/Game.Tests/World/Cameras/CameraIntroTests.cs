@@ -1,10 +1,10 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
-using Aquashore.Tests.Player;
-using Aquashore.World;
+using Aquashore.Framework.Saves;
+using Aquashore.Tests.Player.Body;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The rig's first-touch moves on the diver's beach with its real touch hub: the children's glide from the
 /// intro pose and the camera's one-time intro, with the remote camera-angle variants of the base pose.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Player.Carriers;
 using Aquashore.Tests.Framework;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>A camera rig as a world scene has it — root with depth sorting, controller and focus manager, the camera
 /// its child up and behind — over an empty scene, following a diver that stands in for the player.</summary>
@@ -75,7 +76,7 @@ public sealed class CameraRigFixture : IDisposable
     public void Dispose() => f.Dispose();
 
     /// <summary>The player's stand-in: its look-ahead is the fixture's, and it records its input being plugged.</summary>
-    public sealed class RigDiver : Aquashore.Player.Carrier
+    public sealed class RigDiver : Carrier
     {
         public CameraRigFixture Fixture = null!;
 

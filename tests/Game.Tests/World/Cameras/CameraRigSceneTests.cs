@@ -1,8 +1,8 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The authored rig prefab in its fixture scene: it follows the swimmer, shows the lighthouse when asked and
 /// comes back, reveals the wreck once, and opens from dark through its cover.</summary>

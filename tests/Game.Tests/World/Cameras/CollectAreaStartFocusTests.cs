@@ -1,10 +1,10 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Framework.Scriptables;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The first touch of play shows a collect area that is out, once.</summary>
 public sealed class CollectAreaStartFocusTests : IDisposable

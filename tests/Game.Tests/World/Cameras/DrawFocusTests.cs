@@ -1,10 +1,10 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.Scriptables;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.World;
+namespace Aquashore.Tests.World.Cameras;
 
 /// <summary>The one-time reveal of an object when the player first comes near: zoom, focus, outline along its
 /// curve, and the saved mark that keeps it from ever happening again.</summary>
