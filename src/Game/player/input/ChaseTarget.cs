@@ -3,7 +3,7 @@ using Aquashore.Business.Spawners;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Fishes;
 
-namespace Aquashore.Sandbox;
+namespace Aquashore.Player.Input;
 
 /// <summary>The fish an unattended run goes after: the one a carrier has hooked, else the nearest it may hook.</summary>
 public static class ChaseTarget

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Player.Carriers;
+using Aquashore.Player.Input;
 
 namespace Aquashore.Sandbox;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Sandbox;
+namespace Aquashore.Player.Input;
 
 /// <summary>One stroke of a <see cref="FingerScript"/>: the finger goes down at the script's origin, slides by
 /// <see cref="offset"/> (in parts of the screen's shorter side, up positive) and stays there, or lifts first.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Presentation;
 
 namespace Aquashore.Sandbox;
 

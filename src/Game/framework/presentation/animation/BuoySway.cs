@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Sandbox;
+namespace Aquashore.Framework.Presentation;
 
 /// <summary>Rocks and lifts its object on the swell with two endless back-and-forth tweens.</summary>
 public sealed class BuoySway : Behaviour

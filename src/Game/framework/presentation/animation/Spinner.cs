@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Sandbox;
+namespace Aquashore.Framework.Presentation;
 
 /// <summary>Turns its object about a local axis at a steady rate.</summary>
 public sealed class Spinner : Behaviour
