@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
 namespace Aquashore.Tests.Ads;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
 using Aquashore.Player.Body;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
 using Aquashore.Player.Input;
 
 namespace Aquashore.Tests.World;

@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
 namespace Aquashore.Ads;
 
