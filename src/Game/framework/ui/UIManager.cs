@@ -409,7 +409,7 @@ public sealed class UIManager : Behaviour
     // Other operations
 
     /// <summary>The countdown before an interstitial; without its panel the answer is no, at once.</summary>
-    public void ISCountDown(int delay, Action<bool> callback)
+    public void ISCountDown(float delay, Action<bool> callback)
     {
         if (ISCountdown == null)
         {
