@@ -4,6 +4,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Scriptables;
 using Aquashore.Framework.UI;
+using Aquashore.Player.Controller;
 using Aquashore.World.Cameras;
 
 namespace Aquashore.Ads;
@@ -18,7 +19,8 @@ public sealed class PrizeDrop : Behaviour
     public const float FocusAfterPanelDelay = 0.2f;
     public const float FocusSpeed = 2.5f;
 
-    public ScriptableTransform playerPos = null!;
+    /// <summary>Where the diver is; without it, the scene's player.</summary>
+    public ScriptableTransform? playerPos;
     public InteractableObject prizeBox = null!;
 
     [NonSerialized] public InteractableObject? currentDrop;
@@ -55,7 +57,7 @@ public sealed class PrizeDrop : Behaviour
 
     private IEnumerator Drop(Action adPlayCallBack)
     {
-        var player = playerPos.Value;
+        var player = playerPos?.Value ?? PlayerController.Instance?.Transform;
         var at = player == null ? Transform.Position : player.Position - player.Forward;
         currentDrop = InteractableObject.Create(prizeBox, at);
         yield return dropWait;

@@ -296,6 +296,9 @@ public sealed class UIManager : Behaviour
         taskManager.OpenPanel(open);
     }
 
+    /// <summary>Selects the bottom bar's shop tab, which opens the shop screen.</summary>
+    public void OpenShopPanel() => MiniBarButtonImpl_Shop.RequestShop();
+
     public void OpenValentinePanel()
     {
         if (valentinePanel == null) return;
