@@ -35,6 +35,7 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var hub = shore.Hub;
+        hub.ISCountdown = null;
         var seen = Listen(hub);
         bool? answer = null;
 
