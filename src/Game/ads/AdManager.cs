@@ -117,7 +117,7 @@ public sealed class AdManager : RunService<AdManager>
         InterstitialManager.Instance?.ForceDelay(DVR.RV_COOLDOWN);
         Keep(state.Watched, onWatched);
         Keep(state.Failed, onFailed);
-        if (ABManager.instance?.TimeLimitedChallenge == true) state.rvStartDateTime = GameClock.UtcNow;
+        if (ABManager.Values.TimeLimitedChallenge) state.rvStartDateTime = GameClock.UtcNow;
         SdkEvents.onRewardedVideoAdRewardedEvent += state.OnRewarded;
         SdkEvents.onRewardedVideoAdClosedEvent += state.OnClosed;
         SdkEvents.onRewardedVideoAdShowFailedEvent += state.OnClosed;

@@ -250,4 +250,45 @@ public sealed class InterstitialTests
         Assert.True(w.RunUntil(() => w.Host.Publisher.CurrentAd is not null, 30f));
         Assert.True(TutorialManager.TutorialSpentTime > InterstitialManager.TutorialHoldSeconds);
     }
+
+    [Theory]
+    [InlineData(true, AdEnding.WatchedToEnd, true)]
+    [InlineData(true, AdEnding.ClosedEarly, false)]
+    [InlineData(false, AdEnding.WatchedToEnd, false)]
+    public void The_night_panel_pays_a_worlds_worth_for_a_video_and_always_answers_and_closes(bool ready, AdEnding ending, bool paid)
+    {
+        using var w = new World1Play(remoteValues: Remote(("I_IS_COUNTDOWN", 7)));
+        if (!ready)
+        {
+            w.Host.Publisher.SetFill(AdUnit.Rewarded, AdFill.NoFill);
+            w.Host.Publisher.SetFill(AdUnit.HighValueRewarded, AdFill.NoFill);
+        }
+        w.RunFor(0.1f);
+        var content = new SceneObject("Night Content");
+        var panel = new SceneObject("Night Panel").AddComponent<ISPanel>();
+        panel.content = content;
+        panel.valuePerWorld = 300;
+        var answers = new List<(string, bool)>();
+        panel.OpenPanel(r => answers.Add(("video", r)), r => answers.Add(("interstitial", r)));
+        Assert.True(content.ActiveSelf);
+
+        panel.Btn_RewardedAD();
+        if (ready)
+        {
+            w.Host.Publisher.Finish(ending);
+            w.RunFor(0.2f);
+        }
+        Assert.Equal(new[] { ("video", paid) }, answers);
+        Assert.False(content.ActiveSelf);
+        int cash = Aquashore.Framework.Economy.CurrencyManager.Instance!.GetAmount(Aquashore.Framework.Economy.ItemType.Cash);
+        w.RunFor(3f);
+        int gained = Aquashore.Framework.Economy.CurrencyManager.Instance!.GetAmount(Aquashore.Framework.Economy.ItemType.Cash) - cash;
+        Assert.Equal(paid ? 300 : 0, gained);
+
+        panel.OpenPanel(r => answers.Add(("video", r)), r => answers.Add(("interstitial", r)));
+        panel.Btn_Nothanks();
+        w.RunFor(0.2f);
+        Assert.Equal(("interstitial", true), answers[^1]);
+        Assert.False(content.ActiveSelf);
+    }
 }

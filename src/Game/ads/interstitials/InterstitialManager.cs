@@ -173,7 +173,7 @@ public sealed class InterstitialManager : RunService<InterstitialManager>
     }
 
     private static bool HoldsAHookedFish()
-        => PlayerController.Instance is { } player && ABManager.instance?.PauseIsWhileFishing == true && player.IsFishing;
+        => PlayerController.Instance is { } player && ABManager.Values.PauseIsWhileFishing && player.IsFishing;
 
     public void CheckInterstitial(bool force)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Aquashore.Engine;
 using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Remote;
@@ -10,6 +11,16 @@ namespace Aquashore.Framework.Remote;
 public sealed partial class ABManager : RunService<ABManager>
 {
     public static ABManager? instance => Current;
+
+    /// <summary>A cache that is never filled and never registered: what callers read while the run has none.</summary>
+    private sealed class AbsentCopy
+    {
+        public readonly ABManager Value = new();
+    }
+
+    /// <summary>The run's cache, or while it has none (very early, or a scene played without the boot) an empty one:
+    /// every switch off, every number 0, every list empty.</summary>
+    public static ABManager Values => Current ?? Runtime.Current.GetSystem<AbsentCopy>().Value;
 
     public event Action? OnInitialized;
 
