@@ -11,23 +11,21 @@ public sealed class ShopScreen : UIScreen
     /// <summary>Where product rows go.</summary>
     public Transform products = null!;
 
+    /// <summary>The scene's currencies end with the scene, as this screen does, so nothing is unsubscribed.</summary>
     protected override void Start()
     {
-        Currency.AmountChanged += OnAmountChanged;
+        if (CurrencyManager.Instance is { } currencies)
+        {
+            currencies.AddForUpdate(ItemType.Gem, Refresh);
+            currencies.AddForUpdate(ItemType.SkipIt, Refresh);
+        }
         Refresh();
     }
-
-    protected override void OnDestroy() => Currency.AmountChanged -= OnAmountChanged;
 
     public override void Show()
     {
         Refresh();
         base.Show();
-    }
-
-    private void OnAmountChanged(Currency currency)
-    {
-        if (currency.Type is ItemType.Gem or ItemType.SkipIt) Refresh();
     }
 
     private void Refresh()
