@@ -9,6 +9,7 @@ using Aquashore.Framework.UI;
 using Aquashore.Meta;
 using Aquashore.Player.Body;
 using Aquashore.Player.Input;
+using Aquashore.Player.Wearables;
 
 namespace Aquashore.Player.Controller;
 
@@ -30,6 +31,10 @@ public sealed class PlayerController : Carrier
     /// <summary>…nor two within this long.</summary>
     private const float NoticeSpacing = 1f;
     private const float CatchScale = 5f;
+    private const float JumpEffectSurface = -0.9f;
+    private const string FinShowState = "FinShow";
+    private const float FinsOnDelay = 0.1f;
+    private const float FinsOffDelay = 3f;
     private const float FrenzyCatchScale = 6.5f;
 
     private sealed class RunState
@@ -50,6 +55,10 @@ public sealed class PlayerController : Carrier
     public Transform CatchCol = null!;
     /// <summary>Shown in frenzy mode.</summary>
     public SceneObject? Jetski;
+    /// <summary>Plays the dive to a sea-bottom pickup.</summary>
+    public DeepDive? deepDive;
+    /// <summary>The fins the speed-upgrade show puts on.</summary>
+    public Wearable[] ShowFins = Array.Empty<Wearable>();
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
@@ -343,6 +352,49 @@ public sealed class PlayerController : Carrier
         body.Frenzy(false);
         MaxHookedFishes = 1;
         if (!HasStoreSpace) ClearCatches();
+    }
+
+    // Shows
+
+    /// <summary>A dive to the sea bottom: the finger is off until the diver is back up and splashes.</summary>
+    public void DiveDeep(Action OnPick, Action OnFinish)
+    {
+        if (deepDive is null) return;
+        Plug(false, false);
+        deepDive.GoForDive(OnPick, () =>
+        {
+            Plug(true, false);
+            var p = Transform.Position;
+            body.DivePs?.Play(p with { Y = JumpEffectSurface }, body.DivePsSize, true);
+            OnFinish();
+        });
+    }
+
+    /// <summary>The speed upgrade: the diver turns to the camera and shows off its fins for a moment.</summary>
+    public void SpeedUpgradeShow()
+    {
+        body.SetFaceDirection(-Vector3.UnitZ);
+        body.Anim?.Play(FinShowState);
+        Invoke(nameof(ActivateFins), FinsOnDelay);
+        Invoke(nameof(DeactiveFins), FinsOffDelay);
+    }
+
+    public void ActivateFins()
+    {
+        foreach (var fin in ShowFins) fin.Activate(true);
+    }
+
+    public void DeactiveFins()
+    {
+        foreach (var fin in ShowFins) fin.Activate(false);
+    }
+
+    /// <summary>The capacity upgrade: the diver turns its back half to the camera and the backpack plays its
+    /// upgrade.</summary>
+    public void CapacityUpgradeShow()
+    {
+        body.SetFaceDirection(Vector3.Normalize(new Vector3(1f, 0f, 2f)));
+        if (CurrentPack is CarrierPack_Bag { Graphic: { } pack }) pack.Upgrade();
     }
 
     public void ActivateBoosterTxt(string txt)

@@ -1,0 +1,44 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+using Aquashore.Player.Controller;
+
+namespace Aquashore.Player;
+
+/// <summary>The icon that pops over the diver's head when a catch reaches the bag.</summary>
+public sealed class InventoryPopup : Behaviour
+{
+    public ItemTypeData ItemData = null!;
+    /// <summary>Shows the kind's icon, billboarded over the head.</summary>
+    public SpriteRenderer ItemIcon = null!;
+
+    [NonSerialized] public LegacyAnimation? Anim;
+
+    private PlayerController? player;
+
+    protected override void Awake()
+    {
+        Anim = GetComponent<LegacyAnimation>();
+        player = GetComponentInParent<PlayerController>();
+        if (player != null) player.OnCatchReach += Pop;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (player != null) player.OnCatchReach -= Pop;
+    }
+
+    private void Pop(ItemType type)
+    {
+        if (ItemData.GetIcon(type) is { } icon)
+        {
+            ItemIcon.iconId = icon.iconId;
+            ItemIcon.color = icon.tint;
+        }
+        if (Anim == null) return;
+        Anim.Rewind();
+        Anim.Play();
+    }
+
+    /// <summary>End of the pop clip.</summary>
+    public void Finish() { }
+}
