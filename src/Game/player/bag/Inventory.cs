@@ -44,14 +44,6 @@ public sealed class Inventory : Behaviour
         player.OnInventoryUpdate += UpdateInventory;
     }
 
-    protected override void OnDestroy()
-    {
-        // The player's callbacks are plain fields of its own, not owned lists: they are left by hand.
-        if (player == null) return;
-        player.OnCatch -= ReserveUI;
-        player.OnInventoryUpdate -= UpdateInventory;
-    }
-
     /// <summary>Hidden, the display sends no icons: those waiting or flying give their places back.</summary>
     protected override void OnDisable()
     {

@@ -13,18 +13,10 @@ public sealed class InventoryPopup : Behaviour
 
     [NonSerialized] public LegacyAnimation? Anim;
 
-    private PlayerController? player;
-
     protected override void Awake()
     {
         Anim = GetComponent<LegacyAnimation>();
-        player = GetComponentInParent<PlayerController>();
-        if (player != null) player.OnCatchReach += Pop;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (player != null) player.OnCatchReach -= Pop;
+        if (GetComponentInParent<PlayerController>() is { } player) player.OnCatchReach += Pop;
     }
 
     private void Pop(ItemType type)
