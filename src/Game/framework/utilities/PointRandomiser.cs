@@ -1,3 +1,4 @@
+using Aquashore.Business.Tanks;
 using System.Numerics;
 using Aquashore.Business;
 using Aquashore.Engine;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Bag;
 
 /// <summary>The backpack on the diver's back: it swells when a catch arrives, plays its upgrade, and dangles a
 /// little behind the body. The engine has no joints, so the dangling is a small spring of our own that runs

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Bag;
 
 /// <summary>The backpack's shape and colour, which a skin replaces.</summary>
 public sealed class BackpackGraphics : Behaviour

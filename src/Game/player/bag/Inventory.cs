@@ -4,7 +4,7 @@ using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Bag;
 
 /// <summary>The bag's tabs on the HUD, one per kind in <see cref="ItemType"/> order. A catch sends an icon from
 /// over the diver to its tab a moment later; until it lands the tab shows the count without it. An icon that is

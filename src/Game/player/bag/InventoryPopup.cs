@@ -2,7 +2,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Bag;
 
 /// <summary>The icon that pops over the diver's head when a catch reaches the bag.</summary>
 public sealed class InventoryPopup : Behaviour

@@ -1,3 +1,5 @@
+using Aquashore.Business.Areas;
+using Aquashore.World.Cameras;
 using System.Numerics;
 using Aquashore.Business;
 using Aquashore.Engine;

@@ -1,3 +1,4 @@
+using Aquashore.Player.Fishes;
 using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
