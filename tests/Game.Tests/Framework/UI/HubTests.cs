@@ -35,6 +35,8 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var hub = shore.Hub;
+        // The HUD carries the shell screen; this hub is one without it.
+        hub.shellScreen = null;
         var seen = Listen(hub);
         bool? answer = null;
 
