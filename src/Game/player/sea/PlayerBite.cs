@@ -114,7 +114,8 @@ public sealed class PlayerBite : Behaviour
 
     private IEnumerator Throwing()
     {
-        var body = Transform.Parent ?? Transform;
+        // The player's body, whichever object of it carries the bite.
+        var body = rb?.Transform ?? Transform.Parent ?? Transform;
         var start = body.Position;
         var end = LevelStartPoint;
         var mid = (start + end) * 0.5f + Vector3.UnitY * ArcHeight;
