@@ -124,7 +124,10 @@ public sealed class ShellScreen : UIScreen
             LevelLoad.OnSaveData -= settle;
             int rest = 0;
             for (; paid < steps; paid++) rest += StepAmount(amount, steps, paid);
-            if (rest > 0) CurrencyManager.Instance?.CollectCurrency(type, rest, Source);
+            if (rest <= 0 || CurrencyManager.Instance is not { } currencies) return;
+            currencies.CollectCurrency(type, rest, Source);
+            // The currencies may have written theirs already in this save.
+            if (currencies.Currencies.TryGetValue(type, out var currency)) currency.Save();
         }
     }
 }
