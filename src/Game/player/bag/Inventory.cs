@@ -120,6 +120,8 @@ public sealed class Inventory : Behaviour
         {
             if (count <= 0) return;
             tab = TabsPref.Create(Transform, type);
+            // The tabs stay while the display is hidden.
+            tab.DisableOnParentDisable = false;
             tab.Transform.SetSiblingIndex(TabsBefore(type));
             Tabs[type] = tab;
         }
