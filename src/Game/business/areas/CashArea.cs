@@ -121,13 +121,20 @@ public class CashArea : Behaviour, ICashArea
     /// <summary>A rewarded video pays the whole area.</summary>
     public void WatchedAD() => Invoke(nameof(Finished), 0f);
 
-    /// <summary>What is still to be taken from the player. Bills already flying in were paid for, so they count as
-    /// paid; an area whose collect area was never armed (an album gate) has nothing to write.</summary>
+    /// <summary>What is still to be taken from the player; an area whose collect area was never armed (an album
+    /// gate) has nothing to write. Bills already flying in were paid for: once everything is spent the area is
+    /// finished here as their landing would finish it, since a game that stops now never sees them land, and
+    /// a stored 0 alone would open the target at the next start without its opening (no level rise).</summary>
     public void SaveData()
     {
         if (Closed || !collectArea.WasArmed) return;
         int remaining = collectArea.CalculateAmount;
         if (remaining == CashAmount) return;
+        if (remaining <= 0)
+        {
+            Finished();
+            return;
+        }
         Prefs.SetInt(Key, remaining);
     }
 
