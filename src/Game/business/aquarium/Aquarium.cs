@@ -227,7 +227,8 @@ public class Aquarium : Behaviour, ISpendable
         StartRoutine(OpeningShow());
     }
 
-    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device.</summary>
+    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device. The grant
+    /// is recorded as it is made: the onboarding screen that would record it may never open.</summary>
     private static void GrantSkipItTicket(int newLevel)
     {
         var ab = ABManager.instance;
@@ -235,6 +236,7 @@ public class Aquarium : Behaviour, ISpendable
         if (ab == null || currencies == null || !ab.SkipItEnabled || newLevel < ab.SkipItMinLevel) return;
         if (currencies.HasSkipItOnboardingBeenShown) return;
         currencies.CollectCurrency_UI(ItemType.SkipIt, Vector3.Zero, 1, SkipItSource, 1);
+        currencies.HasSkipItOnboardingBeenShown = true;
     }
 
     public virtual void Upgrade(bool Active) { }

@@ -229,3 +229,31 @@ public sealed class AquariumTests : IDisposable
         Assert.All(Tank.CurrentFishs, f => Assert.True(f.CanMove));
     }
 }
+
+/// <summary>The skip-it ticket that opening an aquarium brings, on world 1 with the feature switched on remotely.</summary>
+public sealed class AquariumSkipItTests : IDisposable
+{
+    private readonly TestHost host = new(remoteValues: new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true", ["I_SKIP_IT_MIN_LEVEL"] = "1" });
+
+    public AquariumSkipItTests() => host.BootIntoGame();
+
+    public void Dispose() => host.Dispose();
+
+    private Aquarium Tank(string kind) => host.Find($"World1 Loop/Aquariums/{kind} Tank").GetComponent<Aquarium>()!;
+
+    [Fact]
+    public void Only_the_first_aquarium_opened_from_the_skip_it_level_brings_a_ticket()
+    {
+        var currencies = CurrencyManager.Instance!;
+        Tank("Clownfish").JustUnlocked();
+        host.RunFor(2f);
+        Assert.Equal(1, currencies.GetAmount(ItemType.SkipIt));
+        Assert.True(currencies.HasSkipItOnboardingBeenShown);
+
+        Tank("Seahorse").JustUnlocked();
+        Tank("Crab").JustUnlocked();
+        host.RunFor(2f);
+        Assert.Equal(1, currencies.GetAmount(ItemType.SkipIt));
+        Assert.Single(host.Analytics.Events, e => e.Name.StartsWith("SkipIt_Picked:", StringComparison.Ordinal));
+    }
+}
