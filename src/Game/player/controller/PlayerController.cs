@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
@@ -131,8 +132,7 @@ public sealed class PlayerController : Carrier
     {
         Plug(true, false);
         // A panel over the world takes the finger, so the diver stands still behind it.
-        hub = UIManager.Instance;
-        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
+        ListenToPanels(true);
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
         LevelLoad.OnSaveData += saveData;
         SetCapacityAmount(StartCapacity);
@@ -146,7 +146,7 @@ public sealed class PlayerController : Carrier
     {
         // The body goes with the scene; only the hub's handlers must not outlive it.
         Unplug();
-        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
+        ListenToPanels(false);
         LevelLoad.OnSaveData -= saveData;
         OnFishingLevelIncrease -= setMilestoneLevel;
         RunInstance<PlayerController>.Release(this);
@@ -202,6 +202,13 @@ public sealed class PlayerController : Carrier
         input.OnDrag -= setMove;
         input.OnDrag -= onTouch;
         input.Drag -= move;
+    }
+
+    private void ListenToPanels(bool listen)
+    {
+        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
+        hub = listen ? UIManager.Instance : null;
+        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
     }
 
     /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
@@ -307,7 +314,8 @@ public sealed class PlayerController : Carrier
 
     // Ship and boosts
 
-    /// <summary>Aboard, the bag has four more places and the ship takes the finger.</summary>
+    /// <summary>Aboard, the bag has four more places and the ship takes the finger, panels or not. Ashore again,
+    /// the capacity row applies its level anew, which takes the ship's places back.</summary>
     public void BoardShip(bool Board)
     {
         if (Board)
@@ -315,10 +323,13 @@ public sealed class PlayerController : Carrier
             SetCapacityAmount(BaseInventoryCapacity + ShipCapacityBonus);
             UpdateInventory(ItemType.ClownFish);
             CapacityFixed = true;
+            ListenToPanels(false);
         }
         else
         {
             CapacityFixed = false;
+            RefreshPlayerShop();
+            ListenToPanels(true);
         }
         body.BoardedShip(Board);
         IsBoarded = Board;
@@ -342,8 +353,12 @@ public sealed class PlayerController : Carrier
         CatchCol.LocalScale = new Vector3(CatchScale);
         body.Frenzy(false);
         MaxHookedFishes = 1;
+        RefreshPlayerShop();
         if (!HasStoreSpace) ClearCatches();
     }
+
+    /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
+    private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);
 
     public void ActivateBoosterTxt(string txt)
     {
