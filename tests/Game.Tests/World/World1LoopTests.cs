@@ -191,4 +191,24 @@ public sealed class World1LoopTests : IDisposable
         Assert.True(again.Live(again.Lagoon, ItemType.ClownFish) > 0, "the sea was not stocked");
         Assert.True(Area(again, "Seahorse").SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_paid_area_shows_the_first_of_its_next_things_that_can_be_shown_and_leaves_a_station_that_cannot_hidden()
+    {
+        using var world = new World1Play(startLevel: 0, remoteValues: new Dictionary<string, string> { ["B_VIP_SHOP_UPGRADE_ENABLED"] = "false" });
+        var first = Area(world, "Clownfish");
+        var second = Area(world, "Seahorse");
+        // A VIP stall with the VIP upgrades switched off comes first among what the area opens.
+        var stall = new SceneObject("VIP Shop");
+        stall.SetActive(false);
+        stall.AddComponent<Aquashore.Business.Shop.ShopStation>().ShopType = Aquashore.Business.Shop.ShopType.VIP;
+        first._connectedAreas.Insert(0, stall);
+
+        first.Finished();
+        var camera = Aquashore.World.CameraController.Instance!;
+        Assert.True(world.RunUntil(() => Aquashore.World.CameraFocusManager.Instance!.IsFocusing, 3f), "the camera visited nothing");
+        Assert.Same(second.Transform, camera.Target);
+        Assert.True(world.RunUntil(() => second.SceneObject.ActiveSelf, 5f));
+        Assert.False(stall.ActiveSelf);
+    }
 }

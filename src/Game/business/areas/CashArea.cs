@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
@@ -172,10 +173,15 @@ public class CashArea : Behaviour, ICashArea
         albumCheckRunning = false;
     }
 
+    /// <summary>The camera visits the first connected object that can be shown: a shop station that cannot be
+    /// enabled is passed over and stays hidden.</summary>
     private void VisitConnected()
     {
-        if (ConnectedAreas.Count == 0) return;
-        var focus = ConnectedAreas[0];
-        CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+        foreach (var focus in ConnectedAreas)
+        {
+            if (focus.GetComponent<ShopStation>() is { CanBeEnabled: false }) continue;
+            CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+            return;
+        }
     }
 }
