@@ -219,9 +219,13 @@ public class Aquarium : Behaviour, ISpendable
     {
         Unlock(true);
         var player = PlayerController.Instance;
-        int newLevel = (player != null ? player.FishingLevel : 0) + 1;
+        int levelBefore = player != null ? player.FishingLevel : 0;
+        int newLevel = levelBefore + 1;
         GrantSkipItTicket(newLevel);
         Corvane.Instance.TrackDesignEvent("Aquarium_Open:" + ItemData.GetLevel(FishType).ToString(CultureInfo.InvariantCulture), 0f);
+        // Level 0 is no level played: the first aquarium only starts level 1.
+        if (levelBefore > 0) DefaultAnalytics.LevelCompleted();
+        DefaultAnalytics.LevelStarted(newLevel);
         player?.IncreaseFishingLevel(1);
         RunEvents.Opened?.Invoke(this);
         StartRoutine(OpeningShow());

@@ -214,6 +214,22 @@ public sealed class AquariumTests : IDisposable
     }
 
     [Fact]
+    public void Buying_tanks_open_reports_the_levels_started_and_completed_the_first_from_level_zero_completing_none()
+    {
+        List<string> Levels() => scene.Host.Analytics.Events
+            .Where(e => e.Kind == Aquashore.Engine.Publisher.AnalyticsKind.Progression)
+            .Select(e => e.Fields!["status"] + " " + e.Name).ToList();
+
+        scene.Seahorse.Unlock(false);
+        scene.Seahorse.JustUnlocked();
+        Assert.Equal(new[] { "Start 1" }, Levels());
+
+        Tank.Unlock(false);
+        Tank.JustUnlocked();
+        Assert.Equal(new[] { "Start 1", "Complete 1", "Start 2" }, Levels());
+    }
+
+    [Fact]
     public void The_diver_walking_onto_the_tank_pours_its_fish_of_the_kind()
     {
         var player = PlayerController.Instance!;
