@@ -32,6 +32,12 @@ public sealed class PlayerController : Carrier
     private const float NoticeSpacing = 1f;
     private const float CatchScale = 5f;
     private const float FrenzyCatchScale = 6.5f;
+    /// <summary>The body's state that shows off new fins.</summary>
+    public const string FinShowState = "FinShow";
+    /// <summary>Toward the camera, for the shows.</summary>
+    private static readonly Vector3 FacingCamera = new(0f, 0f, -1f);
+    /// <summary>Half turned, so the camera sees the bag on the back.</summary>
+    private static readonly Vector3 BagToCamera = Vector3.Normalize(new Vector3(1f, 0f, 2f));
 
     private sealed class RunState
     {
@@ -51,6 +57,8 @@ public sealed class PlayerController : Carrier
     public Transform CatchCol = null!;
     /// <summary>Shown in frenzy mode.</summary>
     public SceneObject? Jetski;
+    /// <summary>The player's outline, faded out during shows.</summary>
+    public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
@@ -359,6 +367,23 @@ public sealed class PlayerController : Carrier
 
     /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
     private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);
+
+    // Shows
+
+    public void ActivateOutline(bool Active)
+    {
+        foreach (var outline in CharOutlines) outline.Color = outline.Color.WithAlpha(Active ? 1f : 0f);
+    }
+
+    /// <summary>The first speed level: the diver turns to the camera and hops in its new fins.</summary>
+    public void SpeedUpgradeShow()
+    {
+        body.SetFaceDirection(FacingCamera);
+        body.Anim?.Play(FinShowState);
+    }
+
+    /// <summary>The bag upgrade bought in the tutorial: the diver turns its bag to the camera.</summary>
+    public void CapacityUpgradeShow() => body.SetFaceDirection(BagToCamera);
 
     public void ActivateBoosterTxt(string txt)
     {

@@ -55,6 +55,23 @@ public sealed class UpgradeEffectTests
     }
 
     [Fact]
+    public void The_first_speed_level_turns_the_diver_to_the_camera_for_its_fin_show_once_in_the_games_life()
+    {
+        using var shop = new ShopWorld();
+        shop.SetCash(100000);
+        var body = PlayerController.Char!;
+
+        shop.Speed.Buybtn_Click();
+        Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(0f, 0f, -1f), body.Graphics.Forward) < 1e-3f);
+        Assert.True(body.Anim!.GetCurrentAnimatorStateInfo(0).IsName(PlayerController.FinShowState));
+        shop.Play.RunFor(3f);
+        Assert.False(body.Anim.GetCurrentAnimatorStateInfo(0).IsName(PlayerController.FinShowState));
+
+        shop.Speed.Buybtn_Click();
+        Assert.False(body.Anim.GetCurrentAnimatorStateInfo(0).IsName(PlayerController.FinShowState));
+    }
+
+    [Fact]
     public void Leaving_the_ship_brings_the_bag_back_to_the_rows_size_and_panels_take_the_finger_again()
     {
         using var shop = new ShopWorld();
