@@ -1,11 +1,11 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
 using Aquashore.Player.Body;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
 using Aquashore.Player.Input;
 
 namespace Aquashore.Tests.World;
@@ -127,6 +127,15 @@ public sealed class World1Play : IDisposable
 
     public void Lift()
     {
+        Finger.Release();
+        Host.Step();
+    }
+
+    /// <summary>A tap in the middle of a UI element, as a finger would.</summary>
+    public void Tap(RectTransform rect)
+    {
+        Finger.Press(rect.ScreenRect.Center);
+        Host.Step();
         Finger.Release();
         Host.Step();
     }

@@ -1,4 +1,5 @@
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
 namespace SharedUI;
 
