@@ -27,8 +27,12 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public bool OffsetArrow;
     public float ArrowDelay;
 
-    public event Action? OnTutorialStart;
-    public event Action? OnTutorialComplete;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
+
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     [NonSerialized] public bool HasStarted;
     [NonSerialized] public bool ArrowAvailable;
@@ -69,8 +73,8 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
         HasStarted = false;
         if (Closed)
         {
-            OnTutorialStart?.Invoke();
-            OnTutorialComplete?.Invoke();
+            tutorialStart.Raise();
+            tutorialComplete.Raise();
             return;
         }
         if (FishingLevel >= MinLevel)
@@ -123,7 +127,7 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public void StartTutorial()
     {
         SceneObject.SetActive(true);
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         var tutorial = TutorialManager.Instance;
         if (OffsetArrow && tutorial != null) tutorial.PlayerDistance = OffsetArrowDistance;
         ArrowAvailable = false;
@@ -146,9 +150,9 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public override void Finished()
     {
         CancelInvoke(nameof(ActivateArrow));
-        if (OnTutorialComplete is not null)
+        if (tutorialComplete.Count > 0)
         {
-            OnTutorialComplete.Invoke();
+            tutorialComplete.Raise();
             StopWatchingCash();
         }
         base.Finished();

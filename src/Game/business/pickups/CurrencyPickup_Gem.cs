@@ -39,9 +39,12 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
 
     public Vector2 PointerAreaSize => new(2f, 2f);
 
-    public event Action? OnTutorialStart;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
 
-    public event Action? OnTutorialComplete;
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     protected override void Awake()
     {
@@ -89,14 +92,14 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
         Value = GemDefaultValue;
         EventMessage = TutorialSource;
         col.Enabled = true;
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         Pointer?.SetActive(false);
     }
 
     public override void OnPick()
     {
         Collect_pickup?.PlayClip(Transform.Position);
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
     }
 
     /// <summary>The gems fly to the gem tab and are credited on arrival, or at the next save if that comes first.</summary>

@@ -10,7 +10,7 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     private sealed class RunState
     {
         public bool IsUnlocked;
-        public Action? OnUnlock;
+        public readonly Signal OnUnlock = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -21,8 +21,8 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
 
     public static event Action? OnUnlock
     {
-        add => State.OnUnlock += value;
-        remove => State.OnUnlock -= value;
+        add => State.OnUnlock.Add(value!);
+        remove => State.OnUnlock.Remove(value);
     }
 
     /// <summary>The log line of the clear before a scene change.</summary>
@@ -45,14 +45,14 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     {
         var state = State;
         state.IsUnlocked = CurrentLevel == 1;
-        state.OnUnlock?.Invoke();
+        state.OnUnlock.Raise();
     }
 
     private static void Clear(string note)
     {
         Log.Info(note);
         var state = State;
-        state.OnUnlock = null;
+        state.OnUnlock.Clear();
         state.IsUnlocked = false;
     }
 }

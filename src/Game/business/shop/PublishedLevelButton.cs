@@ -11,7 +11,7 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
     private sealed class RunState
     {
         public TValue Value = TSelf.StartValue;
-        public Action<TValue>? Changed;
+        public readonly Signal<TValue> Changed = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -22,8 +22,8 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
 
     protected static event Action<TValue>? Changed
     {
-        add => State.Changed += value;
-        remove => State.Changed -= value;
+        add => State.Changed.Add(value!);
+        remove => State.Changed.Remove(value);
     }
 
     /// <summary>The authored value of each level.</summary>
@@ -45,8 +45,8 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
     {
         var state = State;
         state.Value = LevelValue(Levels, CurrentLevel, state.Value);
-        state.Changed?.Invoke(state.Value);
+        state.Changed.Raise(state.Value);
     }
 
-    private static void ClearEvent() => State.Changed = null;
+    private static void ClearEvent() => State.Changed.Clear();
 }

@@ -20,7 +20,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
 
     private sealed class RunState
     {
-        public Action? BagUpgraded;
+        public readonly Signal BagUpgraded = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -43,8 +43,8 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     /// <summary>Raised once for every level bought.</summary>
     public static event Action? BagUpgraded
     {
-        add => State.BagUpgraded += value;
-        remove => State.BagUpgraded -= value;
+        add => State.BagUpgraded.Add(value!);
+        remove => State.BagUpgraded.Remove(value);
     }
 
     public override string UpgradeName => "PlayerCapacity";
@@ -59,9 +59,12 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
 
     public Vector2 PointerAreaSize => Vector2.Zero;
 
-    public event Action? OnTutorialStart;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
 
-    public event Action? OnTutorialComplete;
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     /// <summary>The bag size of the current level.</summary>
     public int Capacity => LevelValue(CapacityLevels, CurrentLevel, PlayerController.StartCapacity);
@@ -101,7 +104,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     public override void AddLevel(int LevelCount)
     {
         base.AddLevel(LevelCount);
-        for (int i = 0; i < LevelCount; i++) State.BagUpgraded?.Invoke();
+        for (int i = 0; i < LevelCount; i++) State.BagUpgraded.Raise();
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.UpgradeTheBag, 1);
     }
 
@@ -121,7 +124,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
         CloseBtn?.SceneObject.SetActive(false);
         CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, updateTutorial);
         BackPackShow = true;
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
     }
 
     private void UpdateTutorial()
@@ -133,7 +136,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     private void ActivateClose()
     {
         if (!BackPackShow) return;
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
         ShowCloseButton();
     }
 
@@ -162,7 +165,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     private void ResetOpacity()
     {
         if (Group != null) Group.Alpha = 1f;
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
         ShowCloseButton();
     }
 

@@ -66,9 +66,12 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
 
     public Vector2 PointerAreaSize => new(3f, 3f);
 
-    public event Action? OnTutorialStart;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
 
-    public event Action? OnTutorialComplete;
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     protected override void Awake()
     {
@@ -127,7 +130,7 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
             watchedHub = hub;
         }
         hub?.OpenUpgradeMenu((int)ShopType);
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
     }
 
     public void OnPanelOpen(bool open)
@@ -190,8 +193,8 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     {
         if (!CanBeEnabled)
         {
-            OnTutorialStart?.Invoke();
-            OnTutorialComplete?.Invoke();
+            tutorialStart.Raise();
+            tutorialComplete.Raise();
             return;
         }
         if (CurrencyManager.Instance is not { } currencies || currencies.Has(ItemType.Cash, TutorialCashAmount))
@@ -214,6 +217,6 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     {
         GlowObject.SetActive(true);
         GlowZone.Activate(true);
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
     }
 }
