@@ -37,12 +37,6 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     [NonSerialized] public bool HasStarted;
     [NonSerialized] public bool ArrowAvailable;
 
-    private Action? moneyCheck;
-    private Action<int>? levelCheck;
-    private Action? startTutorial;
-    private bool watchingCash;
-    private bool watchingLevel;
-
     public TutorialType Type => TutorialType.LineArrow;
     public Vector3 BasePoint => TutorialPoint.Position;
     public string EventName => _EventName;
@@ -57,14 +51,6 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     // An area hidden for its step before it ever started has not armed its collect area yet: its saved
     // remainder is what it will ask, not the 0 the idle collect area holds.
     private int StillToPay => collectArea.WasArmed ? collectArea.CalculateAmount : SaveValue;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        moneyCheck = MoneyCheck;
-        levelCheck = LevelCheck;
-        startTutorial = StartTutorial;
-    }
 
     public void TutorialPrepare() => SceneObject.SetActive(false);
 
@@ -82,25 +68,20 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
             StartIfCanUnlockCheck();
             return;
         }
-        PlayerController.OnFishingLevelIncrease += levelCheck;
-        watchingLevel = true;
+        PlayerController.OnFishingLevelIncrease += LevelCheck;
     }
 
     public void LevelCheck(int level)
     {
         if (level < MinLevel) return;
-        StopWatchingLevel();
+        PlayerController.OnFishingLevelIncrease -= LevelCheck;
         StartIfCanUnlockCheck();
     }
 
     public void StartIfCanUnlockCheck()
     {
-        var currency = CurrencyManager.Instance;
-        if (currency != null && !watchingCash)
-        {
-            currency.AddForUpdate(ItemType.Cash, moneyCheck!);
-            watchingCash = true;
-        }
+        // Listed once however often the step starts over.
+        CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, MoneyCheck);
         MoneyCheck();
     }
 
@@ -120,7 +101,7 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public void FocusCam()
     {
         HasStarted = true;
-        if (CameraFocus) CameraVisit.Request(Transform, startTutorial, FocusSeconds, FocusDelay);
+        if (CameraFocus) CameraVisit.Request(Transform, StartTutorial, FocusSeconds, FocusDelay);
         else StartTutorial();
     }
 
@@ -153,31 +134,10 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
         if (tutorialComplete.Count > 0)
         {
             tutorialComplete.Raise();
-            StopWatchingCash();
+            CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, MoneyCheck);
         }
         base.Finished();
     }
 
-    protected override void OnDestroy()
-    {
-        StopWatchingLevel();
-        StopWatchingCash();
-        base.OnDestroy();
-    }
-
     private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;
-
-    private void StopWatchingLevel()
-    {
-        if (!watchingLevel) return;
-        PlayerController.OnFishingLevelIncrease -= levelCheck;
-        watchingLevel = false;
-    }
-
-    private void StopWatchingCash()
-    {
-        if (!watchingCash) return;
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, moneyCheck!);
-        watchingCash = false;
-    }
 }

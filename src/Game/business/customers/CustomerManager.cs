@@ -40,9 +40,6 @@ public sealed class CustomerManager : Behaviour
     [NonSerialized] public List<Aquarium> FilledAquariums = new();
     [NonSerialized] public List<Aquarium> AllAquariums = new();
 
-    private Action? resetStatic;
-    private Action? saveData;
-
     public static int FishCount { get => State.FishCount; set => State.FishCount = value; }
 
     public static List<Customer_Buyer>? CurrentBuyers { get => State.CurrentBuyers; set => State.CurrentBuyers = value; }
@@ -89,22 +86,15 @@ public sealed class CustomerManager : Behaviour
         WatchPoints = new Queue<StandPoint>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (resetStatic is not null) LevelLoad.OnSceneChange_Before -= resetStatic;
-        if (saveData is not null) LevelLoad.OnSaveData -= saveData;
-        RunInstance<CustomerManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<CustomerManager>.Release(this);
 
     protected override void Start() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
     {
         watchQueue = WatchQueue.Instance;
-        resetStatic = ResetStatic;
-        saveData = SaveData;
-        LevelLoad.OnSceneChange_Before += resetStatic;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSceneChange_Before += ResetStatic;
+        LevelLoad.OnSaveData += SaveData;
         // By the end of the first frame every open aquarium has restored its fish, which caps the buyers
         // brought back on their way.
         yield return WaitForEndOfFrame.Instance;

@@ -22,8 +22,6 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
 
     [NonSerialized] public bool IsPanelOpen;
 
-    private Action<bool> setPanelState = null!;
-    private Action settleFlight = null!;
     private UIManager? watchedHub;
     private int inFlight;
 
@@ -46,12 +44,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
 
     public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
-    protected override void Awake()
-    {
-        setPanelState = SetPanelState;
-        settleFlight = SettleFlight;
-    }
-
+    // The hub's panel event is a plain one: its handler must not outlive the gem.
     protected override void OnDestroy()
     {
         StopWatchingPanels();
@@ -72,7 +65,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
         SceneObject.SetActive(false);
         var hub = UIManager.Instance;
         if (hub == null || watchedHub is not null) return;
-        hub.OnPanelOpen += setPanelState;
+        hub.OnPanelOpen += SetPanelState;
         watchedHub = hub;
     }
 
@@ -113,8 +106,8 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
             return;
         }
         inFlight += amount;
-        LevelLoad.OnSaveData -= settleFlight;
-        LevelLoad.OnSaveData += settleFlight;
+        // Listed once however many flights are on their way.
+        LevelLoad.OnSaveData += SettleFlight;
         hub.SpawnCollectible_World(GemTutorial_UI, from, currencies.CurrencyCollectPos(ItemType.Gem), addGem, ItemType.Gem, amount);
     }
 
@@ -122,13 +115,13 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     {
         if (inFlight <= 0) return;
         inFlight = Math.Max(0, inFlight - value);
-        if (inFlight == 0) LevelLoad.OnSaveData -= settleFlight;
+        if (inFlight == 0) LevelLoad.OnSaveData -= SettleFlight;
         CurrencyManager.Instance?.CollectCurrency(ItemType.Gem, value, TutorialSource);
     }
 
     private void SettleFlight()
     {
-        LevelLoad.OnSaveData -= settleFlight;
+        LevelLoad.OnSaveData -= SettleFlight;
         int owed = inFlight;
         inFlight = 0;
         if (owed > 0) CreditNow(ItemType.Gem, owed, TutorialSource);
@@ -137,7 +130,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     private void StopWatchingPanels()
     {
         if (watchedHub is null) return;
-        watchedHub.OnPanelOpen -= setPanelState;
+        watchedHub.OnPanelOpen -= SetPanelState;
         watchedHub = null;
     }
 }

@@ -49,8 +49,6 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     [NonSerialized] public float FillTimer;
     [NonSerialized] public int TimeScale;
 
-    private Action<bool> onPanelOpen = null!;
-    private Action checkCash = null!;
     private UIManager? watchedHub;
 
     /// <summary>How many times any upgrade panel was opened in the game's life.</summary>
@@ -73,12 +71,6 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
 
     public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
-    protected override void Awake()
-    {
-        onPanelOpen = OnPanelOpen;
-        checkCash = CheckCash;
-    }
-
     protected override void Start()
     {
         if (!CanBeEnabled)
@@ -90,11 +82,8 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
         ScheduleCheck();
     }
 
-    protected override void OnDestroy()
-    {
-        StopWatchingPanels();
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, checkCash);
-    }
+    // The hub's panel event is a plain one: its handler must not outlive the station.
+    protected override void OnDestroy() => StopWatchingPanels();
 
     protected override void Update()
     {
@@ -126,7 +115,7 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
         var hub = UIManager.Instance;
         if (hub != null && watchedHub is null)
         {
-            hub.OnPanelOpen += onPanelOpen;
+            hub.OnPanelOpen += OnPanelOpen;
             watchedHub = hub;
         }
         hub?.OpenUpgradeMenu((int)ShopType);
@@ -177,7 +166,7 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     private void StopWatchingPanels()
     {
         if (watchedHub is null) return;
-        watchedHub.OnPanelOpen -= onPanelOpen;
+        watchedHub.OnPanelOpen -= OnPanelOpen;
         watchedHub = null;
     }
 
@@ -202,14 +191,14 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
             StartTutorial();
             return;
         }
-        currencies.AddForUpdate(ItemType.Cash, checkCash);
+        currencies.AddForUpdate(ItemType.Cash, CheckCash);
     }
 
     private void CheckCash()
     {
         var currencies = CurrencyManager.Instance;
         if (currencies == null || !currencies.Has(ItemType.Cash, TutorialCashAmount)) return;
-        currencies.RemoveFromUpdate(ItemType.Cash, checkCash);
+        currencies.RemoveFromUpdate(ItemType.Cash, CheckCash);
         StartTutorial();
     }
 

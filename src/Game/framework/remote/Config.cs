@@ -34,6 +34,14 @@ public static class Config
         remove => State.Handlers.Remove(value);
     }
 
+    /// <summary>As <see cref="OnInitialized"/>, but the handler ends itself at its first call.</summary>
+    public static void ListenOnce(Action handler)
+    {
+        var state = State;
+        if (state.Initialized) handler();
+        else state.Handlers.AddOnce(handler);
+    }
+
     /// <summary>Second name of <see cref="OnInitialized"/>.</summary>
     public static event Action? onInitialized
     {
