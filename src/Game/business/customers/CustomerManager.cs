@@ -24,7 +24,12 @@ public sealed class CustomerManager : Behaviour
         public int WatcherCount;
         public int BuyerWait;
         public WatchQueue? watchQueue;
-        public readonly List<Customer_Buyer> PayingBuyers = new();
+    }
+
+    /// <summary>Buyers of one scene whose bills are still being handed out; gone with the scene.</summary>
+    internal sealed class PayingLine
+    {
+        public readonly List<Customer_Buyer> Buyers = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -56,8 +61,8 @@ public sealed class CustomerManager : Behaviour
 
     public static WatchQueue? watchQueue { get => State.watchQueue; set => State.watchQueue = value; }
 
-    /// <summary>Buyers served whose bills are still being handed out.</summary>
-    public static List<Customer_Buyer> PayingBuyers => State.PayingBuyers;
+    /// <summary>Buyers of the current scene served whose bills are still being handed out.</summary>
+    public static List<Customer_Buyer> PayingBuyers => Runtime.Current.GetSceneState<PayingLine>().Buyers;
 
     public static int CurrentBuyerCount => CurrentBuyers?.Count ?? 0;
 
@@ -118,7 +123,6 @@ public sealed class CustomerManager : Behaviour
         WatcherCount = 0;
         BuyerWait = 0;
         CurrentBuyers = null;
-        PayingBuyers.Clear();
     }
 
     public void AddAquarium(Aquarium aquarium) => FilledAquariums.Add(aquarium);
@@ -186,7 +190,7 @@ public sealed class CustomerManager : Behaviour
     public void SaveData()
     {
         // Before the desk's stack writes its amount (the stack lies under this manager, so it subscribed later).
-        var paying = PayingBuyers;
+        var paying = GetSceneState<PayingLine>().Buyers;
         for (int i = paying.Count - 1; i >= 0; i--) paying[i].SettlePayout();
         Prefs.SetString(BuyerKey, CollectData().ToJson());
     }
