@@ -5,6 +5,7 @@ using Aquashore.Framework.Economy;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;
+using Aquashore.Meta.Tasks;
 using Aquashore.Player.Controller;
 
 namespace Aquashore.Tests.Framework.Core;

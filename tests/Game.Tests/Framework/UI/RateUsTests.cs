@@ -4,6 +4,7 @@ using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
 using Aquashore.Player;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Framework.UI;
 
