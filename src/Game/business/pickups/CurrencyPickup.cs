@@ -194,7 +194,6 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         private readonly CurrencyPickup pickup;
         private readonly int amount;
         private readonly string source;
-        private readonly Action settle;
         private bool paid;
 
         public MoneyPopUp? Popup;
@@ -204,15 +203,14 @@ public abstract class CurrencyPickup : PooledMonobehaviour
             this.pickup = pickup;
             this.amount = amount;
             this.source = source;
-            settle = Settle;
-            LevelLoad.OnSaveData += settle;
+            LevelLoad.OnSaveData += Settle;
         }
 
         public void Pay()
         {
             if (paid) return;
             paid = true;
-            LevelLoad.OnSaveData -= settle;
+            LevelLoad.OnSaveData -= Settle;
             pickup.CollectCurrency(amount, Popup != null ? Popup.Collectpos : pickup.Transform.Position, source);
         }
 
@@ -220,7 +218,7 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         {
             if (paid) return;
             paid = true;
-            LevelLoad.OnSaveData -= settle;
+            LevelLoad.OnSaveData -= Settle;
             CreditNow(pickup.Type, amount, source);
         }
     }

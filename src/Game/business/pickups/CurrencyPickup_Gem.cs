@@ -45,12 +45,6 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     // The hub's panel event is a plain one: its handler must not outlive the gem.
-    protected override void OnDestroy()
-    {
-        StopWatchingPanels();
-        base.OnDestroy();
-    }
-
     /// <summary>The tutorial gem stays where it lies; it is no pool's.</summary>
     protected override void OnDisable() { }
 

@@ -15,8 +15,6 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    private Action clear = null!;
-
     public static bool IsUnlocked => State.IsUnlocked;
 
     public static event Action? OnUnlock
@@ -28,17 +26,11 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     /// <summary>The log line of the clear before a scene change.</summary>
     protected abstract string ClearNote { get; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        string note = ClearNote;
-        clear = () => Clear(note);
-    }
-
     public override void Init()
     {
         base.Init();
-        LevelLoad.OnSceneChange_Before += clear;
+        // A method of the button: listed once however often the panel initialises it, heard while it lives.
+        LevelLoad.OnSceneChange_Before += ClearOnLeave;
     }
 
     public override void Action()
@@ -48,9 +40,9 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
         state.OnUnlock.Raise();
     }
 
-    private static void Clear(string note)
+    private void ClearOnLeave()
     {
-        Log.Info(note);
+        Log.Info(ClearNote);
         var state = State;
         state.OnUnlock.Clear();
         state.IsUnlocked = false;

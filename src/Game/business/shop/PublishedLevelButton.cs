@@ -16,8 +16,6 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    private Action clear = null!;
-
     protected static TValue Published => State.Value;
 
     protected static event Action<TValue>? Changed
@@ -29,16 +27,11 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
     /// <summary>The authored value of each level.</summary>
     protected abstract TValue[] Levels { get; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        clear = ClearEvent;
-    }
-
     public override void Init()
     {
         base.Init();
-        LevelLoad.OnSceneChange_Before += clear;
+        // A method of the button: listed once however often the panel initialises it, heard while it lives.
+        LevelLoad.OnSceneChange_Before += ClearEvent;
     }
 
     public override void Action()
@@ -48,5 +41,5 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
         state.Changed.Raise(state.Value);
     }
 
-    private static void ClearEvent() => State.Changed.Clear();
+    private void ClearEvent() => State.Changed.Clear();
 }

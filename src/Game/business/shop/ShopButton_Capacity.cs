@@ -39,7 +39,6 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
 
     [NonSerialized] public bool BackPackShow;
 
-    private Action updateTutorial = null!;
 
     /// <summary>Raised once for every level bought.</summary>
     public static event Action? BagUpgraded
@@ -70,12 +69,6 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     /// <summary>The bag size of the current level.</summary>
     public int Capacity => LevelValue(CapacityLevels, CurrentLevel, PlayerController.StartCapacity);
 
-    protected override void Awake()
-    {
-        base.Awake();
-        updateTutorial = UpdateTutorial;
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -85,7 +78,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     protected override void OnDisable()
     {
         base.OnDisable();
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, updateTutorial);
+        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, UpdateTutorial);
     }
 
     public override void Action()
@@ -123,16 +116,13 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     public void OnTutorialTargeted()
     {
         CloseBtn?.SceneObject.SetActive(false);
-        CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, updateTutorial);
+        CurrencyManager.Instance?.ListenOnceToUpdate(ItemType.Cash, UpdateTutorial);
         BackPackShow = true;
         tutorialStart.Raise();
     }
 
-    private void UpdateTutorial()
-    {
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, updateTutorial);
-        Invoke(nameof(ActivateClose), 1.1f * Time.DeltaTime);
-    }
+    /// <summary>The first cash change after targeting.</summary>
+    private void UpdateTutorial() => Invoke(nameof(ActivateClose), 1.1f * Time.DeltaTime);
 
     private void ActivateClose()
     {

@@ -83,8 +83,6 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     }
 
     // The hub's panel event is a plain one: its handler must not outlive the station.
-    protected override void OnDestroy() => StopWatchingPanels();
-
     protected override void Update()
     {
         if (TimeScale == 0) return;

@@ -35,6 +35,9 @@ public sealed class Currency
         remove => currencyUpdate.Remove(value);
     }
 
+    /// <summary>Hears the next update only; a method of an engine object stops listening with it.</summary>
+    public void ListenOnceToUpdate(Action handler) => currencyUpdate.AddOnce(handler);
+
     public static event Action<Currency>? AmountChanged
     {
         add => Runtime.Current.GetSystem<RunState>().AmountChanged.Add(value!);

@@ -79,8 +79,6 @@ public sealed class PlayerController : Carrier
     private int _inventoryCapacity;
     private Character body = null!;
     private InputManager? pluggedInto;
-    /// <summary>The hub this player listens to for panels, so it unsubscribes from the same one.</summary>
-    private UIManager? hub;
 
     /// <summary>The scene's diver, or null.</summary>
     public static PlayerController? Instance => RunInstance<PlayerController>.Value;
@@ -129,8 +127,7 @@ public sealed class PlayerController : Carrier
     {
         Plug(true, false);
         // A panel over the world takes the finger, so the diver stands still behind it.
-        hub = UIManager.Instance;
-        if (hub is not null) hub.OnPanelOpen += OnPanelOpen;
+        if (UIManager.Instance is { } hub) hub.OnPanelOpen += OnPanelOpen;
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
         LevelLoad.OnSaveData += SaveData;
         SetCapacityAmount(StartCapacity);
@@ -141,12 +138,7 @@ public sealed class PlayerController : Carrier
         if (DailyReward_Scooter.HasScooter) body.SetRide(RideType.Scooter);
     }
 
-    protected override void OnDestroy()
-    {
-        // The hub's panel event is a plain one: its handler must not outlive the player.
-        if (hub is not null) hub.OnPanelOpen -= OnPanelOpen;
-        RunInstance<PlayerController>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<PlayerController>.Release(this);
 
     /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
     /// capacity upgrade applies its level).</summary>

@@ -25,6 +25,9 @@ public sealed class InputManager : Behaviour
     /// <summary>True when a touch starts, false when it ends.</summary>
     public event Action<bool>? OnDrag { add => touch.Add(value!); remove => touch.Remove(value); }
 
+    /// <summary>Hears the next touch start or end only; a method of an engine object stops listening with it.</summary>
+    public void ListenOnceToDrag(Action<bool> handler) => touch.AddOnce(handler);
+
     /// <summary>Every frame of a drag, and once for a short flick.</summary>
     public event Action<Vector3, float>? Drag { add => drag.Add(value!); remove => drag.Remove(value); }
 
