@@ -194,6 +194,8 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         private readonly CurrencyPickup pickup;
         private readonly int amount;
         private readonly string source;
+        // Made once: paying, which happens for every tip in play, then adds no delegate of its own.
+        private readonly Action settle;
         private bool paid;
 
         public MoneyPopUp? Popup;
@@ -203,14 +205,15 @@ public abstract class CurrencyPickup : PooledMonobehaviour
             this.pickup = pickup;
             this.amount = amount;
             this.source = source;
-            LevelLoad.OnSaveData += Settle;
+            settle = Settle;
+            LevelLoad.OnSaveData += settle;
         }
 
         public void Pay()
         {
             if (paid) return;
             paid = true;
-            LevelLoad.OnSaveData -= Settle;
+            LevelLoad.OnSaveData -= settle;
             pickup.CollectCurrency(amount, Popup != null ? Popup.Collectpos : pickup.Transform.Position, source);
         }
 
@@ -218,7 +221,7 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         {
             if (paid) return;
             paid = true;
-            LevelLoad.OnSaveData -= Settle;
+            LevelLoad.OnSaveData -= settle;
             CreditNow(pickup.Type, amount, source);
         }
     }
