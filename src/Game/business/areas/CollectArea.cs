@@ -35,7 +35,6 @@ public class CollectArea : Behaviour
     [NonSerialized] public WaitForSeconds? DepleteWait;
     [NonSerialized] public bool IsInitiated;
 
-    private Action<IItemContainer, bool>? startDepletion;
     private Action<Cash>? getMoney;
 
     /// <summary>Set by the first <see cref="SetValue"/>: only then do the amounts mean anything.</summary>
@@ -45,7 +44,6 @@ public class CollectArea : Behaviour
 
     protected override void Awake()
     {
-        startDepletion = StartDepletion;
         getMoney = GetMoney;
     }
 
@@ -65,7 +63,7 @@ public class CollectArea : Behaviour
         if (!Enabled || CurrentContainer != null || other.IsTrigger) return;
         var container = other.GetComponentInParent<IItemContainer>();
         if (container is null || !container.IsPlayer) return;
-        container.OnDeplete += startDepletion;
+        container.OnDeplete += StartDepletion;
         CurrentContainer = container;
     }
 
@@ -97,7 +95,7 @@ public class CollectArea : Behaviour
 
     public virtual void Finished()
     {
-        if (CurrentContainer != null) CurrentContainer.OnDeplete -= startDepletion;
+        if (CurrentContainer != null) CurrentContainer.OnDeplete -= StartDepletion;
         CurrentContainer = null;
         StopAllRoutines();
         CurrentDepletion = null;
@@ -108,7 +106,7 @@ public class CollectArea : Behaviour
     private void Leave()
     {
         StopDepletion();
-        if (CurrentContainer != null) CurrentContainer.OnDeplete -= startDepletion;
+        if (CurrentContainer != null) CurrentContainer.OnDeplete -= StartDepletion;
         CurrentContainer = null;
     }
 

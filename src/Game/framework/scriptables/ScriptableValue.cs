@@ -8,13 +8,10 @@ public class ScriptableValue<T> : Asset
 {
     public T value = default!;
 
-    private readonly Signal<T> changed = new();
+    private readonly Signal<T> valueChanged = new();
 
-    public event Action<T>? ValueChanged
-    {
-        add => changed.Add(value!);
-        remove => changed.Remove(value);
-    }
+    /// <summary>A handler that is an engine object's method ends with that object.</summary>
+    public event Action<T>? ValueChanged { add => valueChanged.Add(value!); remove => valueChanged.Remove(value); }
 
     public T Value
     {
@@ -22,7 +19,7 @@ public class ScriptableValue<T> : Asset
         set
         {
             this.value = value;
-            changed.Raise(value);
+            valueChanged.Raise(value);
         }
     }
 
