@@ -1,6 +1,8 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
+using Aquashore.Player.Body;
 using Aquashore.Player.Controller;
 using Aquashore.Player.Sea;
 
@@ -29,6 +31,10 @@ public sealed class SeaShow : Behaviour
     /// <summary>Where the diver swims beside the shark, from the shark.</summary>
     public Vector3 sharkSide = new(0f, 0f, -1.9f);
     public Shark? shark;
+    /// <summary>The ride the diver starts on.</summary>
+    public RideType ride;
+    /// <summary>Cash added at the start, for a long amount on the HUD.</summary>
+    public int cash;
 
     private float clock;
     private bool started;
@@ -61,6 +67,8 @@ public sealed class SeaShow : Behaviour
         UIManager.Instance?.DeactiveStartMenu(true);
         if (fishingLevel > player.FishingLevel) player.IncreaseFishingLevel(fishingLevel - player.FishingLevel);
         if (pearls >= 0) Pearl.CollectedCount = pearls;
+        if (ride != RideType.OnFoot) PlayerController.Char?.SetRide(ride);
+        if (cash > 0) CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, cash, "Show");
     }
 
     private static T? FindFirst<T>() where T : Component
