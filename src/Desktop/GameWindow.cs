@@ -24,6 +24,8 @@ internal sealed class GameWindow
     // Set by a signal handler on another thread (the signal first); the loop reads them every frame.
     private PosixSignal stopSignal;
     private volatile bool stopRequested;
+    // A scene the boot or the player went to could not be loaded: the content is damaged for this whole run.
+    private ContentException? brokenContent;
 
     private GameWindow(DesktopOptions options) => this.options = options;
 
@@ -34,9 +36,21 @@ internal sealed class GameWindow
         // From the first moment: a signal before the loop runs ends it at once, through the same quit.
         using var signals = ListenForStopSignals();
         var log = new ConsoleLogSink();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (NoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+        // Without a display GLFW says so in several lines of its own; the one below says what to do.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"The window could not be opened on the display {LogText.Escape(Environment.GetEnvironmentVariable("DISPLAY") ?? "")}. {DisplayHelp}");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
@@ -62,7 +76,9 @@ internal sealed class GameWindow
         renderer.AddPass(new EffectsDrawPass(renderer, icons));
         renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold, icons));
         foreach (var pass in overlays) renderer.AddPass(pass);
+        renderer.AddPass(new SaveWarningPass(store, assets));
         runtime.Renderer = renderer;
+        runtime.Scenes.LoadFailed += (_, e) => brokenContent ??= e;
         runtime.Input.Source = input;
         int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
         renderer.Dispose();
@@ -70,6 +86,17 @@ internal sealed class GameWindow
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private const string DisplayHelp = "The game needs a desktop session; on a machine without one, run it under a virtual display: xvfb-run -a dotnet Aquashore.Desktop.dll";
+
+    /// <summary>On Linux a window needs an X display (or Wayland's, whose X server names one); without either
+    /// the window library would fail in several lines and the program after it.</summary>
+    private static string? NoDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return $"There is no display to open the window on (DISPLAY is not set). {DisplayHelp}";
     }
 
     /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
@@ -207,6 +234,11 @@ internal sealed class GameWindow
             // The first frame has no previous one to measure from.
             runtime.Step(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
             frames++;
+            if (brokenContent is not null)
+            {
+                Console.Error.WriteLine($"The game's content is damaged: {brokenContent.Message}");
+                return 1;
+            }
             // The frame's own work ends with the picture shown; the rest of the frame under the cap is waited out
             // here rather than inside the window's swap, so the two can be told apart.
             double worked = watch.Elapsed.TotalSeconds - began;
