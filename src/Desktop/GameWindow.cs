@@ -41,16 +41,14 @@ internal sealed class GameWindow
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        // Without a display GLFW says so in several lines of its own; the one below says what to do.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine($"The window could not be opened on the display {LogText.Escape(Environment.GetEnvironmentVariable("DISPLAY") ?? "")}. {DisplayHelp}");
+            Console.Error.WriteLine($"The window could not be opened. {DisplayHelp}");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
@@ -90,13 +88,20 @@ internal sealed class GameWindow
 
     private const string DisplayHelp = "The game needs a desktop session; on a machine without one, run it under a virtual display: xvfb-run -a dotnet Aquashore.Desktop.dll";
 
-    /// <summary>On Linux a window needs an X display (or Wayland's, whose X server names one); without either
-    /// the window library would fail in several lines and the program after it.</summary>
-    private static string? NoDisplay()
+    /// <summary>On Linux the window needs an X display that answers: the window library crashes the process
+    /// when it cannot open one, so the program asks the display itself first.</summary>
+    private static unsafe string? NoDisplay()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return $"There is no display to open the window on (DISPLAY is not set). {DisplayHelp}";
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return $"There is no display to open the window on (DISPLAY is not set). {DisplayHelp}";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            return "The X library (libX11.so.6) is missing; the README names the packages the window needs.";
+        IntPtr connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        if (connection == IntPtr.Zero) return $"The display {LogText.Escape(display)} cannot be opened. {DisplayHelp}";
+        ((delegate* unmanaged<IntPtr, int>)close)(connection);
+        return null;
     }
 
     /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
