@@ -44,6 +44,10 @@ public abstract class Component : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
+    /// <summary>State of the scene this component is in (see <see cref="Scene.GetState{T}"/>).</summary>
+    public T GetSceneState<T>() where T : class, new()
+        => (SceneObject.Scene ?? Runtime.Current.ActiveScene).GetState<T>();
+
     /// <summary>Called by the runtime right after the component was created on an object, before Awake.</summary>
     internal virtual void OnAttached() { }
 

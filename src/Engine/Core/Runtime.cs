@@ -161,6 +161,10 @@ public sealed partial class Runtime : IDisposable
         return created;
     }
 
+    /// <summary>State of the active scene, made on first use and dropped when the scene unloads. A component
+    /// reaches its own scene's with <see cref="Component.GetSceneState{T}"/>.</summary>
+    public T GetSceneState<T>() where T : class, new() => ActiveScene.GetState<T>();
+
     /// <summary>Runs the handler in the phase every frame, after the engine's own systems of that phase.</summary>
     public void AddPhaseHandler(FramePhase phase, Action handler) => phaseHandlers[(int)phase].Add(handler);
 

@@ -4,6 +4,7 @@ namespace Aquashore.Engine;
 public sealed class Scene
 {
     internal readonly List<SceneObject> roots = new();
+    private Dictionary<Type, object>? state;
 
     internal Scene(string name, int buildIndex)
     {
@@ -35,6 +36,22 @@ public sealed class Scene
         roots.Remove(o);
         roots.Insert(Math.Clamp(index, 0, roots.Count), o);
     }
+
+    /// <summary>State that belongs to this scene (a registry of its panels, its stand points...): made on first
+    /// use, dropped when the scene unloads, so the next scene starts with its own.</summary>
+    public T GetState<T>() where T : class, new()
+    {
+        state ??= new Dictionary<Type, object>();
+        if (state.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        state[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The state when this scene has made it, without making it.</summary>
+    public T? FindState<T>() where T : class => state is not null && state.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal void DropState() => state = null;
 
     /// <summary>The object at a path of names from a root, "Root/Child".</summary>
     public SceneObject? Find(string path)

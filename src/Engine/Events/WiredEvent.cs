@@ -75,14 +75,19 @@ public sealed class WiredCall
     public bool CanResolve() => target is not null && Resolve(null) is not null;
 }
 
-/// <summary>A list of handlers: calls authored in the scene, then listeners added by code.</summary>
+/// <summary>A list of handlers: calls authored in the scene, then listeners added by code, which end with
+/// their owner (see <see cref="Signal"/>).</summary>
 [Serializable]
 public class WiredEvent
 {
     public List<WiredCall> calls = new();
-    [NonSerialized] private List<Action>? listeners;
+    [NonSerialized] private Signal? listeners;
 
-    public void AddListener(Action a) => (listeners ??= new List<Action>()).Add(a);
+    public void AddListener(Action a) => (listeners ??= new Signal()).Add(a);
+
+    public void AddListener(EngineObject owner, Action a) => (listeners ??= new Signal()).Add(owner, a);
+
+    public void AddListener<TOwner>(TOwner owner, Action<TOwner> a) where TOwner : EngineObject => (listeners ??= new Signal()).Add(owner, a);
 
     public void RemoveListener(Action a) => listeners?.Remove(a);
 
@@ -92,9 +97,8 @@ public class WiredEvent
 
     public void Invoke()
     {
-        foreach (var c in calls) c.Call(null, false);
-        if (listeners is null) return;
-        for (int i = 0; i < listeners.Count; i++) listeners[i]();
+        for (int i = 0; i < calls.Count; i++) calls[i].Call(null, false);
+        listeners?.Raise();
     }
 }
 
@@ -103,9 +107,13 @@ public class WiredEvent
 public class WiredEvent<T>
 {
     public List<WiredCall> calls = new();
-    [NonSerialized] private List<Action<T>>? listeners;
+    [NonSerialized] private Signal<T>? listeners;
 
-    public void AddListener(Action<T> a) => (listeners ??= new List<Action<T>>()).Add(a);
+    public void AddListener(Action<T> a) => (listeners ??= new Signal<T>()).Add(a);
+
+    public void AddListener(EngineObject owner, Action<T> a) => (listeners ??= new Signal<T>()).Add(owner, a);
+
+    public void AddListener<TOwner>(TOwner owner, Action<TOwner, T> a) where TOwner : EngineObject => (listeners ??= new Signal<T>()).Add(owner, a);
 
     public void RemoveListener(Action<T> a) => listeners?.Remove(a);
 
@@ -115,8 +123,7 @@ public class WiredEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var c in calls) c.Call(value, true);
-        if (listeners is null) return;
-        for (int i = 0; i < listeners.Count; i++) listeners[i](value);
+        for (int i = 0; i < calls.Count; i++) calls[i].Call(value, true);
+        listeners?.Raise(value);
     }
 }

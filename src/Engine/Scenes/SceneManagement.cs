@@ -126,6 +126,7 @@ public sealed class SceneManagement
         runtime.ReleaseDestroyed();
         old.IsLoaded = false;
         SceneUnloaded?.Invoke(old);
+        old.DropState();
 
         scene.IsLoaded = true;
         foreach (var root in scene.roots.ToArray()) runtime.Activate(root);

@@ -45,10 +45,10 @@ public class LevelLoad : RunService<LevelLoad>
         public bool Changing;
         /// <summary>The scene the change under way goes to.</summary>
         public int Target;
-        public Action? OnSaveData;
-        public Action? OnSceneChange_Before;
-        public Action? OnSceneChange_After;
-        public Action? OnStart;
+        public readonly Signal OnSaveData = new();
+        public readonly Signal OnSceneChange_Before = new();
+        public readonly Signal OnSceneChange_After = new();
+        public readonly Signal OnStart = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -79,26 +79,26 @@ public class LevelLoad : RunService<LevelLoad>
 
     public static event Action? OnSaveData
     {
-        add => State.OnSaveData += value;
-        remove => State.OnSaveData -= value;
+        add => State.OnSaveData.Add(value!);
+        remove => State.OnSaveData.Remove(value);
     }
 
     public static event Action? OnSceneChange_Before
     {
-        add => State.OnSceneChange_Before += value;
-        remove => State.OnSceneChange_Before -= value;
+        add => State.OnSceneChange_Before.Add(value!);
+        remove => State.OnSceneChange_Before.Remove(value);
     }
 
     public static event Action? OnSceneChange_After
     {
-        add => State.OnSceneChange_After += value;
-        remove => State.OnSceneChange_After -= value;
+        add => State.OnSceneChange_After.Add(value!);
+        remove => State.OnSceneChange_After.Remove(value);
     }
 
     public static event Action? OnStart
     {
-        add => State.OnStart += value;
-        remove => State.OnStart -= value;
+        add => State.OnStart.Add(value!);
+        remove => State.OnStart.Remove(value);
     }
 
     public static int CurrentLevel => CurrentSceneIndex - 3;
@@ -157,26 +157,12 @@ public class LevelLoad : RunService<LevelLoad>
     {
         var state = State;
         RaiseEach(state.OnSaveData, nameof(OnSaveData));
-        if (clear) state.OnSaveData = null;
+        if (clear) state.OnSaveData.Clear();
     }
 
     /// <summary>Every subscriber hears the hook even when one of them fails: one broken listener must not cost
     /// the others their save or their scene, nor stop the scene change.</summary>
-    private static void RaiseEach(Action? hook, string hookName)
-    {
-        if (hook is null) return;
-        foreach (var handler in hook.GetInvocationList())
-        {
-            try
-            {
-                ((Action)handler).Invoke();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed in LevelLoad.{hookName}: {e.Message}");
-            }
-        }
-    }
+    private static void RaiseEach(Signal hook, string hookName) => hook.RaiseEach("LevelLoad." + hookName);
 
     public static void LoadLevel(int index)
     {
@@ -281,8 +267,8 @@ public class LevelLoad : RunService<LevelLoad>
     private static void EnterTarget(Scene _)
     {
         var state = State;
-        state.OnSaveData = null;
-        state.OnSceneChange_Before = null;
+        state.OnSaveData.Clear();
+        state.OnSceneChange_Before.Clear();
         state.PreLevel = CurrentLevel;
         SetCurrent(state.Target);
         // The boot and loading scenes are no place to resume in; storing one would lose the saved world.

@@ -2,16 +2,27 @@ using Aquashore.Engine;
 
 namespace Aquashore.Framework.Scriptables;
 
-/// <summary>A shared parameterless signal. Code subscribes with <c>asset = asset + handler</c>.</summary>
+/// <summary>A shared parameterless signal. Code subscribes with <c>asset = asset + handler</c>; a listener
+/// ends with the engine object it belongs to.</summary>
 public class ScriptableEvent : Asset
 {
-    public event Action? Event;
+    private readonly Signal listeners = new();
 
-    public void Invoke() => Event?.Invoke();
+    public event Action? Event
+    {
+        add => listeners.Add(value!);
+        remove => listeners.Remove(value);
+    }
 
-    public void Subscribe(Action listener) => Event += listener;
+    public int ListenerCount => listeners.Count;
 
-    public void Unsubscribe(Action listener) => Event -= listener;
+    public void Invoke() => listeners.Raise();
+
+    public void Subscribe(Action listener) => listeners.Add(listener);
+
+    public void Subscribe(EngineObject owner, Action listener) => listeners.Add(owner, listener);
+
+    public void Unsubscribe(Action listener) => listeners.Remove(listener);
 
     public static ScriptableEvent operator +(ScriptableEvent? asset, Action listener)
     {
