@@ -99,7 +99,10 @@ public class Aquarium : Behaviour, ISpendable
         }
         saveData = SaveData;
         LevelLoad.OnSaveData += saveData;
-        for (int i = 0; i < saved; i++) AddFish(SpawnFish(), false);
+        // A count edited past the tank (or below none) loads as the tank can hold it, and is saved so.
+        int count = Math.Clamp(saved, 0, Math.Max(0, MaxCount));
+        if (count != saved) Prefs.SetInt(Key, count);
+        for (int i = 0; i < count; i++) AddFish(SpawnFish(), false);
     }
 
     protected override void OnDestroy()

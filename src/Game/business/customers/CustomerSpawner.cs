@@ -145,8 +145,11 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     /// line with their fish; some of those on their way and of the standing watchers are sent again.</summary>
     public void LoadCustomers(CustomerData data)
     {
+        // As many as the open tanks let the spawner bring (the save of a damaged run may hold thousands).
+        int room = Math.Max(0, CustomerManager.BuyerTotalLimit - CustomerManager.CurrentBuyerCount);
         foreach (var entry in data.CashierCustomers)
         {
+            if (room <= 0) break;
             var template = entry.IsVIP ? Buyer_VIP : Buyer;
             int count = Math.Min(entry.Count, template.Tanks.Length);
             if (count <= 0 || ItemTemplates.Get(ItemData, entry.type) is not Fish model) continue;
@@ -154,6 +157,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
             var fish = new Fish[count];
             for (int i = 0; i < count; i++) fish[i] = (Fish)model.Create(null, Vector3.Zero);
             buyer.ForceCashier(fish);
+            room--;
         }
         var manager = CustomerManager.Instance;
         int onWay = Math.Min(data.BuyerInWay, manager != null ? manager.FilledAquariums.Count : 0);

@@ -51,7 +51,9 @@ public sealed class Currency
         OnCurrencyUpdate = null;
         if (Prefs.HasKey(SaveKey))
         {
-            amount = Prefs.GetInt(SaveKey);
+            // An amount edited below none loads (and is saved) as none.
+            amount = Math.Max(0, Prefs.GetInt(SaveKey));
+            if (amount != Prefs.GetInt(SaveKey)) Prefs.SetInt(SaveKey, amount);
             wasHeld = amount > 0;
             CreateTab();
             return;
