@@ -28,7 +28,7 @@ internal static class ContentCheck
                 {
                     AudioClip.FromWavFile(Path.GetFileNameWithoutExtension(path), path);
                 }
-                catch (InvalidDataException e)
+                catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
                 {
                     return $"sounds/{Path.GetFileName(path)}: not a sound the game can play: {e.Message}";
                 }
