@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Aquashore.Desktop.Effects;
 using Aquashore.Desktop.Platform;
@@ -91,19 +93,54 @@ internal sealed class GameWindow
     private const string DisplayHelp = "The game needs a desktop session; on a machine without one, run it under a virtual display: xvfb-run -a dotnet Aquashore.Desktop.dll";
 
     /// <summary>On Linux the window needs an X display that answers: the window library crashes the process
-    /// when it cannot open one, so the program asks the display itself first.</summary>
-    private static unsafe string? NoDisplay()
+    /// when it cannot open one, so the program first knocks at the display's socket (a call into Xlib of its own
+    /// before the window library's would leave that library's opening failing now and then).</summary>
+    private static string? NoDisplay()
     {
         if (!OperatingSystem.IsLinux()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return $"There is no display to open the window on (DISPLAY is not set). {DisplayHelp}";
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            return "The X library (libX11.so.6) is missing; the README names the packages the window needs.";
-        IntPtr connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-        if (connection == IntPtr.Zero) return $"The display {LogText.Escape(display)} cannot be opened. {DisplayHelp}";
-        ((delegate* unmanaged<IntPtr, int>)close)(connection);
-        return null;
+        return DisplayAnswers(display) ? null : $"The display {LogText.Escape(display)} cannot be opened. {DisplayHelp}";
+    }
+
+    /// <summary>"[host]:number[.screen]": a local display listens on /tmp/.X11-unix/X&lt;number&gt; (or its
+    /// abstract twin), a remote one on TCP port 6000 + number.</summary>
+    private static bool DisplayAnswers(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        string host = display[..colon];
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (!int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number > 59535) return false;
+        if (host is "" or "unix" || host.StartsWith('/'))
+        {
+            string path = host.StartsWith('/') ? display[..colon] : "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
+            return Answers(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified)
+                || Answers(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified);
+        }
+        try
+        {
+            foreach (var address in Dns.GetHostAddresses(host))
+                if (Answers(new IPEndPoint(address, 6000 + number), ProtocolType.Tcp)) return true;
+        }
+        catch (SocketException)
+        {
+        }
+        return false;
+    }
+
+    private static bool Answers(EndPoint endPoint, ProtocolType protocol)
+    {
+        try
+        {
+            using var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, protocol);
+            return socket.ConnectAsync(endPoint).Wait(TimeSpan.FromSeconds(3)) && socket.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
