@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
@@ -41,9 +42,7 @@ public class CashArea : Behaviour, ICashArea
     [NonSerialized] public int currentNumberOfCardsInCollection;
     [NonSerialized] private bool albumCheckRunning;
 
-    private Action? saveData;
     private Action? finished;
-    private bool hooked;
 
     public ISpendable Target => _target;
     public SaveKey KeyMaker => _keyMaker;
@@ -69,14 +68,12 @@ public class CashArea : Behaviour, ICashArea
         SaveValue = GetSaveValue;
         // A remaining price edited below none is saved as it loads.
         if (Prefs.HasKey(Key) && Prefs.GetInt(Key) != SaveValue) Prefs.SetInt(Key, SaveValue);
-        saveData = SaveData;
         finished = Finished;
     }
 
     protected override void Start()
     {
-        LevelLoad.OnSaveData += saveData;
-        hooked = true;
+        LevelLoad.OnSaveData += SaveData;
         TargetBuilding = Target;
         if (!PricedRemotely) KeepWithin(CashAmount);
         bool unlocked = SaveValue <= 0;
@@ -95,11 +92,6 @@ public class CashArea : Behaviour, ICashArea
     protected override void OnEnable()
     {
         if (alreadyStarted && SaveValue <= 0) SceneObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hooked) LevelLoad.OnSaveData -= saveData;
     }
 
     /// <summary>A remaining price edited past the area's price comes back as the price, and is saved so.</summary>
@@ -139,13 +131,20 @@ public class CashArea : Behaviour, ICashArea
     /// <summary>A rewarded video pays the whole area.</summary>
     public void WatchedAD() => Invoke(nameof(Finished), 0f);
 
-    /// <summary>What is still to be taken from the player. Bills already flying in were paid for, so they count as
-    /// paid; an area whose collect area was never armed (an album gate) has nothing to write.</summary>
+    /// <summary>What is still to be taken from the player; an area whose collect area was never armed (an album
+    /// gate) has nothing to write. Bills already flying in were paid for: once everything is spent the area is
+    /// finished here as their landing would finish it, since a game that stops now never sees them land, and
+    /// a stored 0 alone would open the target at the next start without its opening (no level rise).</summary>
     public void SaveData()
     {
         if (Closed || !collectArea.WasArmed) return;
         int remaining = collectArea.CalculateAmount;
         if (remaining == CashAmount) return;
+        if (remaining <= 0)
+        {
+            Finished();
+            return;
+        }
         Prefs.SetInt(Key, remaining);
     }
 
@@ -183,10 +182,15 @@ public class CashArea : Behaviour, ICashArea
         albumCheckRunning = false;
     }
 
+    /// <summary>The camera visits the first connected object that can be shown: a shop station that cannot be
+    /// enabled is passed over and stays hidden.</summary>
     private void VisitConnected()
     {
-        if (ConnectedAreas.Count == 0) return;
-        var focus = ConnectedAreas[0];
-        CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+        foreach (var focus in ConnectedAreas)
+        {
+            if (focus.GetComponent<ShopStation>() is { CanBeEnabled: false }) continue;
+            CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+            return;
+        }
     }
 }

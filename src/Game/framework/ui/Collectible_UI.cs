@@ -28,8 +28,12 @@ public class Collectible_UI : PooledMonobehaviour
     [NonSerialized] public bool Move;
     [NonSerialized] public float _MoveTime;
     [NonSerialized] private float waited;
+    // Landed: a variant that stays up a little after its arrival must not arrive again.
+    [NonSerialized] private bool landed;
 
-    public event Action? Created;
+    private readonly Signal created = new();
+
+    public event Action? Created { add => created.Add(value!); remove => created.Remove(value); }
 
     /// <summary>Called on the model: an icon under the parent from one canvas point to another.</summary>
     public Collectible_UI Create(Transform Parent, Vector3 StartPos, Vector3 EndPos, int Amount, Action<ItemType, int> CallBack, ItemType Type, float Delay)
@@ -63,14 +67,16 @@ public class Collectible_UI : PooledMonobehaviour
         (Amount, CallBack, type) = (amount, callBack, kind);
         time = 0f;
         waited = 0f;
+        landed = false;
         _MoveTime = MoveTime + delay;
         Move = StartDelay <= 0f;
         Icon.Enabled = Move;
-        Created?.Invoke();
+        created.Raise();
     }
 
     protected override void Update()
     {
+        if (landed) return;
         if (!Move)
         {
             waited += Time.DeltaTime;
@@ -88,6 +94,7 @@ public class Collectible_UI : PooledMonobehaviour
         OnMove(t);
         if (t < 1f) return;
         Move = false;
+        landed = true;
         CallBack?.Invoke(type, Amount);
         DisableSelf();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
@@ -34,10 +35,16 @@ public sealed class PlayerController : Carrier
     private const float NoticeSpacing = 1f;
     private const float CatchScale = 5f;
     private const float FrenzyCatchScale = 6.5f;
+    /// <summary>The body's state that shows off new fins.</summary>
+    public const string FinShowState = "FinShow";
+    /// <summary>Toward the camera, for the shows.</summary>
+    private static readonly Vector3 FacingCamera = new(0f, 0f, -1f);
+    /// <summary>Half turned, so the camera sees the bag on the back.</summary>
+    private static readonly Vector3 BagToCamera = Vector3.Normalize(new Vector3(1f, 0f, 2f));
 
     private sealed class RunState
     {
-        public Action<int>? OnFishingLevelIncrease;
+        public readonly Signal<int> OnFishingLevelIncrease = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -53,16 +60,25 @@ public sealed class PlayerController : Carrier
     public Transform CatchCol = null!;
     /// <summary>Shown in frenzy mode.</summary>
     public SceneObject? Jetski;
+    /// <summary>The player's outline, faded out during shows.</summary>
+    public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
 
+    private readonly Signal<ItemType> catchCounted = new();
+    private readonly Signal<ItemType> catchReached = new();
+    private readonly Signal<ItemType, int> inventoryUpdated = new();
+
     /// <summary>A picked item is counted into the bag.</summary>
-    [NonSerialized] public Action<ItemType>? OnCatch;
+    public event Action<ItemType>? OnCatch { add => catchCounted.Add(value!); remove => catchCounted.Remove(value); }
+
     /// <summary>A picked item arrived in the pack.</summary>
-    [NonSerialized] public Action<ItemType>? OnCatchReach;
+    public event Action<ItemType>? OnCatchReach { add => catchReached.Add(value!); remove => catchReached.Remove(value); }
+
     /// <summary>A count changed, with the new count.</summary>
-    [NonSerialized] public Action<ItemType, int>? OnInventoryUpdate;
+    public event Action<ItemType, int>? OnInventoryUpdate { add => inventoryUpdated.Add(value!); remove => inventoryUpdated.Remove(value); }
+
     /// <summary>True only during the player's own pick.</summary>
     [NonSerialized] public bool AddMode;
     [NonSerialized] public bool CapacityFixed;
@@ -74,14 +90,6 @@ public sealed class PlayerController : Carrier
     private int _inventoryCapacity;
     private Character body = null!;
     private InputManager? pluggedInto;
-    private Action<bool> setMove = null!;
-    private Action<bool> onTouch = null!;
-    private Action<Vector3, float> move = null!;
-    private Action saveData = null!;
-    private Action<int> setMilestoneLevel = null!;
-    private Action<bool> onPanelOpen = null!;
-    /// <summary>The hub this player listens to for panels, so it unsubscribes from the same one.</summary>
-    private UIManager? hub;
 
     /// <summary>The scene's diver, or null.</summary>
     public static PlayerController? Instance => RunInstance<PlayerController>.Value;
@@ -92,8 +100,8 @@ public sealed class PlayerController : Carrier
     /// <summary>Raised on every rise of the fishing level, and once at start with a saved level above 0.</summary>
     public static event Action<int>? OnFishingLevelIncrease
     {
-        add => State.OnFishingLevelIncrease += value;
-        remove => State.OnFishingLevelIncrease -= value;
+        add => State.OnFishingLevelIncrease.Add(value!);
+        remove => State.OnFishingLevelIncrease.Remove(value);
     }
 
     public string SaveKey => LevelLoad.WorldKey + StorageSuffix;
@@ -122,12 +130,6 @@ public sealed class PlayerController : Carrier
         body = GetComponent<Character>() ?? throw new InvalidOperationException($"{SceneObject.Path}: the player needs a Character on its object");
         // Only this body takes the finger's drag, so only it reads its directions through the camera.
         body.FollowsCamera = true;
-        setMove = body.SetMove;
-        onTouch = OnTouch;
-        move = body.Move;
-        saveData = SaveData;
-        setMilestoneLevel = level => MilestoneEvents.SetEventValue(MilestoneType.Level, level);
-        onPanelOpen = OnPanelOpen;
         FishingLevel = Prefs.GetInt(LevelKey, StartFishingLevel);
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
     }
@@ -136,26 +138,18 @@ public sealed class PlayerController : Carrier
     {
         Plug(true, false);
         // A panel over the world takes the finger, so the diver stands still behind it.
-        hub = UIManager.Instance;
-        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
+        ListenToPanels(true);
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSaveData += SaveData;
         SetCapacityAmount(StartCapacity);
         RestoreBag();
-        if (FishingLevel != 0) State.OnFishingLevelIncrease?.Invoke(FishingLevel);
-        OnFishingLevelIncrease += setMilestoneLevel;
+        var levelRises = State.OnFishingLevelIncrease;
+        if (FishingLevel != 0) levelRises.Raise(FishingLevel);
+        levelRises.Add(this, static (PlayerController _, int level) => MilestoneEvents.SetEventValue(MilestoneType.Level, level));
         if (DailyReward_Scooter.HasScooter) body.SetRide(RideType.Scooter);
     }
 
-    protected override void OnDestroy()
-    {
-        // The body goes with the scene; only the hub's handlers must not outlive it.
-        Unplug();
-        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
-        LevelLoad.OnSaveData -= saveData;
-        OnFishingLevelIncrease -= setMilestoneLevel;
-        RunInstance<PlayerController>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<PlayerController>.Release(this);
 
     /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
     /// capacity upgrade applies its level, which trims a bag edited past what it can hold).</summary>
@@ -207,9 +201,9 @@ public sealed class PlayerController : Carrier
             var input = InputManager.Instance;
             if (input != null && !InputManager.IsConnected)
             {
-                input.OnDrag += setMove;
-                input.OnDrag += onTouch;
-                input.Drag += move;
+                input.OnDrag += body.SetMove;
+                input.OnDrag += OnTouch;
+                input.Drag += body.Move;
                 pluggedInto = input;
                 IsPluged = true;
             }
@@ -228,9 +222,17 @@ public sealed class PlayerController : Carrier
         var input = pluggedInto;
         pluggedInto = null;
         if (input == null) return;
-        input.OnDrag -= setMove;
-        input.OnDrag -= onTouch;
-        input.Drag -= move;
+        input.OnDrag -= body.SetMove;
+        input.OnDrag -= OnTouch;
+        input.Drag -= body.Move;
+    }
+
+    private void ListenToPanels(bool listen)
+    {
+        if (UIManager.Instance is not { } hub) return;
+        // Listed once per owner and handler, so listening again ashore adds nothing twice.
+        if (listen) hub.OnPanelOpen += OnPanelOpen;
+        else hub.OnPanelOpen -= OnPanelOpen;
     }
 
     /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
@@ -291,8 +293,8 @@ public sealed class PlayerController : Carrier
             ShowMaxed(!HasStoreSpace);
             body.SwimSpeedMultiplier = HasStoreSpace ? SwimWithRoom : SwimWhenFull;
         }
-        if (AddMode) OnCatch?.Invoke(Type);
-        OnInventoryUpdate?.Invoke(Type, ItemCount(Type));
+        if (AddMode) catchCounted.Raise(Type);
+        inventoryUpdated.Raise(Type, ItemCount(Type));
     }
 
     /// <summary>A fish came into reach of a full bag: the marker says so, at most once a second.</summary>
@@ -306,7 +308,7 @@ public sealed class PlayerController : Carrier
     public override void ItemReach(Item item)
     {
         base.ItemReach(item);
-        OnCatchReach?.Invoke(item.Type);
+        catchReached.Raise(item.Type);
     }
 
     /// <summary>Every kind the bag has held, emptied ones as 0, under this world.</summary>
@@ -331,13 +333,14 @@ public sealed class PlayerController : Carrier
         FishingLevel += Level;
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
         Prefs.SetInt(LevelKey, FishingLevel);
-        State.OnFishingLevelIncrease?.Invoke(FishingLevel);
+        State.OnFishingLevelIncrease.Raise(FishingLevel);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.OpenNextAquarium, 1);
     }
 
     // Ship and boosts
 
-    /// <summary>Aboard, the bag has four more places and the ship takes the finger.</summary>
+    /// <summary>Aboard, the bag has four more places and the ship takes the finger, panels or not. Ashore again,
+    /// the capacity row applies its level anew, which takes the ship's places back.</summary>
     public void BoardShip(bool Board)
     {
         if (Board)
@@ -345,10 +348,13 @@ public sealed class PlayerController : Carrier
             SetCapacityAmount(BaseInventoryCapacity + ShipCapacityBonus);
             UpdateInventory(ItemType.ClownFish);
             CapacityFixed = true;
+            ListenToPanels(false);
         }
         else
         {
             CapacityFixed = false;
+            RefreshPlayerShop();
+            ListenToPanels(true);
         }
         body.BoardedShip(Board);
         IsBoarded = Board;
@@ -372,8 +378,29 @@ public sealed class PlayerController : Carrier
         CatchCol.LocalScale = new Vector3(CatchScale);
         body.Frenzy(false);
         MaxHookedFishes = 1;
+        RefreshPlayerShop();
         if (!HasStoreSpace) ClearCatches();
     }
+
+    /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
+    private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);
+
+    // Shows
+
+    public void ActivateOutline(bool Active)
+    {
+        foreach (var outline in CharOutlines) outline.Color = outline.Color.WithAlpha(Active ? 1f : 0f);
+    }
+
+    /// <summary>The first speed level: the diver turns to the camera and hops in its new fins.</summary>
+    public void SpeedUpgradeShow()
+    {
+        body.SetFaceDirection(FacingCamera);
+        body.Anim?.Play(FinShowState);
+    }
+
+    /// <summary>The bag upgrade bought in the tutorial: the diver turns its bag to the camera.</summary>
+    public void CapacityUpgradeShow() => body.SetFaceDirection(BagToCamera);
 
     public void ActivateBoosterTxt(string txt)
     {
