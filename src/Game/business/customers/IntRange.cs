@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>A whole number drawn uniformly between min and max (both included); equal ends give a constant.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>Places handed out in turn, each one going to the back once taken, in an order shuffled once when
 /// filled. Customers spread over an aquarium's stand points and the watch points this way.</summary>

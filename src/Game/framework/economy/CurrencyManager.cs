@@ -4,6 +4,7 @@ using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Framework.Economy;
