@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Aquashore.Ads;
 using Aquashore.Engine;
+using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.Saves;
@@ -10,8 +10,8 @@ using Aquashore.Framework.UI;
 namespace Aquashore.Framework.Economy;
 
 /// <summary>The scene's owner of cash, gems and skip-it tickets: loads and saves them, answers has, spend, add
-/// and collect, keeps the cash multiplier and reports the flows to analytics in batches, one per currency and
-/// direction; collected currency flies to its HUD tab through <see cref="CurrencyFlights"/>. Which currencies exist
+/// and collect, keeps the cash multiplier and gathers the flows in batches, one per currency and direction, announced
+/// through <see cref="BatchReleased"/>; collected currency flies to its HUD tab through <see cref="CurrencyFlights"/>. Which currencies exist
 /// is fixed when the manager is made: a currency that is not in <see cref="Currencies"/> is refused quietly,
 /// whatever the remote switch says later.</summary>
 public sealed class CurrencyManager : Behaviour
@@ -22,8 +22,6 @@ public sealed class CurrencyManager : Behaviour
 
     private const string SkipItOnboardingKey = "HAS_SKIP_IT_ONBOARDING_BEEN_SHOWN";
     private const string PlayerSpentSkipItKey = "HAS_PLAYER_SPENT_SKIP_IT";
-    // The player's saved fishing level, read for the analytics names until the diver's controller owns it.
-    private const string PlayerLevelKey = "player_Level_";
 
     private sealed class RunState
     {
@@ -46,13 +44,13 @@ public sealed class CurrencyManager : Behaviour
     [NonSerialized] public Dictionary<ItemType, Currency> Currencies = new();
 
     /// <summary>The analytics batches of the active currencies, by currency and direction.</summary>
-    [NonSerialized] private readonly Dictionary<(ItemType, CurrencyFlow), FlowReport> reports = new();
+    [NonSerialized] private readonly Dictionary<(ItemType, CurrencyFlow), Hoarder> batches = new();
     [NonSerialized] private CurrencyFlights flights = null!;
 
     public event Action? SkipItOnboardingShown;
 
-    /// <summary>A batch of one currency and direction was reported: the unique missions and the collect-cash
-    /// task count the collected cash from these.</summary>
+    /// <summary>A batch of one currency and direction was released: analytics reports it, the unique missions and
+    /// the collect-cash task count the collected cash from it.</summary>
     public static event Action<CurrencyBatch>? BatchReleased
     {
         add => State.BatchReleased.Add(value!);
@@ -142,7 +140,7 @@ public sealed class CurrencyManager : Behaviour
         if (!state.SentGemCount)
         {
             state.SentGemCount = true;
-            Corvane.Instance.TrackDesignEvent("SessionStartGemCount:" + Invariant(GetAmount(ItemType.Gem)), 0f);
+            AnalyticsManager.TrackDesignEvent("SessionStartGemCount:" + GetAmount(ItemType.Gem).ToString(CultureInfo.InvariantCulture));
         }
 
         // The first visit of each world or cave brings cash up to at least the start cash.
@@ -156,18 +154,17 @@ public sealed class CurrencyManager : Behaviour
         LevelLoad.OnSaveData += SaveData;
         LevelLoad.OnSceneChange_Before += ClearData;
 
-        reports.Clear();
-        foreach (var row in FlowReport.Rows)
+        batches.Clear();
+        foreach (var type in Currencies.Keys)
         {
-            if (!Currencies.ContainsKey(row.Type)) continue;
-            reports.Add((row.Type, CurrencyFlow.Spent), new FlowReport(row, CurrencyFlow.Spent, MaxInterval));
-            reports.Add((row.Type, CurrencyFlow.Picked), new FlowReport(row, CurrencyFlow.Picked, MaxInterval));
+            batches.Add((type, CurrencyFlow.Spent), NewBatch(type, CurrencyFlow.Spent, MaxInterval));
+            batches.Add((type, CurrencyFlow.Picked), NewBatch(type, CurrencyFlow.Picked, MaxInterval));
         }
     }
 
     protected override void Update()
     {
-        foreach (var report in reports.Values) report.Batch.Tick();
+        foreach (var batch in batches.Values) batch.Tick();
     }
 
     protected override void OnApplicationQuit() => FlushAnalytics();
@@ -254,7 +251,7 @@ public sealed class CurrencyManager : Behaviour
 
     public Resource_Tab? CurrencyTab(ItemType type) => Currencies.TryGetValue(type, out var c) ? c.CreateTab() : null;
 
-    private Hoarder? Batch(ItemType type, CurrencyFlow flow) => reports.TryGetValue((type, flow), out var report) ? report.Batch : null;
+    private Hoarder? Batch(ItemType type, CurrencyFlow flow) => batches.TryGetValue((type, flow), out var batch) ? batch : null;
 
     private void SaveData()
     {
@@ -272,69 +269,10 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>Batches still gathering when the scene ends are reported then rather than lost with the manager.</summary>
     private void FlushAnalytics()
     {
-        foreach (var report in reports.Values) report.Batch.Flush();
+        foreach (var batch in batches.Values) batch.Flush();
     }
 
-    private static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The analytics of one currency in one direction: the batch gathering its amounts, and how a released
-    /// batch is reported (a design event named by the player's level and the source, and a resource flow).</summary>
-    private sealed class FlowReport
-    {
-        /// <summary>What the reports of each currency say.</summary>
-        public readonly record struct Row(ItemType Type, string Currency, string SpentPrefix, string PickedPrefix, string? SpentItemId);
-
-        public static readonly Row[] Rows =
-        {
-            new(ItemType.Cash, "Soft", "Money_Spent:", "Cash_Picked:", null),
-            new(ItemType.Gem, "Hard", "Gem_Spent:", "Gem_Picked:", null),
-            // A skip-it spend names the ticket as its item, whatever it was spent on.
-            new(ItemType.SkipIt, "SkipIt", "SkipIt_Spent:", "SkipIt_Picked:", "SkipIt"),
-        };
-
-        public readonly Hoarder Batch;
-        private readonly ItemType type;
-        private readonly CurrencyFlow flow;
-        private readonly ResourceFlowType resourceFlow;
-        private readonly string currency;
-        private readonly string itemType;
-        private readonly string? itemId;
-        private readonly string prefix;
-        // A batch's analytics name per level and source, built once: a cash stack reports a batch every few
-        // seconds the whole game long.
-        private readonly Dictionary<string, string> names = new();
-        private int namesLevel = int.MinValue;
-
-        public FlowReport(Row row, CurrencyFlow flow, float interval)
-        {
-            type = row.Type;
-            this.flow = flow;
-            currency = row.Currency;
-            itemType = row.Type.ToString();
-            bool spent = flow == CurrencyFlow.Spent;
-            resourceFlow = spent ? ResourceFlowType.Sink : ResourceFlowType.Source;
-            itemId = spent ? row.SpentItemId : null;
-            prefix = spent ? row.SpentPrefix : row.PickedPrefix;
-            Batch = new Hoarder(interval, Report);
-        }
-
-        private void Report(int total, string name)
-        {
-            Corvane.Instance.TrackDesignEvent(EventName(name), total);
-            Corvane.Instance.TrackResourceEvent(resourceFlow, currency, total, itemType, itemId ?? name);
-            State.BatchReleased.Raise(new CurrencyBatch(type, flow, total, name));
-        }
-
-        private string EventName(string name)
-        {
-            int level = Prefs.GetInt(PlayerLevelKey);
-            if (level != namesLevel)
-            {
-                names.Clear();
-                namesLevel = level;
-            }
-            if (!names.TryGetValue(name, out var full)) names[name] = full = prefix + Invariant(level) + ":" + name;
-            return full;
-        }
-    }
+    /// <summary>One batch per currency and direction; a released one is announced for analytics and missions.</summary>
+    private static Hoarder NewBatch(ItemType type, CurrencyFlow flow, float interval)
+        => new(interval, (total, name) => State.BatchReleased.Raise(new CurrencyBatch(type, flow, total, name)));
 }
