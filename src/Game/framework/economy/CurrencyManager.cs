@@ -10,10 +10,10 @@ using Aquashore.Framework.UI;
 namespace Aquashore.Framework.Economy;
 
 /// <summary>The scene's owner of cash, gems and skip-it tickets: loads and saves them, answers has, spend, add
-/// and collect, keeps the cash multiplier and gathers the flows in batches, one per currency and direction, announced
-/// through <see cref="BatchReleased"/>; collected currency flies to its HUD tab through <see cref="CurrencyFlights"/>. Which currencies exist
-/// is fixed when the manager is made: a currency that is not in <see cref="Currencies"/> is refused quietly,
-/// whatever the remote switch says later.</summary>
+/// and collect, keeps the cash multiplier and gathers the flows in batches, one per currency and direction,
+/// announced through <see cref="BatchReleased"/>; collected currency flies to its HUD tab through
+/// <see cref="CurrencyFlights"/>. Which currencies exist is fixed when the manager is made: a currency that is not
+/// in <see cref="Currencies"/> is refused quietly, whatever the remote switch says later.</summary>
 public sealed class CurrencyManager : Behaviour
 {
     public const int FlyingTabOrder = CurrencyFlights.FlyingTabOrder;
