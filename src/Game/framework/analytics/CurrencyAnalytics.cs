@@ -13,14 +13,14 @@ public sealed class CurrencyAnalytics
     private const string PlayerLevelKey = "player_Level_";
 
     /// <summary>What the reports of one currency say.</summary>
-    private readonly record struct Row(string Currency, string SpentPrefix, string PickedPrefix, string? SpentItemId);
+    private readonly record struct Row(string Currency, string ItemType, string SpentPrefix, string PickedPrefix, string? SpentItemId);
 
     private static readonly Dictionary<ItemType, Row> Rows = new()
     {
-        [ItemType.Cash] = new("Soft", "Money_Spent:", "Cash_Picked:", null),
-        [ItemType.Gem] = new("Hard", "Gem_Spent:", "Gem_Picked:", null),
+        [ItemType.Cash] = new("Soft", "Cash", "Money_Spent:", "Cash_Picked:", null),
+        [ItemType.Gem] = new("Hard", "Gem", "Gem_Spent:", "Gem_Picked:", null),
         // A ticket spend names the ticket as its item, whatever it was spent on.
-        [ItemType.SkipIt] = new("SkipIt", "SkipIt_Spent:", "SkipIt_Picked:", "SkipIt"),
+        [ItemType.SkipIt] = new("SkipIt", "SkipIt", "SkipIt_Spent:", "SkipIt_Picked:", "SkipIt"),
     };
 
     // A batch's full name per currency, direction and source, built once per level: a cash stack reports a batch
@@ -45,7 +45,7 @@ public sealed class CurrencyAnalytics
         var sdk = Corvane.Instance;
         sdk.TrackDesignEvent(EventName(batch, spent ? row.SpentPrefix : row.PickedPrefix), batch.Total);
         sdk.TrackResourceEvent(spent ? ResourceFlowType.Sink : ResourceFlowType.Source, row.Currency, batch.Total,
-            batch.Type.ToString(), (spent ? row.SpentItemId : null) ?? batch.Name);
+            row.ItemType, (spent ? row.SpentItemId : null) ?? batch.Name);
     }
 
     private string EventName(CurrencyBatch batch, string prefix)
