@@ -33,11 +33,7 @@ public sealed class UniqueMissionManager : Behaviour
         CurrencyManager.BatchReleased += CurrencyReleased;
     }
 
-    protected override void OnDestroy()
-    {
-        LevelLoad.OnSceneChange_After -= SceneChanged;
-        RunInstance<UniqueMissionManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<UniqueMissionManager>.Release(this);
 
     /// <summary>Collected cash counts toward collecting money batch by batch, as the currency manager reports it.</summary>
     private void CurrencyReleased(CurrencyBatch batch)

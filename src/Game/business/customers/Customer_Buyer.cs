@@ -70,6 +70,9 @@ public class Customer_Buyer : Customer
 
     public int PickedFishCount => CurrentTankIndex;
 
+    /// <summary>The paying buyers of this buyer's own scene, also while that scene is being left.</summary>
+    private List<Customer_Buyer> PayingLine => GetSceneState<CustomerManager.PayingLine>().Buyers;
+
     public bool IsWaitingForCashier => CustomerIndex != -1;
 
     public override void ObjectInitiated()
@@ -275,7 +278,7 @@ public class Customer_Buyer : Customer
         billValue = BillValue(payoutLeft, CurrentTankIndex, FishLevel);
         paying = true;
         nextBillAt = Time.TotalTimeAsDouble + Rng.Range(0f, MaxPayoutDelay);
-        CustomerManager.PayingBuyers.Add(this);
+        PayingLine.Add(this);
     }
 
     /// <summary>The bill value for a payout: a share of the per-fish price that shrinks with the fish's level;
@@ -316,7 +319,7 @@ public class Customer_Buyer : Customer
             return;
         }
         paying = false;
-        CustomerManager.PayingBuyers.Remove(this);
+        PayingLine.Remove(this);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.SellFishes, 1);
         GoToExit();
     }
@@ -361,6 +364,6 @@ public class Customer_Buyer : Customer
     {
         Unsubscribe();
         paying = false;
-        CustomerManager.PayingBuyers.Remove(this);
+        PayingLine.Remove(this);
     }
 }

@@ -50,7 +50,9 @@ public sealed class CurrencyManager : Behaviour
     [NonSerialized] private readonly Dictionary<(ItemType, CurrencyFlow), Hoarder> batches = new();
     [NonSerialized] private CurrencyFlights flights = null!;
 
-    public event Action? SkipItOnboardingShown;
+    private readonly Signal skipItOnboardingShown = new();
+
+    public event Action? SkipItOnboardingShown { add => skipItOnboardingShown.Add(value!); remove => skipItOnboardingShown.Remove(value); }
 
     /// <summary>A batch of one currency and direction was released: analytics reports it, the unique missions and
     /// the collect-cash task count the collected cash from it.</summary>
@@ -112,7 +114,7 @@ public sealed class CurrencyManager : Behaviour
         set
         {
             PrefsEncoding.SetBool(SkipItOnboardingKey, value);
-            if (value) SkipItOnboardingShown?.Invoke();
+            if (value) skipItOnboardingShown.Raise();
         }
     }
 
@@ -182,8 +184,6 @@ public sealed class CurrencyManager : Behaviour
 
     protected override void OnDestroy()
     {
-        LevelLoad.OnSaveData -= SaveData;
-        LevelLoad.OnSceneChange_Before -= ClearData;
         FlushAnalytics();
         RunInstance<CurrencyManager>.Release(this);
     }
@@ -246,6 +246,12 @@ public sealed class CurrencyManager : Behaviour
     public void AddForUpdate(ItemType type, Action handler)
     {
         if (Currencies.TryGetValue(type, out var c)) c.OnCurrencyUpdate += handler;
+    }
+
+    /// <summary>Hears that currency's next update only.</summary>
+    public void ListenOnceToUpdate(ItemType type, Action handler)
+    {
+        if (Currencies.TryGetValue(type, out var c)) c.ListenOnceToUpdate(handler);
     }
 
     public void RemoveFromUpdate(ItemType type, Action handler)
