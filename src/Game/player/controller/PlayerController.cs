@@ -90,6 +90,8 @@ public sealed class PlayerController : Carrier
     /// <summary>True only during the player's own pick.</summary>
     [NonSerialized] public bool AddMode;
     [NonSerialized] public bool CapacityFixed;
+    /// <summary>Set from the restore of a saved bag until the first capacity is applied to it.</summary>
+    private bool bagRestored;
     [NonSerialized] public float PreNotifTime = float.MinValue;
     [NonSerialized] public Vector3 MaxObjbasePos;
 
@@ -158,17 +160,41 @@ public sealed class PlayerController : Carrier
     protected override void OnDestroy() => RunInstance<PlayerController>.Release(this);
 
     /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
-    /// capacity upgrade applies its level).</summary>
+    /// capacity upgrade applies its level, which trims a bag edited past what it can hold).</summary>
     private void RestoreBag()
     {
         string prefix = SaveKey;
+        int total = 0;
         foreach (var type in Enum.GetValues<ItemType>())
         {
             string key = prefix + type;
             if (!Prefs.HasKey(key)) continue;
-            int count = Prefs.GetInt(key);
-            if (count > 0) AddToInventory(type, count);
+            int stored = Prefs.GetInt(key);
+            int count = Math.Clamp(stored, 0, int.MaxValue - total);
+            if (count != stored) Prefs.SetInt(key, count);
+            if (count == 0) continue;
+            AddToInventory(type, count);
+            total += count;
         }
+        bagRestored = true;
+    }
+
+    /// <summary>The bag as loaded holds at most its capacity (and the ship's bonus, as a save aboard can);
+    /// the fish past it go, and the trimmed counts are what is saved.</summary>
+    private void TrimRestoredBag(int capacity)
+    {
+        if (!bagRestored) return;
+        bagRestored = false;
+        int room = Math.Max(0, capacity) + ShipCapacityBonus;
+        if (InventoryItems <= room) return;
+        foreach (var type in GetContainingTypes())
+        {
+            int keep = Math.Clamp(room, 0, Items[type]);
+            room -= keep;
+            Items[type] = keep;
+        }
+        InventoryItems = Math.Max(0, capacity) + ShipCapacityBonus - room;
+        SaveData();
     }
 
     // Input
@@ -236,6 +262,7 @@ public sealed class PlayerController : Carrier
     {
         if (CapacityFixed) return;
         SetCapacityAmount(Amount);
+        TrimRestoredBag(Amount);
         UpdateInventory(ItemType.ClownFish);
     }
 
