@@ -30,7 +30,7 @@ public sealed class AdManager : RunService<AdManager>
         public readonly Signal Failed = new();
         public readonly Signal InterstitialSucceeded = new();
         public readonly Signal InterstitialFailed = new();
-        public Action<string>? RewardedAdWatched;
+        public readonly Signal<string> RewardedAdWatched = new();
         public string Key = "";
         public int SRAdsCount;
         public DateTime rvStartDateTime;
@@ -62,8 +62,8 @@ public sealed class AdManager : RunService<AdManager>
     /// <summary>Raised with the placement of a video that was just watched to the end.</summary>
     public static event Action<string>? RewardedAdWatched
     {
-        add => State.RewardedAdWatched += value;
-        remove => State.RewardedAdWatched -= value;
+        add => State.RewardedAdWatched.Add(value!);
+        remove => State.RewardedAdWatched.Remove(value);
     }
 
     /// <summary>The placement of the latest request ("Interstitial" for an interstitial); it stays after the request ended.</summary>
@@ -192,7 +192,7 @@ public sealed class AdManager : RunService<AdManager>
     private static void OnRewardedVideoAdWatched(RunState state)
     {
         StopListeningToVideo(state);
-        state.RewardedAdWatched?.Invoke(state.Key);
+        state.RewardedAdWatched.Raise(state.Key);
         RAdsCount = Plus1(RAdsCount);
         state.SRAdsCount = Plus1(state.SRAdsCount);
         TrackEvent(Status.Complete);

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
 
 namespace Aquashore.Meta;
@@ -29,12 +30,15 @@ public sealed class UniqueMissionManager : Behaviour
     {
         RunInstance<UniqueMissionManager>.Set(this);
         LevelLoad.OnSceneChange_After += SceneChanged;
+        CurrencyManager.BatchReleased += CurrencyReleased;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => RunInstance<UniqueMissionManager>.Release(this);
+
+    /// <summary>Collected cash counts toward collecting money batch by batch, as the currency manager reports it.</summary>
+    private void CurrencyReleased(CurrencyBatch batch)
     {
-        LevelLoad.OnSceneChange_After -= SceneChanged;
-        RunInstance<UniqueMissionManager>.Release(this);
+        if (batch is { Type: ItemType.Cash, Flow: CurrencyFlow.Picked }) ProgressInMission(UniqueMissionID.CollectMoney, batch.Total);
     }
 
     /// <summary>Every arrival in world 2 counts, heard by the run's manager only.</summary>

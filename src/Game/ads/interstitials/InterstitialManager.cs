@@ -81,7 +81,7 @@ public sealed class InterstitialManager : RunService<InterstitialManager>
         onNotShown = OnNotShown;
         onPrizeDropped = OnPrizeDropped;
         onCountdownEnded = OnCountdownEnded;
-        LevelLoad.OnStart += OnGameStarted;
+        LevelLoad.ListenOnceToStart(OnGameStarted);
     }
 
     private void OnGameStarted() => Invoke(nameof(GameStart), 0.01f);
@@ -98,13 +98,7 @@ public sealed class InterstitialManager : RunService<InterstitialManager>
             StartClock();
             return;
         }
-        TutorialManager.OnAdActivate += OnAdActivated;
-    }
-
-    private void OnAdActivated()
-    {
-        TutorialManager.OnAdActivate -= OnAdActivated;
-        StartClock();
+        TutorialManager.ListenOnceToAdActivate(StartClock);
     }
 
     private void StartClock()

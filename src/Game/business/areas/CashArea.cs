@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
@@ -41,9 +42,7 @@ public class CashArea : Behaviour, ICashArea
     [NonSerialized] public int currentNumberOfCardsInCollection;
     [NonSerialized] private bool albumCheckRunning;
 
-    private Action? saveData;
     private Action? finished;
-    private bool hooked;
 
     public ISpendable Target => _target;
     public SaveKey KeyMaker => _keyMaker;
@@ -52,7 +51,11 @@ public class CashArea : Behaviour, ICashArea
 
     public string Key => KeyMaker.GetKey() + "CashArea";
 
-    public int GetSaveValue => Prefs.HasKey(Key) ? Prefs.GetInt(Key) : CashAmount;
+    /// <summary>What is left to pay: the stored amount (none below 0), or the price when nothing is stored.</summary>
+    public int GetSaveValue => Prefs.HasKey(Key) ? Math.Max(0, Prefs.GetInt(Key)) : CashAmount;
+
+    /// <summary>Set by the remote price table for the areas it prices: their price is known only once it arrives.</summary>
+    [NonSerialized] public bool PricedRemotely;
 
     public bool IsTouched
         => Prefs.HasKey(Key) || (collectArea.CalculateAmount > 0 && collectArea.CalculateAmount < CashAmount);
@@ -63,15 +66,16 @@ public class CashArea : Behaviour, ICashArea
     protected override void Awake()
     {
         SaveValue = GetSaveValue;
-        saveData = SaveData;
+        // A remaining price edited below none is saved as it loads.
+        if (Prefs.HasKey(Key) && Prefs.GetInt(Key) != SaveValue) Prefs.SetInt(Key, SaveValue);
         finished = Finished;
     }
 
     protected override void Start()
     {
-        LevelLoad.OnSaveData += saveData;
-        hooked = true;
+        LevelLoad.OnSaveData += SaveData;
         TargetBuilding = Target;
+        if (!PricedRemotely) KeepWithin(CashAmount);
         bool unlocked = SaveValue <= 0;
         Closed = unlocked;
         TargetBuilding.Unlock(unlocked);
@@ -90,9 +94,14 @@ public class CashArea : Behaviour, ICashArea
         if (alreadyStarted && SaveValue <= 0) SceneObject.SetActive(false);
     }
 
-    protected override void OnDestroy()
+    /// <summary>A remaining price edited past the area's price comes back as the price, and is saved so.</summary>
+    public void KeepWithin(int price)
     {
-        if (hooked) LevelLoad.OnSaveData -= saveData;
+        price = Math.Max(0, price);
+        if (Prefs.HasKey(Key) && Prefs.GetInt(Key) > price) Prefs.SetInt(Key, price);
+        if (SaveValue <= price) return;
+        SaveValue = price;
+        if (alreadyStarted && !Closed && collectArea.WasArmed) collectArea.SetValue(price, finished);
     }
 
     public void ForceValue(int amount)
@@ -122,13 +131,20 @@ public class CashArea : Behaviour, ICashArea
     /// <summary>A rewarded video pays the whole area.</summary>
     public void WatchedAD() => Invoke(nameof(Finished), 0f);
 
-    /// <summary>What is still to be taken from the player. Bills already flying in were paid for, so they count as
-    /// paid; an area whose collect area was never armed (an album gate) has nothing to write.</summary>
+    /// <summary>What is still to be taken from the player; an area whose collect area was never armed (an album
+    /// gate) has nothing to write. Bills already flying in were paid for: once everything is spent the area is
+    /// finished here as their landing would finish it, since a game that stops now never sees them land, and
+    /// a stored 0 alone would open the target at the next start without its opening (no level rise).</summary>
     public void SaveData()
     {
         if (Closed || !collectArea.WasArmed) return;
         int remaining = collectArea.CalculateAmount;
         if (remaining == CashAmount) return;
+        if (remaining <= 0)
+        {
+            Finished();
+            return;
+        }
         Prefs.SetInt(Key, remaining);
     }
 
@@ -166,10 +182,15 @@ public class CashArea : Behaviour, ICashArea
         albumCheckRunning = false;
     }
 
+    /// <summary>The camera visits the first connected object that can be shown: a shop station that cannot be
+    /// enabled is passed over and stays hidden.</summary>
     private void VisitConnected()
     {
-        if (ConnectedAreas.Count == 0) return;
-        var focus = ConnectedAreas[0];
-        CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+        foreach (var focus in ConnectedAreas)
+        {
+            if (focus.GetComponent<ShopStation>() is { CanBeEnabled: false }) continue;
+            CameraVisit.Request(focus.Transform, () => focus.SetActive(true), FocusDuration, Delay);
+            return;
+        }
     }
 }

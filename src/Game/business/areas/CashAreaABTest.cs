@@ -15,23 +15,22 @@ public sealed class CashAreaABTest : Behaviour
     public ICashArea? World2Buy;
     public ItemTypeData ItemData = null!;
 
-    private Action? update;
-
     protected override void Awake()
     {
-        update = UpdateValues;
+        foreach (var area in TargetAquariums) area.PricedRemotely = true;
         if (ZanvoGames.Orvex.Config.initialized) UpdateValues();
-        else ZanvoGames.Orvex.Config.OnInitialized += update;
+        else ZanvoGames.Orvex.Config.OnInitialized += UpdateValues;
     }
-
-    protected override void OnDestroy() => ZanvoGames.Orvex.Config.OnInitialized -= update;
 
     public void UpdateValues()
     {
         foreach (var area in TargetAquariums)
         {
-            if (area.IsTouched || AquariumOf(area) is not { } kind) continue;
-            area.ForceValue(GetAquariumValue(ItemData.GetLevel(kind)));
+            if (AquariumOf(area) is not { } kind) continue;
+            int price = GetAquariumValue(ItemData.GetLevel(kind));
+            // A touched area keeps what is left of its own price, which is at most the larger of the two.
+            if (area.IsTouched) area.KeepWithin(Math.Max(area.CashAmount, price));
+            else area.ForceValue(price);
         }
         World2Buy?.ForceValue(DVR.WORLD_TWO_DOOR);
     }

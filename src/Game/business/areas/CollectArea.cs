@@ -4,6 +4,7 @@ using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
+using MathUtil = Aquashore.Framework.Utilities.MathUtil;
 using Aquashore.Player.Carriers;
 
 namespace Aquashore.Business.Areas;
@@ -34,7 +35,6 @@ public class CollectArea : Behaviour
     [NonSerialized] public WaitForSeconds? DepleteWait;
     [NonSerialized] public bool IsInitiated;
 
-    private Action<IItemContainer, bool>? startDepletion;
     private Action<Cash>? getMoney;
 
     /// <summary>Set by the first <see cref="SetValue"/>: only then do the amounts mean anything.</summary>
@@ -44,7 +44,6 @@ public class CollectArea : Behaviour
 
     protected override void Awake()
     {
-        startDepletion = StartDepletion;
         getMoney = GetMoney;
     }
 
@@ -64,7 +63,7 @@ public class CollectArea : Behaviour
         if (!Enabled || CurrentContainer != null || other.IsTrigger) return;
         var container = other.GetComponentInParent<IItemContainer>();
         if (container is null || !container.IsPlayer) return;
-        container.OnDeplete += startDepletion;
+        container.OnDeplete += StartDepletion;
         CurrentContainer = container;
     }
 
@@ -96,7 +95,7 @@ public class CollectArea : Behaviour
 
     public virtual void Finished()
     {
-        if (CurrentContainer != null) CurrentContainer.OnDeplete -= startDepletion;
+        if (CurrentContainer != null) CurrentContainer.OnDeplete -= StartDepletion;
         CurrentContainer = null;
         StopAllRoutines();
         CurrentDepletion = null;
@@ -107,7 +106,7 @@ public class CollectArea : Behaviour
     private void Leave()
     {
         StopDepletion();
-        if (CurrentContainer != null) CurrentContainer.OnDeplete -= startDepletion;
+        if (CurrentContainer != null) CurrentContainer.OnDeplete -= StartDepletion;
         CurrentContainer = null;
     }
 
@@ -142,5 +141,5 @@ public class CollectArea : Behaviour
     private int Chunk(float curveValue, int cap)
         => Math.Max(1, Math.Min(Math.Min(CalculateAmount, (int)curveValue), cap));
 
-    private void ShowAmount() => CurrentAmount_txt.text = CurrentAmount.ToString(GameCulture.Current);
+    private void ShowAmount() => CurrentAmount_txt.text = MathUtil.GetAbbreviatedString(CurrentAmount);
 }

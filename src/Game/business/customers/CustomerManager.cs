@@ -26,7 +26,12 @@ public sealed class CustomerManager : Behaviour
         public int WatcherCount;
         public int BuyerWait;
         public WatchQueue? watchQueue;
-        public readonly List<Customer_Buyer> PayingBuyers = new();
+    }
+
+    /// <summary>Buyers of one scene whose bills are still being handed out; gone with the scene.</summary>
+    internal sealed class PayingLine
+    {
+        public readonly List<Customer_Buyer> Buyers = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -38,12 +43,9 @@ public sealed class CustomerManager : Behaviour
     public CashierDesk BuyCashierDesk = null!;
     public int[] WatcherTipBase = Array.Empty<int>();
 
-    [NonSerialized] public Queue<StandPoint> WatchPoints = new();
+    [NonSerialized] public RoundRobin<StandPoint> WatchPoints = new();
     [NonSerialized] public List<Aquarium> FilledAquariums = new();
     [NonSerialized] public List<Aquarium> AllAquariums = new();
-
-    private Action? resetStatic;
-    private Action? saveData;
 
     public static int FishCount { get => State.FishCount; set => State.FishCount = value; }
 
@@ -61,8 +63,8 @@ public sealed class CustomerManager : Behaviour
 
     public static WatchQueue? watchQueue { get => State.watchQueue; set => State.watchQueue = value; }
 
-    /// <summary>Buyers served whose bills are still being handed out.</summary>
-    public static List<Customer_Buyer> PayingBuyers => State.PayingBuyers;
+    /// <summary>Buyers of the current scene served whose bills are still being handed out.</summary>
+    public static List<Customer_Buyer> PayingBuyers => Runtime.Current.GetSceneState<PayingLine>().Buyers;
 
     public static int CurrentBuyerCount => CurrentBuyers?.Count ?? 0;
 
@@ -76,6 +78,25 @@ public sealed class CustomerManager : Behaviour
 
     public static void IncreaseBuyerLimit() => BuyerTotalLimit += BuyersPerAquarium;
 
+    /// <summary>Reserves fish for a new buyer: as many as it wants of those still free, and at least one.</summary>
+    public static int ReserveFish(int wanted)
+    {
+        int reserved = Math.Max(1, Math.Min(wanted, AvailableFishCount));
+        FishRequestCount += reserved;
+        return reserved;
+    }
+
+    /// <summary>A buyer's reservation ends: it takes its fish now, or waits at an empty aquarium instead.</summary>
+    public static void ReleaseFish(int reserved) => FishRequestCount -= reserved;
+
+    public static void AddWaitingBuyer() => BuyerWait++;
+
+    public static void RemoveWaitingBuyer() => BuyerWait--;
+
+    public static void AddWatcher() => WatcherCount++;
+
+    public static void RemoveWatcher() => WatcherCount--;
+
     /// <summary>From world 2 on, once three aquariums are open.</summary>
     public bool CanSpawnSpecial => AllAquariums.Count >= 3 && LevelLoad.CurrentLevel > 1;
 
@@ -88,25 +109,18 @@ public sealed class CustomerManager : Behaviour
         LegendaryAquariumLimit = 0;
         RunInstance<CustomerManager>.Set(this);
         CurrentBuyers = new List<Customer_Buyer>();
-        WatchPoints = new Queue<StandPoint>();
+        WatchPoints = new RoundRobin<StandPoint>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (resetStatic is not null) LevelLoad.OnSceneChange_Before -= resetStatic;
-        if (saveData is not null) LevelLoad.OnSaveData -= saveData;
-        RunInstance<CustomerManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<CustomerManager>.Release(this);
 
     protected override void Start() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
     {
         watchQueue = WatchQueue.Instance;
-        resetStatic = ResetStatic;
-        saveData = SaveData;
-        LevelLoad.OnSceneChange_Before += resetStatic;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSceneChange_Before += ResetStatic;
+        LevelLoad.OnSaveData += SaveData;
         // By the end of the first frame every open aquarium has restored its fish, which caps the buyers
         // brought back on their way.
         yield return WaitForEndOfFrame.Instance;
@@ -130,7 +144,6 @@ public sealed class CustomerManager : Behaviour
         WatcherCount = 0;
         BuyerWait = 0;
         CurrentBuyers = null;
-        PayingBuyers.Clear();
     }
 
     public void AddAquarium(Aquarium aquarium) => FilledAquariums.Add(aquarium);
@@ -148,26 +161,10 @@ public sealed class CustomerManager : Behaviour
     }
 
     /// <summary>A full shuffle of the watch points.</summary>
-    public void SetWatchStand(StandPoint[] points)
-    {
-        WatchPoints.Clear();
-        var left = new List<StandPoint>(points);
-        while (left.Count > 0)
-        {
-            int i = Rng.Range(0, left.Count);
-            WatchPoints.Enqueue(left[i]);
-            left.RemoveAt(i);
-        }
-    }
+    public void SetWatchStand(StandPoint[] points) => WatchPoints.Shuffle(new List<StandPoint>(points));
 
     /// <summary>The next watch point, round robin; an empty one while there is none.</summary>
-    public StandPoint GetStand_Watch()
-    {
-        if (WatchPoints.Count == 0) return default;
-        var point = WatchPoints.Dequeue();
-        WatchPoints.Enqueue(point);
-        return point;
-    }
+    public StandPoint GetStand_Watch() => WatchPoints.Next();
 
     /// <summary>The world's base tip, from 30 below to 30 above in steps of 10.</summary>
     public int RandomTip()
@@ -198,7 +195,7 @@ public sealed class CustomerManager : Behaviour
     public void SaveData()
     {
         // Before the desk's stack writes its amount (the stack lies under this manager, so it subscribed later).
-        var paying = PayingBuyers;
+        var paying = GetSceneState<PayingLine>().Buyers;
         for (int i = paying.Count - 1; i >= 0; i--) paying[i].SettlePayout();
         Prefs.SetString(BuyerKey, CollectData().ToJson());
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Aquashore.Business.Cashier;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
@@ -34,8 +35,8 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     private sealed class Events
     {
-        public Action? CustomerSpawned;
-        public Action? VIPCustomerSpawned;
+        public readonly Signal CustomerSpawned = new();
+        public readonly Signal VIPCustomerSpawned = new();
     }
 
     private static Events RunEvents => Runtime.Current.GetSystem<Events>();
@@ -43,10 +44,10 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     public static CustomerSpawner? Instance => RunInstance<CustomerSpawner>.Value;
 
     /// <summary>Each buyer and watcher the spawner sends (not those brought back to the desk).</summary>
-    public static event Action? CustomerSpawned { add => RunEvents.CustomerSpawned += value; remove => RunEvents.CustomerSpawned -= value; }
+    public static event Action? CustomerSpawned { add => RunEvents.CustomerSpawned.Add(value!); remove => RunEvents.CustomerSpawned.Remove(value); }
 
     /// <summary>Each VIP buyer, before <see cref="CustomerSpawned"/>.</summary>
-    public static event Action? VIPCustomerSpawned { add => RunEvents.VIPCustomerSpawned += value; remove => RunEvents.VIPCustomerSpawned -= value; }
+    public static event Action? VIPCustomerSpawned { add => RunEvents.VIPCustomerSpawned.Add(value!); remove => RunEvents.VIPCustomerSpawned.Remove(value); }
 
     public Customer_Buyer Buyer = null!;
     public Customer_Buyer Buyer_VIP = null!;
@@ -69,8 +70,12 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     [NonSerialized] public bool CanFocus = true;
     [NonSerialized] public Customer_Buyer? Viptut;
 
-    public event Action? OnTutorialStart;
-    public event Action? OnTutorialComplete;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
+
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     public Vector3 SpawnPoint => _SpawnPoint.Position + Vector3.UnitZ * Rng.Range(-SpawnSpread, SpawnSpread);
 
@@ -115,29 +120,26 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     public Customer_Buyer? SpawnBuyer(bool forceVIP)
     {
-        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * VIPChanceMultiplier > Rng.Range(0, 100);
+        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * ShopButton_VIPChance.ChanceMultiplier > Rng.Range(0, 100);
         var buyer = Customer_Buyer.Create(vip ? Buyer_VIP : Buyer, SpawnPoint, Cash_prefab, false, false, false);
         if (buyer is null) return null;
         if (vip)
         {
             BuyerSpawnCount = 0;
-            RunEvents.VIPCustomerSpawned?.Invoke();
+            RunEvents.VIPCustomerSpawned.Raise();
         }
         else
         {
             BuyerSpawnCount++;
         }
-        RunEvents.CustomerSpawned?.Invoke();
+        RunEvents.CustomerSpawned.Raise();
         return buyer;
     }
-
-    /// <summary>The VIP-chance upgrade's factor; the upgrade shop is not in this game yet.</summary>
-    private static float VIPChanceMultiplier => 1f;
 
     public Customer_Watcher SpawnWatcher()
     {
         var watcher = Customer_Watcher.Create(Watcher, SpawnPoint);
-        RunEvents.CustomerSpawned?.Invoke();
+        RunEvents.CustomerSpawned.Raise();
         return watcher;
     }
 
@@ -145,8 +147,11 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     /// line with their fish; some of those on their way and of the standing watchers are sent again.</summary>
     public void LoadCustomers(CustomerData data)
     {
+        // As many as the open tanks let the spawner bring (the save of a damaged run may hold thousands).
+        int room = Math.Max(0, CustomerManager.BuyerTotalLimit - CustomerManager.CurrentBuyerCount);
         foreach (var entry in data.CashierCustomers)
         {
+            if (room <= 0) break;
             var template = entry.IsVIP ? Buyer_VIP : Buyer;
             int count = Math.Min(entry.Count, template.Tanks.Length);
             if (count <= 0 || ItemTemplates.Get(ItemData, entry.type) is not Fish model) continue;
@@ -154,6 +159,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
             var fish = new Fish[count];
             for (int i = 0; i < count; i++) fish[i] = (Fish)model.Create(null, Vector3.Zero);
             buyer.ForceCashier(fish);
+            room--;
         }
         var manager = CustomerManager.Instance;
         int onWay = Math.Min(data.BuyerInWay, manager != null ? manager.FilledAquariums.Count : 0);
@@ -177,7 +183,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     public void OnTutorialTargeted()
     {
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         if (CanFocus)
         {
             StartRoutine(BunchSpawn(BunchCount));
@@ -187,7 +193,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         {
             StartRoutine(PersistentSpawn());
         }
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
     }
 
     private IEnumerator BunchSpawn(int count)
@@ -198,7 +204,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         {
             var buyer = Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, true, false, false);
             if (buyer is null) break;
-            RunEvents.CustomerSpawned?.Invoke();
+            RunEvents.CustomerSpawned.Raise();
             if (i == 0) Focus(buyer.Transform, null, BunchFocusSeconds);
             yield return wait;
         }
@@ -213,7 +219,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         for (int i = 0; i < n; i++)
         {
             if (Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, false, true, false) is null) break;
-            RunEvents.CustomerSpawned?.Invoke();
+            RunEvents.CustomerSpawned.Raise();
             yield return wait;
         }
         ArmSpawn();
@@ -253,7 +259,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
             {
                 buyers--;
                 customer = Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, false, false, false);
-                if (customer is not null) RunEvents.CustomerSpawned?.Invoke();
+                if (customer is not null) RunEvents.CustomerSpawned.Raise();
             }
             else
             {

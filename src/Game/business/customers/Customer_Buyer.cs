@@ -70,6 +70,9 @@ public class Customer_Buyer : Customer
 
     public int PickedFishCount => CurrentTankIndex;
 
+    /// <summary>The paying buyers of this buyer's own scene, also while that scene is being left.</summary>
+    private List<Customer_Buyer> PayingLine => GetSceneState<CustomerManager.PayingLine>().Buyers;
+
     public bool IsWaitingForCashier => CustomerIndex != -1;
 
     public override void ObjectInitiated()
@@ -85,10 +88,11 @@ public class Customer_Buyer : Customer
     }
 
     /// <summary>A buyer from the template's pool at the position. Not loaded, it reserves at least one fish and
-    /// starts looking; none is made then while no fish is free (a buyer holding nothing could only pay nothing).</summary>
+    /// starts looking; an ordinary one is not made while no fish is free, but a persistent one comes all the same
+    /// and waits at an empty tank for fish to land (one that gets nothing leaves the desk without paying).</summary>
     public static Customer_Buyer? Create(Customer_Buyer template, Vector3 position, Cash CashPrefab, bool LookOnce, bool Persistant, bool IsLoaded)
     {
-        if (!IsLoaded && CustomerManager.AvailableFishCount <= 0) return null;
+        if (!IsLoaded && !Persistant && CustomerManager.AvailableFishCount <= 0) return null;
         var buyer = template.Get<Customer_Buyer>(true);
         buyer.Place(position);
         buyer.WatchCount = 0;
@@ -117,9 +121,7 @@ public class Customer_Buyer : Customer
 
     private void Reserve()
     {
-        int wanted = BuyCountRange.max < 2 ? 1 : Rng.Range(BuyCountRange.min, BuyCountRange.max + 1);
-        BuyCount = Math.Max(1, Math.Min(wanted, CustomerManager.AvailableFishCount));
-        CustomerManager.FishRequestCount += BuyCount;
+        BuyCount = CustomerManager.ReserveFish(BuyCountRange.max < 2 ? 1 : BuyCountRange.Draw());
     }
 
     public void CheckSpot(bool ForceFinish)
@@ -148,10 +150,10 @@ public class Customer_Buyer : Customer
 
     private void WaitAt(Aquarium aquarium)
     {
-        CustomerManager.FishRequestCount -= BuyCount;
+        CustomerManager.ReleaseFish(BuyCount);
         Anim.SetTrigger(WaitHash);
         Warning?.Activate(true);
-        CustomerManager.BuyerWait += 1;
+        CustomerManager.AddWaitingBuyer();
         waitingAt = aquarium;
         aquarium.EnqueuePersitant(onAquariumCollect!);
     }
@@ -170,7 +172,7 @@ public class Customer_Buyer : Customer
 
     public void ChooseFish(Aquarium aquarium)
     {
-        CustomerManager.FishRequestCount -= BuyCount;
+        CustomerManager.ReleaseFish(BuyCount);
         FishPrice = 0;
         while (CurrentTankIndex < BuyCount && aquarium.HasFish()) TakeFish(aquarium.GetFish(), true);
         if (VIP) Invoke(nameof(DropTip), Rng.Range(0.2f, 1f));
@@ -255,7 +257,7 @@ public class Customer_Buyer : Customer
             return;
         }
         waitingAt = null;
-        CustomerManager.BuyerWait -= 1;
+        CustomerManager.RemoveWaitingBuyer();
         Warning?.Activate(false);
         TakeFish(aquarium.GetFish(), true);
         GoToCashier();
@@ -276,7 +278,7 @@ public class Customer_Buyer : Customer
         billValue = BillValue(payoutLeft, CurrentTankIndex, FishLevel);
         paying = true;
         nextBillAt = Time.TotalTimeAsDouble + Rng.Range(0f, MaxPayoutDelay);
-        CustomerManager.PayingBuyers.Add(this);
+        PayingLine.Add(this);
     }
 
     /// <summary>The bill value for a payout: a share of the per-fish price that shrinks with the fish's level;
@@ -317,7 +319,7 @@ public class Customer_Buyer : Customer
             return;
         }
         paying = false;
-        CustomerManager.PayingBuyers.Remove(this);
+        PayingLine.Remove(this);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.SellFishes, 1);
         GoToExit();
     }
@@ -362,6 +364,6 @@ public class Customer_Buyer : Customer
     {
         Unsubscribe();
         paying = false;
-        CustomerManager.PayingBuyers.Remove(this);
+        PayingLine.Remove(this);
     }
 }

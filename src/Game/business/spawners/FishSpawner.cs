@@ -50,7 +50,6 @@ public class FishSpawner : Behaviour
     /// <summary>Replacements waiting, per kind: one kind's pending fish must not hold back another's.</summary>
     private readonly Dictionary<ItemType, int> pending = new();
     private Action<Item> replace = null!;
-    private Action<int>? checkLevelHandler;
 
     /// <summary>Replacements waiting, all kinds together.</summary>
     public int InRespawnCount
@@ -77,14 +76,7 @@ public class FishSpawner : Behaviour
         if (Datas.Length == 0) return;
         Spawners.Add(this);
         // The player announces its saved level at its start, after every spawner of the scene has woken.
-        checkLevelHandler = checkLevel;
-        PlayerController.OnFishingLevelIncrease += checkLevelHandler;
-    }
-
-    /// <summary>The level event outlives the scene: a spawner that is gone must not be asked to stock its sea.</summary>
-    protected override void OnDestroy()
-    {
-        if (checkLevelHandler is not null) PlayerController.OnFishingLevelIncrease -= checkLevelHandler;
+        PlayerController.OnFishingLevelIncrease += checkLevel;
     }
 
     private static void ForgetSpawners() => Spawners = null;
@@ -100,12 +92,13 @@ public class FishSpawner : Behaviour
     public Fish Spawn(Item template, bool track)
     {
         var fish = (Fish)template.Create(Transform, TargetTank.GetSpawnPos);
-        // Only a tracked kind has a list to take the fish off and a number to keep up.
-        if (Respawn && AvailableFish.ContainsKey(fish.Type)) fish.OnPick += replace;
         fish.SetCanMove(true);
         fish.SetTank(TargetTank);
         fish.ResetJumpTimer();
-        if (track) AvailableFish[fish.Type].Add(fish);
+        if (!track) return fish;
+        // Only a tracked fish is replaced: a lent one, even of a tracked kind, was never part of the number kept up.
+        AvailableFish[fish.Type].Add(fish);
+        if (Respawn) fish.OnPick += replace;
         return fish;
     }
 
@@ -151,8 +144,7 @@ public class FishSpawner : Behaviour
 
     private void OnFishPicked(Item fish)
     {
-        if (!AvailableFish.TryGetValue(fish.Type, out var live)) return;
-        live.Remove(fish);
+        if (!AvailableFish.TryGetValue(fish.Type, out var live) || !live.Remove(fish)) return;
         pending[fish.Type] = PendingRespawns(fish.Type) + 1;
         StartRoutine(Replace(fish.Type));
     }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Aquashore.Engine;
+using Aquashore.Framework.Routines;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Framework.Economy;
@@ -11,7 +13,7 @@ public sealed class Currency
     /// <summary>The listeners of every currency of the run; they outlive the scene's manager.</summary>
     private sealed class RunState
     {
-        public Action<Currency>? AmountChanged;
+        public readonly Signal<Currency> AmountChanged = new();
     }
 
     public ItemType Type;
@@ -27,12 +29,21 @@ public sealed class Currency
     [NonSerialized] private Transform? tabParent;
     [NonSerialized] public Resource_Tab? Tab;
 
-    public event Action? OnCurrencyUpdate;
+    private readonly Signal currencyUpdate = new();
+
+    public event Action? OnCurrencyUpdate
+    {
+        add => currencyUpdate.Add(value!);
+        remove => currencyUpdate.Remove(value);
+    }
+
+    /// <summary>Hears the next update only; a method of an engine object stops listening with it.</summary>
+    public void ListenOnceToUpdate(Action handler) => currencyUpdate.AddOnce(handler);
 
     public static event Action<Currency>? AmountChanged
     {
-        add => Runtime.Current.GetSystem<RunState>().AmountChanged += value;
-        remove => Runtime.Current.GetSystem<RunState>().AmountChanged -= value;
+        add => Runtime.Current.GetSystem<RunState>().AmountChanged.Add(value!);
+        remove => Runtime.Current.GetSystem<RunState>().AmountChanged.Remove(value);
     }
 
     public int Amount => amount;
@@ -48,10 +59,12 @@ public sealed class Currency
     {
         tabParent = parent;
         Tab = null;
-        OnCurrencyUpdate = null;
+        currencyUpdate.Clear();
         if (Prefs.HasKey(SaveKey))
         {
-            amount = Prefs.GetInt(SaveKey);
+            // An amount edited below none loads (and is saved) as none.
+            amount = Math.Max(0, Prefs.GetInt(SaveKey));
+            if (amount != Prefs.GetInt(SaveKey)) Prefs.SetInt(SaveKey, amount);
             wasHeld = amount > 0;
             CreateTab();
             return;
@@ -99,12 +112,26 @@ public sealed class Currency
         tab.Transform.SetSiblingIndex(Math.Min(TabIndex, tabParent.ChildCount - 1));
         tab.UpdateNum(amount);
         Tab = tab;
-        CurrencyManager.RebuildLayout(tabParent);
+        RebuildLayout(tabParent);
         return tab;
     }
 
+    /// <summary>Lays the tabs out now and again next frame, once the new tab has its size.</summary>
+    private static void RebuildLayout(Transform tabParent)
+    {
+        if (tabParent.Parent is not RectTransform layout) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
+        CoroutineRunner.RunCoroutine(RebuildNextFrame(layout));
+    }
+
+    private static IEnumerator RebuildNextFrame(RectTransform layout)
+    {
+        yield return null;
+        if (layout != null) LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
+    }
+
     /// <summary>The listeners of a scene go with it.</summary>
-    public void ClearListeners() => OnCurrencyUpdate = null;
+    public void ClearListeners() => currencyUpdate.Clear();
 
     private void ShowAmount()
     {
@@ -115,7 +142,7 @@ public sealed class Currency
 
     private void Changed()
     {
-        OnCurrencyUpdate?.Invoke();
-        Runtime.Current.GetSystem<RunState>().AmountChanged?.Invoke(this);
+        currencyUpdate.Raise();
+        Runtime.Current.GetSystem<RunState>().AmountChanged.Raise(this);
     }
 }

@@ -12,7 +12,7 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
     /// <summary>The listeners outlive a manager of the run, so they are kept apart from it.</summary>
     private sealed class RunState
     {
-        public Action? LanguageChanged;
+        public readonly Signal LanguageChanged = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -21,8 +21,8 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
 
     public static event Action? LanguageChanged
     {
-        add => State.LanguageChanged += value;
-        remove => State.LanguageChanged -= value;
+        add => State.LanguageChanged.Add(value!);
+        remove => State.LanguageChanged.Remove(value);
     }
 
     /// <summary>In "ID" order; when empty at creation, the files of content/lang are read.</summary>
@@ -46,7 +46,8 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
     }
 
     /// <summary>A file listed out of "ID" order is an authoring error: it is reported, and the languages are
-    /// put back in "ID" order so that positions and ids agree again; one whose id leaves a gap or repeats is dropped.</summary>
+    /// put back in "ID" order so that positions and ids agree again; one that repeats an id is dropped, and one whose id
+    /// leaves a gap is reported and served, with the files after it, under its own language.</summary>
     private void LoadLanguages() => languages = LanguageFileReader.InIdOrder(languageFiles);
 
     private void PickSystemLanguage()
@@ -55,7 +56,7 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
         int index = languages.FindIndex(l => l.languageString == name);
         if (index < 0) return;
         currentLanguageID = index;
-        State.LanguageChanged?.Invoke();
+        State.LanguageChanged.Raise();
     }
 
     public string GetText(string? key, string defaultValue)
@@ -77,13 +78,13 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
     public void NextLanguage()
     {
         currentLanguageID = languages.Count == 0 ? currentLanguageID + 1 : (currentLanguageID + 1) % languages.Count;
-        State.LanguageChanged?.Invoke();
+        State.LanguageChanged.Raise();
     }
 
     public void PreviousLanguage()
     {
         currentLanguageID--;
         if (currentLanguageID < 0) currentLanguageID = languages.Count - 1;
-        State.LanguageChanged?.Invoke();
+        State.LanguageChanged.Raise();
     }
 }

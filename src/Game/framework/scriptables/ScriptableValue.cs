@@ -2,12 +2,16 @@ using Aquashore.Engine;
 
 namespace Aquashore.Framework.Scriptables;
 
-/// <summary>A shared value asset; every assignment is announced, also one that does not change the value.</summary>
+/// <summary>A shared value asset; every assignment is announced, also one that does not change the value. A
+/// listener ends with the engine object it belongs to, so a scene's listeners leave with their scene.</summary>
 public class ScriptableValue<T> : Asset
 {
     public T value = default!;
 
-    public event Action<T>? ValueChanged;
+    private readonly Signal<T> valueChanged = new();
+
+    /// <summary>A handler that is an engine object's method ends with that object.</summary>
+    public event Action<T>? ValueChanged { add => valueChanged.Add(value!); remove => valueChanged.Remove(value); }
 
     public T Value
     {
@@ -15,7 +19,7 @@ public class ScriptableValue<T> : Asset
         set
         {
             this.value = value;
-            ValueChanged?.Invoke(value);
+            valueChanged.Raise(value);
         }
     }
 

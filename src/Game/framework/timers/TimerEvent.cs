@@ -12,8 +12,6 @@ public sealed class TimerEvent : RunService<TimerEvent>
     private const string SecondsKey = "PlayTime_Sec_";
     private const string MinutesKey = "PlayTime_Min_";
 
-    private Action? save;
-    private Action? subscribe;
     private bool counting;
 
     public float Seconds { get; private set; }
@@ -22,18 +20,18 @@ public sealed class TimerEvent : RunService<TimerEvent>
 
     protected override void OnServiceAwake()
     {
-        save = Save;
-        subscribe = SubscribeToSaves;
         SubscribeToSaves();
         // Both save hooks are emptied at every scene change; this one is not, so it brings the others back.
-        LevelLoad.OnSceneChange_After += subscribe;
+        LevelLoad.OnSceneChange_After += SubscribeToSaves;
     }
 
     protected override void Start()
     {
         if (!IsRunCopy) return;
-        Seconds = Prefs.GetFloat(SecondsKey);
-        Minutes = Prefs.GetInt(MinutesKey);
+        // The counter only ever stores the seconds of a minute begun; anything else was edited and counts as none.
+        float seconds = Prefs.GetFloat(SecondsKey);
+        Seconds = seconds is >= 0f and < 60f ? seconds : 0f;
+        Minutes = Math.Max(0, Prefs.GetInt(MinutesKey));
         counting = true;
         CountMinutes();
     }
@@ -45,29 +43,22 @@ public sealed class TimerEvent : RunService<TimerEvent>
         CountMinutes();
     }
 
-    protected override void OnServiceDestroy()
-    {
-        LevelLoad.OnSceneChange_After -= subscribe;
-        LevelLoad.OnSaveData -= save;
-        LevelLoad.OnSceneChange_Before -= save;
-    }
-
+    /// <summary>Whole minutes by division, reported once at the count they reach; the count stops at the
+    /// largest int rather than wrapping.</summary>
     private void CountMinutes()
     {
-        while (Seconds >= 60f)
-        {
-            Seconds -= 60f;
-            Minutes++;
-            AnalyticsManager.TrackDesignEvent("PlaytimeMinutes:" + Minutes.ToString(CultureInfo.InvariantCulture));
-        }
+        if (Seconds < 60f) return;
+        float whole = MathF.Floor(Seconds / 60f);
+        Seconds = Math.Clamp(Seconds - whole * 60f, 0f, 59.999f);
+        Minutes = (int)Math.Min(int.MaxValue, Minutes + (double)whole);
+        AnalyticsManager.TrackDesignEvent("PlaytimeMinutes:" + Minutes.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Listed once in each hook however often it is called.</summary>
     private void SubscribeToSaves()
     {
-        LevelLoad.OnSaveData -= save;
-        LevelLoad.OnSaveData += save;
-        LevelLoad.OnSceneChange_Before -= save;
-        LevelLoad.OnSceneChange_Before += save;
+        LevelLoad.OnSaveData += Save;
+        LevelLoad.OnSceneChange_Before += Save;
     }
 
     private void Save()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Routines;
 
 namespace Aquashore.Framework.UI;
 
@@ -28,8 +29,12 @@ public class Collectible_UI : PooledMonobehaviour
     [NonSerialized] public bool Move;
     [NonSerialized] public float _MoveTime;
     [NonSerialized] private float waited;
+    // Landed: a variant that stays up a little after its arrival must not arrive again.
+    [NonSerialized] private bool landed;
 
-    public event Action? Created;
+    private readonly Signal created = new();
+
+    public event Action? Created { add => created.Add(value!); remove => created.Remove(value); }
 
     /// <summary>Called on the model: an icon under the parent from one canvas point to another.</summary>
     public Collectible_UI Create(Transform Parent, Vector3 StartPos, Vector3 EndPos, int Amount, Action<ItemType, int> CallBack, ItemType Type, float Delay)
@@ -63,14 +68,16 @@ public class Collectible_UI : PooledMonobehaviour
         (Amount, CallBack, type) = (amount, callBack, kind);
         time = 0f;
         waited = 0f;
+        landed = false;
         _MoveTime = MoveTime + delay;
         Move = StartDelay <= 0f;
         Icon.Enabled = Move;
-        Created?.Invoke();
+        created.Raise();
     }
 
     protected override void Update()
     {
+        if (landed) return;
         if (!Move)
         {
             waited += Time.DeltaTime;
@@ -81,13 +88,13 @@ public class Collectible_UI : PooledMonobehaviour
         time += Time.DeltaTime;
         float t = _MoveTime > 0f ? MathUtil.Clamp01(time / _MoveTime) : 1f;
         float b = MoveCurve.Evaluate(t);
-        var a = Vector3.Lerp(StartPos, MidPos, b);
-        var c = Vector3.Lerp(MidPos, EndPos, b);
-        Transform.LocalPosition = Vector3.Lerp(a, c, b);
+        // The curve may overshoot: the icon runs past its tab and comes back.
+        Transform.LocalPosition = QuadraticArc.Unclamped(StartPos, MidPos, EndPos, b);
         Transform.LocalScale = new Vector3(SizeDelta.X + MathUtil.Clamp01(b) * (SizeDelta.Y - SizeDelta.X));
         OnMove(t);
         if (t < 1f) return;
         Move = false;
+        landed = true;
         CallBack?.Invoke(type, Amount);
         DisableSelf();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
@@ -11,6 +12,7 @@ using Aquashore.Meta.Tasks;
 using Aquashore.Player.Body;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Input;
+using Aquashore.Player.Wearables;
 using Aquashore.Player.Items;
 
 namespace Aquashore.Player.Controller;
@@ -33,11 +35,20 @@ public sealed class PlayerController : Carrier
     /// <summary>…nor two within this long.</summary>
     private const float NoticeSpacing = 1f;
     private const float CatchScale = 5f;
+    private const float JumpEffectSurface = -0.9f;
+    private const float FinsOnDelay = 0.1f;
+    private const float FinsOffDelay = 3f;
     private const float FrenzyCatchScale = 6.5f;
+    /// <summary>The body's state that shows off new fins.</summary>
+    public const string FinShowState = "FinShow";
+    /// <summary>Toward the camera, for the shows.</summary>
+    private static readonly Vector3 FacingCamera = new(0f, 0f, -1f);
+    /// <summary>Half turned, so the camera sees the bag on the back.</summary>
+    private static readonly Vector3 BagToCamera = Vector3.Normalize(new Vector3(1f, 0f, 2f));
 
     private sealed class RunState
     {
-        public Action<int>? OnFishingLevelIncrease;
+        public readonly Signal<int> OnFishingLevelIncrease = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -53,33 +64,40 @@ public sealed class PlayerController : Carrier
     public Transform CatchCol = null!;
     /// <summary>Shown in frenzy mode.</summary>
     public SceneObject? Jetski;
+    /// <summary>The player's outline, faded out during shows.</summary>
+    public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
+    /// <summary>Plays the dive to a sea-bottom pickup.</summary>
+    public DeepDive? deepDive;
+    /// <summary>The fins the speed-upgrade show puts on.</summary>
+    public Wearable[] ShowFins = Array.Empty<Wearable>();
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
 
+    private readonly Signal<ItemType> catchCounted = new();
+    private readonly Signal<ItemType> catchReached = new();
+    private readonly Signal<ItemType, int> inventoryUpdated = new();
+
     /// <summary>A picked item is counted into the bag.</summary>
-    [NonSerialized] public Action<ItemType>? OnCatch;
+    public event Action<ItemType>? OnCatch { add => catchCounted.Add(value!); remove => catchCounted.Remove(value); }
+
     /// <summary>A picked item arrived in the pack.</summary>
-    [NonSerialized] public Action<ItemType>? OnCatchReach;
+    public event Action<ItemType>? OnCatchReach { add => catchReached.Add(value!); remove => catchReached.Remove(value); }
+
     /// <summary>A count changed, with the new count.</summary>
-    [NonSerialized] public Action<ItemType, int>? OnInventoryUpdate;
+    public event Action<ItemType, int>? OnInventoryUpdate { add => inventoryUpdated.Add(value!); remove => inventoryUpdated.Remove(value); }
+
     /// <summary>True only during the player's own pick.</summary>
     [NonSerialized] public bool AddMode;
     [NonSerialized] public bool CapacityFixed;
+    /// <summary>Set from the restore of a saved bag until the first capacity is applied to it.</summary>
+    private bool bagRestored;
     [NonSerialized] public float PreNotifTime = float.MinValue;
     [NonSerialized] public Vector3 MaxObjbasePos;
 
     private int _inventoryCapacity;
     private Character body = null!;
     private InputManager? pluggedInto;
-    private Action<bool> setMove = null!;
-    private Action<bool> onTouch = null!;
-    private Action<Vector3, float> move = null!;
-    private Action saveData = null!;
-    private Action<int> setMilestoneLevel = null!;
-    private Action<bool> onPanelOpen = null!;
-    /// <summary>The hub this player listens to for panels, so it unsubscribes from the same one.</summary>
-    private UIManager? hub;
 
     /// <summary>The scene's diver, or null.</summary>
     public static PlayerController? Instance => RunInstance<PlayerController>.Value;
@@ -90,8 +108,8 @@ public sealed class PlayerController : Carrier
     /// <summary>Raised on every rise of the fishing level, and once at start with a saved level above 0.</summary>
     public static event Action<int>? OnFishingLevelIncrease
     {
-        add => State.OnFishingLevelIncrease += value;
-        remove => State.OnFishingLevelIncrease -= value;
+        add => State.OnFishingLevelIncrease.Add(value!);
+        remove => State.OnFishingLevelIncrease.Remove(value);
     }
 
     public string SaveKey => LevelLoad.WorldKey + StorageSuffix;
@@ -120,12 +138,6 @@ public sealed class PlayerController : Carrier
         body = GetComponent<Character>() ?? throw new InvalidOperationException($"{SceneObject.Path}: the player needs a Character on its object");
         // Only this body takes the finger's drag, so only it reads its directions through the camera.
         body.FollowsCamera = true;
-        setMove = body.SetMove;
-        onTouch = OnTouch;
-        move = body.Move;
-        saveData = SaveData;
-        setMilestoneLevel = level => MilestoneEvents.SetEventValue(MilestoneType.Level, level);
-        onPanelOpen = OnPanelOpen;
         FishingLevel = Prefs.GetInt(LevelKey, StartFishingLevel);
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
     }
@@ -134,39 +146,55 @@ public sealed class PlayerController : Carrier
     {
         Plug(true, false);
         // A panel over the world takes the finger, so the diver stands still behind it.
-        hub = UIManager.Instance;
-        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
+        ListenToPanels(true);
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSaveData += SaveData;
         SetCapacityAmount(StartCapacity);
         RestoreBag();
-        if (FishingLevel != 0) State.OnFishingLevelIncrease?.Invoke(FishingLevel);
-        OnFishingLevelIncrease += setMilestoneLevel;
+        var levelRises = State.OnFishingLevelIncrease;
+        if (FishingLevel != 0) levelRises.Raise(FishingLevel);
+        levelRises.Add(this, static (PlayerController _, int level) => MilestoneEvents.SetEventValue(MilestoneType.Level, level));
         if (DailyReward_Scooter.HasScooter) body.SetRide(RideType.Scooter);
     }
 
-    protected override void OnDestroy()
-    {
-        // The body goes with the scene; only the hub's handlers must not outlive it.
-        Unplug();
-        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
-        LevelLoad.OnSaveData -= saveData;
-        OnFishingLevelIncrease -= setMilestoneLevel;
-        RunInstance<PlayerController>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<PlayerController>.Release(this);
 
     /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
-    /// capacity upgrade applies its level).</summary>
+    /// capacity upgrade applies its level, which trims a bag edited past what it can hold).</summary>
     private void RestoreBag()
     {
         string prefix = SaveKey;
+        int total = 0;
         foreach (var type in Enum.GetValues<ItemType>())
         {
             string key = prefix + type;
             if (!Prefs.HasKey(key)) continue;
-            int count = Prefs.GetInt(key);
-            if (count > 0) AddToInventory(type, count);
+            int stored = Prefs.GetInt(key);
+            int count = Math.Clamp(stored, 0, int.MaxValue - total);
+            if (count != stored) Prefs.SetInt(key, count);
+            if (count == 0) continue;
+            AddToInventory(type, count);
+            total += count;
         }
+        bagRestored = true;
+    }
+
+    /// <summary>The bag as loaded holds at most its capacity (and the ship's bonus, as a save aboard can);
+    /// the fish past it go, and the trimmed counts are what is saved.</summary>
+    private void TrimRestoredBag(int capacity)
+    {
+        if (!bagRestored) return;
+        bagRestored = false;
+        int room = Math.Max(0, capacity) + ShipCapacityBonus;
+        if (InventoryItems <= room) return;
+        foreach (var type in GetContainingTypes())
+        {
+            int keep = Math.Clamp(room, 0, Items[type]);
+            room -= keep;
+            Items[type] = keep;
+        }
+        InventoryItems = Math.Max(0, capacity) + ShipCapacityBonus - room;
+        SaveData();
     }
 
     // Input
@@ -181,9 +209,9 @@ public sealed class PlayerController : Carrier
             var input = InputManager.Instance;
             if (input != null && !InputManager.IsConnected)
             {
-                input.OnDrag += setMove;
-                input.OnDrag += onTouch;
-                input.Drag += move;
+                input.OnDrag += body.SetMove;
+                input.OnDrag += OnTouch;
+                input.Drag += body.Move;
                 pluggedInto = input;
                 IsPluged = true;
             }
@@ -202,9 +230,17 @@ public sealed class PlayerController : Carrier
         var input = pluggedInto;
         pluggedInto = null;
         if (input == null) return;
-        input.OnDrag -= setMove;
-        input.OnDrag -= onTouch;
-        input.Drag -= move;
+        input.OnDrag -= body.SetMove;
+        input.OnDrag -= OnTouch;
+        input.Drag -= body.Move;
+    }
+
+    private void ListenToPanels(bool listen)
+    {
+        if (UIManager.Instance is not { } hub) return;
+        // Listed once per owner and handler, so listening again ashore adds nothing twice.
+        if (listen) hub.OnPanelOpen += OnPanelOpen;
+        else hub.OnPanelOpen -= OnPanelOpen;
     }
 
     /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
@@ -226,6 +262,7 @@ public sealed class PlayerController : Carrier
     {
         if (CapacityFixed) return;
         SetCapacityAmount(Amount);
+        TrimRestoredBag(Amount);
         UpdateInventory(ItemType.ClownFish);
     }
 
@@ -264,8 +301,8 @@ public sealed class PlayerController : Carrier
             ShowMaxed(!HasStoreSpace);
             body.SwimSpeedMultiplier = HasStoreSpace ? SwimWithRoom : SwimWhenFull;
         }
-        if (AddMode) OnCatch?.Invoke(Type);
-        OnInventoryUpdate?.Invoke(Type, ItemCount(Type));
+        if (AddMode) catchCounted.Raise(Type);
+        inventoryUpdated.Raise(Type, ItemCount(Type));
     }
 
     /// <summary>A fish came into reach of a full bag: the marker says so, at most once a second.</summary>
@@ -279,7 +316,7 @@ public sealed class PlayerController : Carrier
     public override void ItemReach(Item item)
     {
         base.ItemReach(item);
-        OnCatchReach?.Invoke(item.Type);
+        catchReached.Raise(item.Type);
     }
 
     /// <summary>Every kind the bag has held, emptied ones as 0, under this world.</summary>
@@ -304,13 +341,14 @@ public sealed class PlayerController : Carrier
         FishingLevel += Level;
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
         Prefs.SetInt(LevelKey, FishingLevel);
-        State.OnFishingLevelIncrease?.Invoke(FishingLevel);
+        State.OnFishingLevelIncrease.Raise(FishingLevel);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.OpenNextAquarium, 1);
     }
 
     // Ship and boosts
 
-    /// <summary>Aboard, the bag has four more places and the ship takes the finger.</summary>
+    /// <summary>Aboard, the bag has four more places and the ship takes the finger, panels or not. Ashore again,
+    /// the capacity row applies its level anew, which takes the ship's places back.</summary>
     public void BoardShip(bool Board)
     {
         if (Board)
@@ -318,10 +356,13 @@ public sealed class PlayerController : Carrier
             SetCapacityAmount(BaseInventoryCapacity + ShipCapacityBonus);
             UpdateInventory(ItemType.ClownFish);
             CapacityFixed = true;
+            ListenToPanels(false);
         }
         else
         {
             CapacityFixed = false;
+            RefreshPlayerShop();
+            ListenToPanels(true);
         }
         body.BoardedShip(Board);
         IsBoarded = Board;
@@ -345,7 +386,58 @@ public sealed class PlayerController : Carrier
         CatchCol.LocalScale = new Vector3(CatchScale);
         body.Frenzy(false);
         MaxHookedFishes = 1;
+        RefreshPlayerShop();
         if (!HasStoreSpace) ClearCatches();
+    }
+
+    /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
+    private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);
+
+    // Shows
+
+    public void ActivateOutline(bool Active)
+    {
+        foreach (var outline in CharOutlines) outline.Color = outline.Color.WithAlpha(Active ? 1f : 0f);
+    }
+
+    /// <summary>A dive to the sea bottom: the finger is off until the diver is back up and splashes.</summary>
+    public void DiveDeep(Action OnPick, Action OnFinish)
+    {
+        if (deepDive is null) return;
+        Plug(false, false);
+        deepDive.GoForDive(OnPick, () =>
+        {
+            Plug(true, false);
+            var p = Transform.Position;
+            body.DivePs?.Play(p with { Y = JumpEffectSurface }, body.DivePsSize, true);
+            OnFinish();
+        });
+    }
+
+    /// <summary>The first speed level: the diver turns to the camera and hops in its new fins for a moment.</summary>
+    public void SpeedUpgradeShow()
+    {
+        body.SetFaceDirection(FacingCamera);
+        body.Anim?.Play(FinShowState);
+        Invoke(nameof(ActivateFins), FinsOnDelay);
+        Invoke(nameof(DeactiveFins), FinsOffDelay);
+    }
+
+    public void ActivateFins()
+    {
+        foreach (var fin in ShowFins) fin.Activate(true);
+    }
+
+    public void DeactiveFins()
+    {
+        foreach (var fin in ShowFins) fin.Activate(false);
+    }
+
+    /// <summary>The bag upgrade: the diver turns its bag to the camera and the backpack plays its upgrade.</summary>
+    public void CapacityUpgradeShow()
+    {
+        body.SetFaceDirection(BagToCamera);
+        if (CurrentPack is CarrierPack_Bag { Graphic: { } pack }) pack.Upgrade();
     }
 
     public void ActivateBoosterTxt(string txt)

@@ -6,12 +6,11 @@ using Aquashore.Framework.Economy;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
 using Aquashore.Tests.Business.Customers;
-using Aquashore.Tests.Player;
 
 // Not named after its folder: Aquarium is the class under test.
 namespace Aquashore.Tests.Business.Aquariums;
 
-/// <summary>An aquarium of the customer fixture: pours from a carrier walking in, its saved count, its place in
+/// <summary>An aquarium of the customer fixture: pours from the diver walking in, its saved count, its place in
 /// the customer ledger, reward fish, and the waiting buyers a landing fish wakes.</summary>
 public sealed class AquariumTests : IDisposable
 {
@@ -28,27 +27,15 @@ public sealed class AquariumTests : IDisposable
 
     private Aquarium Tank => scene.Clownfish;
 
-    /// <summary>A carrier holding fish of a kind, its collider tagged as the aquarium expects, away from the tanks.</summary>
-    private TestCarrier Carrier(int clownfish)
+    /// <summary>The scene's diver (the carrier prefab) holding clownfish, away from the tanks.</summary>
+    private PlayerController Carrier(int clownfish)
     {
-        var o = new SceneObject("Carrier") { Tag = Aquarium.CarrierTag };
-        o.SetActive(false);
-        o.Transform.Position = new Vector3(0f, 0f, -8f);
-        o.AddComponent<Rigidbody>().IsKinematic = true;
-        o.AddComponent<CapsuleCollider>();
-        var carrier = o.AddComponent<TestCarrier>();
-        var catalogue = Tank.ItemData;
-        carrier.TypeData = catalogue;
-        carrier.data = catalogue;
-        var bag = new SceneObject("Bag");
-        bag.Transform.SetParent(o.Transform, false);
-        var pack = bag.AddComponent<CarrierPack_Bag>();
-        pack.ItemData = catalogue;
-        carrier.CurrentPack = pack;
-        o.SetActive(true);
-        carrier.SetCapacityAmount(20);
-        carrier.AddToInventory(ItemType.ClownFish, clownfish);
-        return carrier;
+        var diver = PlayerController.Instance!;
+        diver.Transform.Position = new Vector3(0f, 0f, -8f);
+        scene.Step();
+        diver.SetCapacityAmount(20);
+        diver.AddToInventory(ItemType.ClownFish, clownfish);
+        return diver;
     }
 
     private void WalkIn(Carrier carrier)
@@ -215,6 +202,22 @@ public sealed class AquariumTests : IDisposable
     }
 
     [Fact]
+    public void Buying_tanks_open_reports_the_levels_started_and_completed_the_first_from_level_zero_completing_none()
+    {
+        List<string> Levels() => scene.Host.Analytics.Events
+            .Where(e => e.Kind == Aquashore.Engine.Publisher.AnalyticsKind.Level)
+            .Select(e => e.Fields!["action"] + " " + e.Name).ToList();
+
+        scene.Seahorse.Unlock(false);
+        scene.Seahorse.JustUnlocked();
+        Assert.Equal(new[] { "Started 1" }, Levels());
+
+        Tank.Unlock(false);
+        Tank.JustUnlocked();
+        Assert.Equal(new[] { "Started 1", "Completed 1", "Started 2" }, Levels());
+    }
+
+    [Fact]
     public void The_diver_walking_onto_the_tank_pours_its_fish_of_the_kind()
     {
         var player = PlayerController.Instance!;
@@ -228,5 +231,33 @@ public sealed class AquariumTests : IDisposable
         Assert.Equal(0, player.ItemCount(ItemType.ClownFish));
         Assert.Equal(2, player.ItemCount(ItemType.SeaHorse));
         Assert.All(Tank.CurrentFishs, f => Assert.True(f.CanMove));
+    }
+}
+
+/// <summary>The skip-it ticket that opening an aquarium brings, on world 1 with the feature switched on remotely.</summary>
+public sealed class AquariumSkipItTests : IDisposable
+{
+    private readonly TestHost host = new(remoteValues: new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true", ["I_SKIP_IT_MIN_LEVEL"] = "1" });
+
+    public AquariumSkipItTests() => host.BootIntoGame();
+
+    public void Dispose() => host.Dispose();
+
+    private Aquarium Tank(string kind) => host.Find($"World1 Loop/Aquariums/{kind} Tank").GetComponent<Aquarium>()!;
+
+    [Fact]
+    public void Only_the_first_aquarium_opened_from_the_skip_it_level_brings_a_ticket()
+    {
+        var currencies = CurrencyManager.Instance!;
+        Tank("Clownfish").JustUnlocked();
+        host.RunFor(2f);
+        Assert.Equal(1, currencies.GetAmount(ItemType.SkipIt));
+        Assert.True(currencies.HasSkipItOnboardingBeenShown);
+
+        Tank("Seahorse").JustUnlocked();
+        Tank("Crab").JustUnlocked();
+        host.RunFor(2f);
+        Assert.Equal(1, currencies.GetAmount(ItemType.SkipIt));
+        Assert.Single(host.Analytics.Events, e => e.Name.StartsWith("SkipIt_Picked:", StringComparison.Ordinal));
     }
 }

@@ -39,8 +39,8 @@ public sealed class PanelEventTests : IDisposable
     {
         var showcase = Panel<ShowCasePanel>(p => p.content = Content());
         var board = Panel<LB_Tabmanager>(p => p.content = Content());
-        Hub.SCPanel = showcase;
-        Hub.leaderBoard = board;
+        FrameworkFixture.Register(HubSlot.SCPanel, showcase);
+        FrameworkFixture.Register(HubSlot.leaderBoard, board);
 
         Hub.OpenShowCasePanel(ItemType.ClownFish, 0f, null, 2);
         shore.RunFor(0.5f);
@@ -60,6 +60,35 @@ public sealed class PanelEventTests : IDisposable
             menus.Select(m => m.StartsWith("MenuClosed", StringComparison.Ordinal) ? Name(m) : m));
         Assert.Equal(0.25f, Seconds(menus[2]), 2);
         Assert.Equal(0.75f, Seconds(menus[3]), 2);
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Heard;
+
+        public void OnPanelOpen(bool _) => Heard++;
+    }
+
+    /// <summary>A listener destroyed before a panel event, or by an earlier listener during it, is not called; the
+    /// others are, and nobody unsubscribes.</summary>
+    [Fact]
+    public void A_listener_of_the_panel_event_ends_with_its_object()
+    {
+        var gone = FrameworkFixture.Make<Listener>();
+        var victim = FrameworkFixture.Make<Listener>();
+        var kept = FrameworkFixture.Make<Listener>();
+        Hub.OnPanelOpen += gone.OnPanelOpen;
+        Hub.OnPanelOpen += _ => EngineObject.Destroy(victim.SceneObject);
+        Hub.OnPanelOpen += victim.OnPanelOpen;
+        Hub.OnPanelOpen += kept.OnPanelOpen;
+        EngineObject.Destroy(gone.SceneObject);
+
+        Hub.CallPanelEvent(true, "");
+        shore.RunFor(0.1f);
+        Hub.CallPanelEvent(false, "");
+
+        Assert.Equal((0, 0, 2), (gone.Heard, victim.Heard, kept.Heard));
+        Assert.Equal(new[] { (true, true), (false, false) }, seen);
     }
 
     public static TheoryData<string, string> Panels => new()
@@ -89,7 +118,7 @@ public sealed class PanelEventTests : IDisposable
             case "IdleReward":
             {
                 var screen = Panel<IdleIncomeScreen>(s => s.content = Content());
-                Hub.IdleIncomePanel = screen;
+                FrameworkFixture.Register(HubSlot.IdleIncomePanel, screen);
                 Hub.OpenIdleRewardPanel(true);
                 shown = () => screen.IsShown;
                 close = () => Hub.OpenIdleRewardPanel(false);
@@ -109,7 +138,7 @@ public sealed class PanelEventTests : IDisposable
             {
                 var collection = Panel<LegendaryCollection>();
                 collection.SceneObject.SetActive(false);
-                Hub.CollectionPanel = collection;
+                FrameworkFixture.Register(HubSlot.CollectionPanel, collection);
                 Hub.OpenCollectionPanel();
                 shown = () => collection.SceneObject.ActiveSelf;
                 close = Hub.CloseCollectionPanel;
@@ -118,7 +147,7 @@ public sealed class PanelEventTests : IDisposable
             case "Shell":
             {
                 var screen = Panel<ShellScreen>(s => s.content = Content());
-                Hub.shellScreen = screen;
+                FrameworkFixture.Register(HubSlot.shellScreen, screen);
                 Hub.OpenShellScreen();
                 shown = () => screen.IsShown;
                 close = screen.Hide;
@@ -127,7 +156,7 @@ public sealed class PanelEventTests : IDisposable
             case "PetScreen":
             {
                 var helper = Helper("PetScreenPanel");
-                Hub.petScreen = helper;
+                FrameworkFixture.Register(HubSlot.petScreen, helper);
                 Hub.OpenPetScreen();
                 shown = () => helper.uiScreen.IsShown;
                 close = helper.Hide;
@@ -136,7 +165,7 @@ public sealed class PanelEventTests : IDisposable
             case "DailyTask":
             {
                 var tasks = Panel<TaskManagerOriginal>(s => s.content = Content());
-                Hub.taskManager = tasks;
+                FrameworkFixture.Register(HubSlot.taskManager, tasks);
                 Hub.OpenDailyTask(true);
                 shown = () => tasks.content.ActiveSelf;
                 close = () => Hub.OpenDailyTask(false);
@@ -145,7 +174,7 @@ public sealed class PanelEventTests : IDisposable
             case "Valentine":
             {
                 var valentine = Panel<ValentinePanel>(s => s.content = Content());
-                Hub.valentinePanel = valentine;
+                FrameworkFixture.Register(HubSlot.valentinePanel, valentine);
                 Hub.OpenValentinePanel();
                 shown = () => valentine.content.ActiveSelf;
                 close = valentine.Close;
@@ -154,7 +183,7 @@ public sealed class PanelEventTests : IDisposable
             case "DailyReward":
             {
                 var reward = Panel<DailyReward>(s => s.content = Content());
-                Hub.dailyReward = reward;
+                FrameworkFixture.Register(HubSlot.dailyReward, reward);
                 Hub.OpenDailyReward(true);
                 shown = () => reward.content.ActiveSelf;
                 close = () => Hub.OpenDailyReward(false);
@@ -164,7 +193,7 @@ public sealed class PanelEventTests : IDisposable
             {
                 var calendar = Panel<UIDailyRewardsPanel>();
                 calendar.SceneObject.SetActive(false);
-                Hub.MetaDailyRewardsPanel = calendar;
+                FrameworkFixture.Register(HubSlot.MetaDailyRewardsPanel, calendar);
                 Hub.OpenDailyRewardMetaSystems(true);
                 shown = () => calendar.SceneObject.ActiveSelf;
                 close = calendar.Close;
@@ -173,7 +202,7 @@ public sealed class PanelEventTests : IDisposable
             case "ShipPanel":
             {
                 var repair = Panel<ShipRepairPanel>(s => s.content = Content());
-                Hub.RepairPanel = repair;
+                FrameworkFixture.Register(HubSlot.RepairPanel, repair);
                 Hub.OpenShipPanel(true);
                 shown = () => repair.content.ActiveSelf;
                 close = repair.Close;
@@ -183,7 +212,7 @@ public sealed class PanelEventTests : IDisposable
             {
                 var popup = Panel<ShellChestPopup>(p => p.panelName = "ChestWin");
                 popup.SceneObject.SetActive(false);
-                Hub.shellChestWinPopup = popup;
+                FrameworkFixture.Register(HubSlot.shellChestWinPopup, popup);
                 Hub.OpenShellChestWinPopup(3);
                 shown = () => popup.SceneObject.ActiveSelf && popup.shellCount == 3;
                 close = Hub.CloseShellChestWinPopup;
