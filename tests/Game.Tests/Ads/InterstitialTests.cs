@@ -227,7 +227,7 @@ public sealed class InterstitialTests
     }
 
     [Fact]
-    public void A_prized_interstitial_in_a_scene_without_a_crate_place_or_left_before_the_ad_is_not_left_in_flight()
+    public void A_prized_interstitial_whose_scene_is_left_before_the_ad_is_not_left_in_flight()
     {
         using var w = new World1Play(remoteValues: Remote(("I_FIRST_IS_TIMER", 10), ("I_IS_COUNTDOWN", 2)));
         OpenAquarium(w);
@@ -236,6 +236,20 @@ public sealed class InterstitialTests
         Assert.False(Manager.IsInAD);
         Assert.False(Manager.IsLocked);
         Assert.Null(w.Host.Publisher.CurrentAd);
+    }
+
+    [Fact]
+    public void A_prized_interstitial_in_a_scene_without_a_crate_place_starts_nothing_and_waits_a_new_interval()
+    {
+        using var w = new World1Play(remoteValues: Remote(("I_FIRST_IS_TIMER", 10), ("I_IS_COUNTDOWN", 2), ("I_FIRST_IS_TIMER_SESSION", 40)));
+        OpenAquarium(w);
+        EngineObject.Destroy(PrizeDrop.Instance!.SceneObject);
+        // The first due time raises the count from -1 to 0 and starts nothing.
+        Assert.True(w.RunUntil(() => Manager.ShowCount == 0, 10f));
+        Assert.False(Manager.IsInAD);
+        Assert.False(Manager.IsLocked);
+        Assert.Equal(0, Manager.ShowCount);
+        Assert.InRange(Left, 39f, 40f);
     }
 
     [Fact]

@@ -239,12 +239,13 @@ public sealed class InterstitialManager : RunService<InterstitialManager>
     private void ShowPrized()
     {
         if (Unavailable()) return;
-        BeginAd(true);
+        // A scene without the crate's place could never open one: nothing starts, a new interval does.
         if (PrizeDrop.Instance == null)
         {
-            EndAd();
+            SetTimer(-1f);
             return;
         }
+        BeginAd(true);
         shownPrize = false;
         prized = StartRoutine(Prized(), prized);
     }
