@@ -28,6 +28,9 @@ public abstract class ADMoney : Behaviour
 
     private Action<bool> addCallBack = null!;
     private int unpaid;
+    private int owed;
+    /// <summary>A save paid what was owed before its shower began: the shower then throws nothing.</summary>
+    private bool paidAhead;
     private WaitForSeconds? spawnWait;
 
     public abstract string ADName { get; }
@@ -69,16 +72,36 @@ public abstract class ADMoney : Behaviour
         if (success) Payout();
     }
 
-    /// <summary>The shower, and the pickup hides.</summary>
+    /// <summary>The reward is earned but its shower comes later (after an opening): the amount is owed from now,
+    /// so a save meanwhile pays it.</summary>
+    protected void Owe()
+    {
+        paidAhead = false;
+        owed += Value;
+        unpaid += Value;
+    }
+
+    /// <summary>The shower of what is owed (or of the value now), and the pickup hides.</summary>
     protected void Payout()
     {
-        StartRoutine(CashShower(Value, TargetObject.Transform.Position));
         TargetObject.SetActive(false);
+        if (paidAhead)
+        {
+            paidAhead = false;
+            return;
+        }
+        int value = owed;
+        if (value == 0)
+        {
+            value = Value;
+            unpaid += value;
+        }
+        owed = 0;
+        StartRoutine(CashShower(value, TargetObject.Transform.Position));
     }
 
     private IEnumerator CashShower(int value, Vector3 basePos)
     {
-        unpaid += value;
         yield return new WaitForEndOfFrame();
         Popup.Create(basePos, value, null, PopupFadeDelay);
         int portion = Math.Max(1, value / Portions);
@@ -104,5 +127,7 @@ public abstract class ADMoney : Behaviour
         StopAllRoutines();
         CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, unpaid, ADName);
         unpaid = 0;
+        paidAhead = owed > 0;
+        owed = 0;
     }
 }
