@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Economy;
 using Aquashore.Framework.Core;
 using Aquashore.Player.Controller;
 
@@ -49,6 +50,7 @@ public sealed class WatchQueue : Behaviour
     /// <summary>Watchers come from a fishing level on.</summary>
     protected override void Start()
     {
+        Aquariums.Aquarium_legendary.OnFishCollect += OnAquariumUpdate;
         var player = PlayerController.Instance;
         int level = player != null ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
         if (level >= MinFishingLevel)
@@ -73,6 +75,9 @@ public sealed class WatchQueue : Behaviour
         PlayerController.OnFishingLevelIncrease -= checkFishingLevel;
         checkFishingLevel = null;
     }
+
+    /// <summary>A legendary fish in the tank may allow more watchers at once.</summary>
+    public void OnAquariumUpdate(ItemType kind) => SendWatcher();
 
     public void AddToQueue(Customer_Watcher watcher)
     {
