@@ -88,7 +88,7 @@ public sealed class PanelEventTests : IDisposable
         {
             case "IdleReward":
             {
-                var screen = Panel<IdleIncomeScreen>(s => s.content = Content());
+                var screen = shore.Get<IdleIncomeScreen>("Idle Income Panel");
                 Hub.IdleIncomePanel = screen;
                 Hub.OpenIdleRewardPanel(true);
                 shown = () => screen.IsShown;
