@@ -253,9 +253,13 @@ public class Aquarium : Behaviour, ISpendable
     {
         Unlock(true);
         var player = PlayerController.Instance;
-        int newLevel = (player != null ? player.FishingLevel : 0) + 1;
+        int levelBefore = player != null ? player.FishingLevel : 0;
+        int newLevel = levelBefore + 1;
         ShowLevelUp(newLevel);
         Corvane.Instance.TrackDesignEvent("Aquarium_Open:" + ItemData.GetLevel(FishType).ToString(CultureInfo.InvariantCulture), 0f);
+        // Level 0 is no level played: the first aquarium only starts level 1.
+        if (levelBefore > 0) DefaultAnalytics.LevelCompleted();
+        DefaultAnalytics.LevelStarted(newLevel);
         player?.IncreaseFishingLevel(1);
         RunEvents.Opened?.Invoke(this);
         StartRoutine(OpeningShow());
@@ -275,9 +279,8 @@ public class Aquarium : Behaviour, ISpendable
         hub.OpenShowCasePanel(FishType, ShowcaseDelay, this, newLevel);
     }
 
-    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device: the
-    /// onboarding counts as shown from the grant on, so a second tank bought before it shows (or in a scene
-    /// without it) brings no second ticket.</summary>
+    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device. The grant
+    /// is recorded as it is made: the onboarding screen that would record it may never open.</summary>
     private static bool GrantSkipItTicket(int newLevel)
     {
         var ab = ABManager.instance;

@@ -56,6 +56,8 @@ public sealed class Aquarium_legendary : Behaviour, ISpendable, ITutorialTarget
     /// <summary>Watchers allowed at once by the number of fish held: <see cref="MaxCount"/> + 1 entries.</summary>
     public int[] WatchPerFish = Array.Empty<int>();
     public ParticleEmitter DropZone = null!;
+    /// <summary>The watchers' points and line: they come with the tank, so nobody lines up at an empty place.</summary>
+    public SceneObject? WatchPlace;
 
     [NonSerialized] public List<Fish> CurrentFishs = new();
     [NonSerialized] public WaitForSeconds? DepleteWait;
@@ -231,9 +233,13 @@ public sealed class Aquarium_legendary : Behaviour, ISpendable, ITutorialTarget
         events.OnFullDeplete.Clear();
     }
 
-    public void Unlock(bool Active) => SceneObject.SetActive(Active);
+    public void Unlock(bool Active)
+    {
+        SceneObject.SetActive(Active);
+        WatchPlace?.SetActive(Active);
+    }
 
-    public void JustUnlocked() => SceneObject.SetActive(true);
+    public void JustUnlocked() => Unlock(true);
 
     public void Upgrade(bool Active) { }
 

@@ -3,7 +3,8 @@ using Aquashore.Framework.Economy;
 
 namespace Aquashore.Framework.UI;
 
-/// <summary>A row of resource tabs bound to the caller's own map of amounts, one tab per kind.</summary>
+/// <summary>A row of resource tabs bound to the caller's map of amounts: the panel keeps the map itself, not a
+/// copy, so <see cref="UpdatePanel"/> shows what the caller holds now; a kind at 0 or less is hidden.</summary>
 public sealed class ResourcePanel : Behaviour
 {
     public Transform ContentParent = null!;
@@ -12,7 +13,7 @@ public sealed class ResourcePanel : Behaviour
     [NonSerialized] public Dictionary<ItemType, int>? RefrenceDict;
     [NonSerialized] public Dictionary<ItemType, Resource_Tab>? Tabs;
 
-    /// <summary>Keeps the map by reference and shows a tab per entry.</summary>
+    /// <summary>One tab per entry, showing its amount.</summary>
     public void Init(Dictionary<ItemType, int> Resources)
     {
         RefrenceDict = Resources;
@@ -30,12 +31,12 @@ public sealed class ResourcePanel : Behaviour
         }
     }
 
+    /// <summary>A tab for the kind, or the kind's tab again when it has one, showing the amount.</summary>
     public void AddType(ItemType type, int Amount)
     {
         Tabs ??= new Dictionary<ItemType, Resource_Tab>();
-        var tab = Tab_prefab.Create(ContentParent, type);
+        if (!Tabs.TryGetValue(type, out var tab)) Tabs[type] = tab = Tab_prefab.Create(ContentParent, type);
         tab.UpdateNum(Amount);
-        Tabs[type] = tab;
     }
 
     public bool HasType(ItemType type) => Tabs is not null && Tabs.ContainsKey(type);
@@ -47,7 +48,7 @@ public sealed class ResourcePanel : Behaviour
         if (Pop) tab.Pop();
     }
 
-    /// <summary>Every tab goes back to its pool.</summary>
+    /// <summary>Every tab back to its pool.</summary>
     public void ClearPanels()
     {
         if (Tabs is null) return;
