@@ -31,10 +31,12 @@ public sealed class CashierHelperContainer : Behaviour
     public CashierPopup? popup;
 
     /// <summary>The desk releases its line when a helper starts.</summary>
-    public event Action? ActivatedHelper;
-    public event Action? DeactivatedHelper;
+    public event Action? ActivatedHelper { add => activated.Add(value!); remove => activated.Remove(value); }
 
-    private Action<SceneObject>? onStackEmptied;
+    public event Action? DeactivatedHelper { add => deactivated.Add(value!); remove => deactivated.Remove(value); }
+
+    private readonly Signal activated = new();
+    private readonly Signal deactivated = new();
     private DateTime? activeUntil;
     private int activeSeconds;
     private Action? grant;
@@ -136,20 +138,18 @@ public sealed class CashierHelperContainer : Behaviour
 
     protected override void Awake()
     {
-        onStackEmptied = OnCarrierFinishedCollectingCashFromStack;
         grant = ActivateHelper;
+        desk.cashierStack.CarrierFinishedCollectingCash += OnCarrierFinishedCollectingCashFromStack;
     }
 
     protected override void OnEnable()
     {
-        desk.cashierStack.CarrierFinishedCollectingCash += onStackEmptied;
         collectable.GrantRewardAction = grant;
         if (popup != null) popup.GrantRewardAction = grant;
     }
 
     protected override void OnDisable()
     {
-        desk.cashierStack.CarrierFinishedCollectingCash -= onStackEmptied;
         collectable.GrantRewardAction = null;
         if (popup != null) popup.GrantRewardAction = null;
     }
@@ -209,7 +209,8 @@ public sealed class CashierHelperContainer : Behaviour
 
     private void OnCarrierFinishedCollectingCashFromStack(SceneObject carrier)
     {
-        if (!FeatureOn || carrier.GetComponentInParent<PlayerController>() is null) return;
+        // A disabled container hears no emptying.
+        if (!IsActiveAndEnabled || !FeatureOn || carrier.GetComponentInParent<PlayerController>() is null) return;
         Invoke(nameof(OnPlayerFinishedCollectingCashFromStack), PopupDelay);
     }
 
@@ -253,7 +254,7 @@ public sealed class CashierHelperContainer : Behaviour
         IsHelperActive = true;
         HelperActivationCount += 1;
         helper.Activate();
-        ActivatedHelper?.Invoke();
+        activated.Raise();
     }
 
     /// <summary>The stored state read once per activation, not parsed every frame; an activation that ended while
@@ -283,6 +284,6 @@ public sealed class CashierHelperContainer : Behaviour
         IsHelperActive = false;
         CashierSpot.SetActive(true);
         ShowCollectable();
-        DeactivatedHelper?.Invoke();
+        deactivated.Raise();
     }
 }

@@ -25,7 +25,6 @@ public sealed class WatchQueue : Behaviour
     [NonSerialized] public bool IsQueueActive;
 
     private Action? customerWatchFinished;
-    private Action<int>? checkFishingLevel;
 
     public bool CanSpawnWatcher => HasSpace && IsQueueActive;
 
@@ -41,11 +40,7 @@ public sealed class WatchQueue : Behaviour
         customerWatchFinished = CustomerWatchFinished;
     }
 
-    protected override void OnDestroy()
-    {
-        StopListening();
-        RunInstance<WatchQueue>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<WatchQueue>.Release(this);
 
     /// <summary>Watchers come from a fishing level on.</summary>
     protected override void Start()
@@ -58,22 +53,14 @@ public sealed class WatchQueue : Behaviour
             IsQueueActive = true;
             return;
         }
-        checkFishingLevel = CheckFishingLevel;
-        PlayerController.OnFishingLevelIncrease += checkFishingLevel;
+        PlayerController.OnFishingLevelIncrease += CheckFishingLevel;
     }
 
     public void CheckFishingLevel(int level)
     {
         if (level < MinFishingLevel) return;
-        StopListening();
+        PlayerController.OnFishingLevelIncrease -= CheckFishingLevel;
         IsQueueActive = true;
-    }
-
-    private void StopListening()
-    {
-        if (checkFishingLevel is null) return;
-        PlayerController.OnFishingLevelIncrease -= checkFishingLevel;
-        checkFishingLevel = null;
     }
 
     /// <summary>A legendary fish in the tank may allow more watchers at once.</summary>

@@ -13,9 +13,6 @@ public sealed class IdleIncomeButtonController : Behaviour
 
     [NonSerialized] public bool gameStarted;
 
-    private InputManager? input;
-    private Action<bool>? onDrag;
-
     private static int MinLevel => IdleIncomeManager.Instance?.MinLevel ?? int.MaxValue;
 
     private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;
@@ -25,29 +22,15 @@ public sealed class IdleIncomeButtonController : Behaviour
     protected override void Start()
     {
         if (FishingLevel < MinLevel) PlayerController.OnFishingLevelIncrease += OnLevel;
-        if (waitForInput && InputManager.Instance is { } hub)
-        {
-            input = hub;
-            onDrag = OnFirstTouch;
-            hub.OnDrag += onDrag;
-        }
+        if (waitForInput && InputManager.Instance is { } hub) hub.ListenOnceToDrag(OnFirstTouch);
         else gameStarted = true;
         UpdateState();
     }
 
-    protected override void OnDestroy() => StopListeningToTouch();
-
     private void OnFirstTouch(bool start)
     {
-        StopListeningToTouch();
         gameStarted = true;
         UpdateState();
-    }
-
-    private void StopListeningToTouch()
-    {
-        if (input is not null && onDrag is not null) input.OnDrag -= onDrag;
-        input = null;
     }
 
     public void OnLevel(int level)

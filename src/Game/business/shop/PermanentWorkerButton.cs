@@ -10,49 +10,41 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     private sealed class RunState
     {
         public bool IsUnlocked;
-        public Action? OnUnlock;
+        public readonly Signal OnUnlock = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
-
-    private Action clear = null!;
 
     public static bool IsUnlocked => State.IsUnlocked;
 
     public static event Action? OnUnlock
     {
-        add => State.OnUnlock += value;
-        remove => State.OnUnlock -= value;
+        add => State.OnUnlock.Add(value!);
+        remove => State.OnUnlock.Remove(value);
     }
 
     /// <summary>The log line of the clear before a scene change.</summary>
     protected abstract string ClearNote { get; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        string note = ClearNote;
-        clear = () => Clear(note);
-    }
-
     public override void Init()
     {
         base.Init();
-        LevelLoad.OnSceneChange_Before += clear;
+        // A method of the button: listed once however often the panel initialises it, heard while it lives.
+        LevelLoad.OnSceneChange_Before += ClearOnLeave;
     }
 
     public override void Action()
     {
         var state = State;
         state.IsUnlocked = CurrentLevel == 1;
-        state.OnUnlock?.Invoke();
+        state.OnUnlock.Raise();
     }
 
-    private static void Clear(string note)
+    private void ClearOnLeave()
     {
-        Log.Info(note);
+        Log.Info(ClearNote);
         var state = State;
-        state.OnUnlock = null;
+        state.OnUnlock.Clear();
         state.IsUnlocked = false;
     }
 }

@@ -21,8 +21,6 @@ public sealed class ShopButton_VIPChance : ShopButton
     public float[] ChanceLevels = Array.Empty<float>();
     public int Minlevel = 8;
 
-    private Action<int> checkLevel = null!;
-    private bool checking;
 
     public static float CurrentMult => State.CurrentMult;
 
@@ -33,21 +31,13 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     public override string SaveKey => LevelLoad.WorldKey + "_VIPChance_";
 
-    protected override void Awake()
-    {
-        base.Awake();
-        checkLevel = CheckLevel;
-    }
-
-    protected override void OnDestroy() => StopChecking();
-
     public override void Action()
     {
         var state = State;
         if (CurrentLevel >= 1)
         {
             // A bought level stands: the wait for the minimum level must not overwrite it with the unbought factor.
-            StopChecking();
+            PlayerController.OnFishingLevelIncrease -= CheckLevel;
             state.CurrentMult = LevelValue(ChanceLevels, CurrentLevel, state.CurrentMult);
             return;
         }
@@ -57,11 +47,7 @@ public sealed class ShopButton_VIPChance : ShopButton
             state.CurrentMult = UnboughtMult;
             return;
         }
-        if (!checking)
-        {
-            PlayerController.OnFishingLevelIncrease += checkLevel;
-            checking = true;
-        }
+        PlayerController.OnFishingLevelIncrease += CheckLevel;
         state.CurrentMult = LevelValue(ChanceLevels, 0, state.CurrentMult);
     }
 
@@ -69,13 +55,6 @@ public sealed class ShopButton_VIPChance : ShopButton
     {
         if (level < Minlevel) return;
         State.CurrentMult = UnboughtMult;
-        StopChecking();
-    }
-
-    private void StopChecking()
-    {
-        if (!checking) return;
-        PlayerController.OnFishingLevelIncrease -= checkLevel;
-        checking = false;
+        PlayerController.OnFishingLevelIncrease -= CheckLevel;
     }
 }
