@@ -116,6 +116,21 @@ public class PrefabAndAssetTests : IDisposable
         Assert.StartsWith(message, e.Message);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Values_that_disagree_fail_at_load_whether_their_object_starts_active_or_not(bool active)
+    {
+        content.Write("prefabs/Tank.json", """{ "name": "Tank", "components": [{ "type": "CheckedProbe", "capacity": 3, "table": [0, 1, 2, 3] }] }""");
+        content.Scenes(("T", $$"""{ "prefab": "Tank", "name": "Hidden", "active": {{(active ? "true" : "false")}}, "overrides": { "": { "CheckedProbe": { "capacity": 4 } } } }"""),
+                       ("U", $$"""{ "prefab": "Tank", "name": "Fine", "active": {{(active ? "true" : "false")}} }"""));
+        f = content.Start();
+        var e = Assert.Throws<ContentException>(() => f.Runtime.Scenes.LoadSceneImmediate(0));
+        Assert.StartsWith("scenes/T.json: Hidden: CheckedProbe.table: one entry per count needed", e.Message);
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        Assert.NotNull(f.Runtime.ActiveScene.Find("Fine"));
+    }
+
     [Fact]
     public void An_override_of_a_missing_child_or_component_names_the_instance()
     {

@@ -105,3 +105,12 @@ public abstract class Holder<T> : Behaviour where T : Component
 }
 
 public sealed class TransformHolder : Holder<Transform> { }
+
+/// <summary>Needs one more entry in its table than its capacity, as a tank's per-count table does.</summary>
+public sealed class CheckedProbe : Behaviour, IAuthoredCheck
+{
+    public int capacity;
+    public int[] table = [];
+
+    public (string Field, string Problem)? CheckAuthored() => table.Length == capacity + 1 ? null : (nameof(table), "one entry per count needed");
+}

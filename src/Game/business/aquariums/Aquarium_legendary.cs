@@ -20,7 +20,7 @@ namespace Aquashore.Business.Aquariums;
 /// <summary>The show tank of a world for legendary fish: the player pours every legendary fish carried into it;
 /// how many it holds sets how many watchers may look at once. It keeps its fish per kind across restarts, holds
 /// at most <see cref="MaxCount"/> (the oldest makes room), serves no buyers, and is one step of the tutorial.</summary>
-public sealed class Aquarium_legendary : Behaviour, ISpendable, ITutorialTarget
+public sealed class Aquarium_legendary : Behaviour, ISpendable, ITutorialTarget, IAuthoredCheck
 {
     public const string CarrierTag = "Carrier";
     public const string KeyInfix = "Legendary_";
@@ -85,12 +85,10 @@ public sealed class Aquarium_legendary : Behaviour, ISpendable, ITutorialTarget
 
     public string KeyOf(ItemType kind) => BaseKey + kind;
 
-    protected override void Awake()
-    {
-        // The table must cover every count the tank can hold.
-        if (WatchPerFish.Length != MaxCount + 1)
-            throw new InvalidOperationException($"{SceneObject.Path}: WatchPerFish has {WatchPerFish.Length} entries, {MaxCount + 1} needed (MaxCount + 1)");
-    }
+    /// <summary>The table must cover every count the tank can hold; the tank is hidden at load, so the loader
+    /// asks rather than its first wake.</summary>
+    public (string Field, string Problem)? CheckAuthored() => WatchPerFish.Length == MaxCount + 1 ? null
+        : (nameof(WatchPerFish), $"has {WatchPerFish.Length} entries, {MaxCount + 1} needed (MaxCount + 1)");
 
     protected override void Start()
     {
