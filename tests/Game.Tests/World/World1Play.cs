@@ -24,7 +24,8 @@ public sealed class World1Play : IDisposable
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
     /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
-    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
+    /// <param name="world">The world the save leads into (its stored scene); world 1 by default.</param>
+    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null, int world = 1)
     {
         if (store is null && startLevel > 0)
         {
@@ -34,7 +35,7 @@ public sealed class World1Play : IDisposable
         }
         Host = new TestHost(store, remoteValues: remoteValues);
         var scene = Host.BootIntoGame();
-        Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);
+        Assert.Equal(LevelLoad.FirstWorldIndex + world - 1, scene.BuildIndex);
         Host.RunFor(0.2f);
     }
 
