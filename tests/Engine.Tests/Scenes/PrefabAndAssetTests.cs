@@ -132,6 +132,24 @@ public class PrefabAndAssetTests : IDisposable
     }
 
     [Fact]
+    public void References_held_in_a_list_of_values_point_into_each_copy()
+    {
+        content.Write("prefabs/Shelf.json", """
+            { "name": "Shelf", "components": [{ "type": "Probe", "slots": [{ "label": "lid", "target": "Lid" }, { "label": "none" }] }],
+              "children": [{ "name": "Lid" }] }
+            """);
+        var scene = Load("""{ "prefab": "Shelf", "name": "Placed" }""");
+        var placed = scene.Find("Placed")!;
+        var slots = placed.GetComponent<Probe>()!.slots;
+        Assert.Same(scene.Find("Placed/Lid"), slots[0].target);
+        Assert.Equal(("lid", "none"), (slots[0].label, slots[1].label));
+        Assert.Null(slots[1].target);
+
+        var copy = EngineObject.Instantiate(placed);
+        Assert.Same(copy.Transform.Find("Lid")!.SceneObject, copy.GetComponent<Probe>()!.slots[0].target);
+    }
+
+    [Fact]
     public void An_override_of_a_missing_child_or_component_names_the_instance()
     {
         content.Write("prefabs/Crate.json", Crate);
