@@ -20,6 +20,8 @@ public sealed class IdleShow : Behaviour
     public Moment moment;
     /// <summary>Tanks opened before the moment, in order.</summary>
     public List<Aquarium> open = new();
+    /// <summary>What the opened tanks' purchase would have put away (their pads).</summary>
+    public List<SceneObject> hide = new();
     public int level = 2;
     /// <summary>Where the diver is put once the world is up.</summary>
     public Vector3 diverAt;
@@ -37,10 +39,12 @@ public sealed class IdleShow : Behaviour
         yield return null;
         var player = PlayerController.Instance!;
         if (player.FishingLevel < level) player.IncreaseFishingLevel(level - player.FishingLevel);
+        foreach (var pad in hide) pad.SetActive(false);
         foreach (var tank in open)
         {
             tank.Unlock(true);
-            tank.SpawnADFish(tank.MaxCount);
+            // The showcase's tank is the one just bought: empty, for its reward fish.
+            if (moment != Moment.Showcase || tank != open[^1]) tank.SpawnADFish(tank.MaxCount);
         }
         player.Transform.Position = diverAt;
         var hub = UIManager.Instance!;

@@ -83,7 +83,8 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     [NonSerialized] public Action? OnSpeciaCustomerFinished;
 
     [NonSerialized] public int BuyerSpawnCount;
-    [NonSerialized] public WatchQueue? watchqueue;
+    /// <summary>The scene's watch queue once it is there: it may come only with a legendary tank bought later.</summary>
+    public WatchQueue? watchqueue => WatchQueue.Instance;
     [NonSerialized] public bool CanFocus = true;
     [NonSerialized] public Customer_Buyer? Viptut;
 
@@ -117,7 +118,6 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     protected override void Start()
     {
-        watchqueue = WatchQueue.Instance;
         if (Special is not null && SpecialTimer is not null) Invoke(nameof(InitSpecialSpawner), SpecialInitDelay);
     }
 

@@ -37,6 +37,8 @@ public sealed class WatchQueue : Behaviour
     protected override void Awake()
     {
         RunInstance<WatchQueue>.Set(this);
+        // A queue that comes with a legendary tank bought during play wakes after the manager looked for it.
+        CustomerManager.watchQueue = this;
         customerWatchFinished = CustomerWatchFinished;
     }
 
