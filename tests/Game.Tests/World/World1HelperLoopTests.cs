@@ -7,6 +7,7 @@ using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
+using Aquashore.Tests.Framework;
 
 namespace Aquashore.Tests.World;
 
@@ -208,9 +209,7 @@ public sealed class World1HelperLoopTests
         using (var world = new World1Play(store))
         {
             // Another popup is up: the hub refuses the helper's.
-            var hub = UIManager.Instance!;
-            var briefcase = new SceneObject("Briefcase").AddComponent<BriefcasePopup>();
-            hub.briefcasePopup = briefcase;
+            FrameworkFixture.Register(HubSlot.briefcasePopup, new SceneObject("Briefcase").AddComponent<BriefcasePopup>());
             EmptyTheStack(world);
             world.RunFor(1f);
             Assert.False(Popup.SceneObject.ActiveSelf);
