@@ -24,7 +24,10 @@ public sealed class World1Play : IDisposable
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
     /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
-    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
+    /// <param name="world">The world the save leads into (its stored scene); world 1 by default.</param>
+    /// <param name="now">The clock at the start (universal time): a restart later than the first run.</param>
+    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null, int world = 1,
+        DateTime? now = null)
     {
         if (store is null && startLevel > 0)
         {
@@ -33,8 +36,9 @@ public sealed class World1Play : IDisposable
             store = seeded;
         }
         Host = new TestHost(store, remoteValues: remoteValues);
+        if (now is { } start) Host.Clock.UtcNow = start;
         var scene = Host.BootIntoGame();
-        Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);
+        Assert.Equal(LevelLoad.FirstWorldIndex + world - 1, scene.BuildIndex);
         Host.RunFor(0.2f);
     }
 
