@@ -53,6 +53,8 @@ public class ADArea : Behaviour
     protected override void Awake()
     {
         callback = AdWatchCallBack;
+        // The spot lives with its area: hidden while the area is, gone once it is paid.
+        if (TargetArea != null && !Transform.IsChildOf(TargetArea.Transform)) Transform.SetParent(TargetArea.Transform, true);
         var shared = State;
         if (shared.HasConnected) return;
         LevelLoad.OnSceneChange_Before += ResetValues;

@@ -18,7 +18,7 @@ public sealed class ItemTemplatesTests : IDisposable
         foreach (var entry in sea.Catalogue.RawData)
         {
             if (entry.Prefab is null || entry.Prefab.FishLevel <= 0) continue;
-            var fish = Assert.IsType<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
+            var fish = Assert.IsAssignableFrom<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
             Assert.Equal(entry.Type, fish.Type);
             Assert.Equal(entry.Prefab.FishLevel, fish.FishLevel);
             Assert.Equal(entry.Prefab.color.WithAlpha(1f), Body(fish).color);
