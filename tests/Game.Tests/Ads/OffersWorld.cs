@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Ads;
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Tests.World;
@@ -36,6 +37,17 @@ public sealed class OffersWorld : IDisposable
     public int Cash => Currencies.GetAmount(ItemType.Cash);
 
     public T Offer<T>(string path) where T : Component => Host.Find("World1 Offers/" + path).GetComponent<T>()!;
+
+    public static readonly string[] Tanks = { "Clownfish Tank", "Seahorse Tank", "Crab Tank", "Lobster Tank" };
+
+    /// <summary>The first tanks bought open, as a player at the test's level has them.</summary>
+    public void OpenTanks(int count = 4)
+    {
+        for (int i = 0; i < count; i++) Tank(Tanks[i]).Unlock(true);
+        Host.RunFor(0.1f);
+    }
+
+    public Aquarium Tank(string name) => Host.Find("World1 Loop/Aquariums/" + name).GetComponent<Aquarium>()!;
 
     /// <summary>The diver stands there (a few frames for the triggers to hear it).</summary>
     public void Put(Vector3 at)
