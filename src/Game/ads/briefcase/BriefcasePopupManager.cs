@@ -1,6 +1,6 @@
+using Aquashore.Business.Aquariums;
 using Aquashore.Business.Areas;
 using Aquashore.Business.Cashier;
-using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
@@ -50,19 +50,32 @@ public sealed class BriefcasePopupManager : Behaviour
         if (UIManager.Instance is { } hub && hub.TryOpenBriefcasePopup()) SavedDate.SetDeviceCulture(LastShownKey, now);
     }
 
-    /// <summary>Over every aquarium of the scene, shown or not: the active pay-in area beside it with the smallest
-    /// price above 0.</summary>
-    public static CashArea? CheapestAquariumArea()
+    /// <summary>Over every pay-in area of the scene that opens an aquarium, shown or not: the active one with the
+    /// smallest price above 0. World 1 keeps its areas apart from its tanks, so an area is matched by what it opens.</summary>
+    public CashArea? CheapestAquariumArea()
     {
         CashArea? best = null;
-        if (CustomerManager.Instance is not { } customers) return null;
-        foreach (var aquarium in customers.AllAquariums)
-        {
-            if (aquarium == null || aquarium.Transform.Parent is not { } parent) continue;
-            var area = parent.GetComponentInChildren<CashArea>(true);
-            if (area == null || !area.IsActiveAndEnabled || area.CashAmount <= 0) continue;
-            if (best == null || area.CashAmount < best.CashAmount) best = area;
-        }
+        if (SceneObject.Scene is not { } scene) return null;
+        foreach (var root in scene.RootObjects)
+            foreach (var area in root.GetComponentsInChildren<CashArea>(true))
+            {
+                if (!area.IsActiveAndEnabled || area.CashAmount <= 0 || AquariumOf(area) == null) continue;
+                if (best == null || area.CashAmount < best.CashAmount) best = area;
+            }
         return best;
+    }
+
+    /// <summary>The aquarium a pay-in area opens, itself or among the several it opens at once.</summary>
+    public static Aquarium? AquariumOf(CashArea area)
+    {
+        switch (area.Target)
+        {
+            case Aquarium aquarium: return aquarium;
+            case Casharea_Multitarget several:
+                foreach (var t in several.Targets)
+                    if (t is Aquarium a) return a;
+                return null;
+            default: return null;
+        }
     }
 }

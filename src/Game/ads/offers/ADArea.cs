@@ -117,7 +117,7 @@ public class ADArea : Behaviour
     }
 
     private Sprite? TargetFishIcon()
-        => TargetArea != null && TargetArea.Target is Aquarium aquarium ? ItemData.GetIcon(aquarium.FishType) : null;
+        => TargetArea != null && BriefcasePopupManager.AquariumOf(TargetArea) is { } aquarium ? ItemData.GetIcon(aquarium.FishType) : null;
 
     public void AdWatchCallBack(bool success)
     {
