@@ -224,4 +224,19 @@ public sealed class World1HelperLoopTests
             Assert.True(CashierHelperContainer.HasShownPopup);
         }
     }
+
+    [Theory]
+    [InlineData(-120, false)]
+    [InlineData(29, false)]
+    [InlineData(31, true)]
+    public void Idle_income_opens_by_itself_only_after_half_an_hour_away_never_with_the_clock_set_back(int minutesAway, bool opens)
+    {
+        var store = Level3();
+        using (var world = new World1Play(store)) world.Host.Runtime.Quit();
+        using var again = Restart(store, TestHost.Start.AddMinutes(minutesAway));
+        again.Hold(Vector3.UnitZ);
+        again.Lift();
+        again.RunFor(0.5f);
+        Assert.Equal(opens, UIManager.Instance!.IdleIncomePanel!.IsShown);
+    }
 }
