@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
@@ -112,7 +113,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     public Customer_Buyer? SpawnBuyer(bool forceVIP)
     {
-        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * VIPChanceMultiplier > Rng.Range(0, 100);
+        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * ShopButton_VIPChance.SpawnerMultiplier > Rng.Range(0, 100);
         var buyer = Customer_Buyer.Create(vip ? Buyer_VIP : Buyer, SpawnPoint, Cash_prefab, false, false, false);
         if (buyer is null) return null;
         if (vip)
@@ -127,9 +128,6 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         RunEvents.CustomerSpawned?.Invoke();
         return buyer;
     }
-
-    /// <summary>The VIP-chance upgrade's factor; the upgrade shop is not in this game yet.</summary>
-    private static float VIPChanceMultiplier => 1f;
 
     public Customer_Watcher SpawnWatcher()
     {
