@@ -1,6 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 using BenchmarkDotNet.Attributes;
 
 namespace Aquashore.Bench;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
 using Aquashore.Sandbox;
 using BenchmarkDotNet.Attributes;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Customers;
 using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Aquashore.Desktop.Effects;
+using Aquashore.Desktop.Platform;
 using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;

@@ -1,3 +1,4 @@
+using Aquashore.Desktop.Platform;
 using Aquashore.Engine;
 
 namespace Aquashore.Desktop.Tests;

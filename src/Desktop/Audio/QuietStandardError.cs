@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Audio;
 
 /// <summary>Points the process's standard error at /dev/null for a moment: ALSA prints its probing straight
 /// to file 2, past any log level raylib offers. Nothing happens off Linux or when the files cannot be opened.</summary>

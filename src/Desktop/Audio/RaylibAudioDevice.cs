@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Raylib_cs;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Audio;
 
 /// <summary>Sound through raylib: one-shots are aliases of a sound loaded once per clip, looping clips are streams.</summary>
 internal sealed class RaylibAudioDevice : IAudioDevice

@@ -4,7 +4,7 @@ using Raylib_cs;
 using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Ui;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Effects;
 
 /// <summary>Draws particles, lines, trails and world sprites in the view being drawn. A sprite shows its icon from
 /// the atlas the HUD draws with, facing the camera or lying in its plane; particles are soft discs.</summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Platform;
 
 /// <summary>Hands a checked web address to the desktop's opener as a single argument, never through a shell.</summary>
 internal static class BrowserLauncher

@@ -1,8 +1,10 @@
+using Aquashore.Desktop.Audio;
+using Aquashore.Desktop.Publisher;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Localization;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Platform;
 
 /// <summary>Puts the desktop forms of the platform services and the simulated publisher back end on a runtime.</summary>
 internal static class DesktopPlatform

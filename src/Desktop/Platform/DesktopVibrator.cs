@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Platform;
 
 /// <summary>The desktop has no vibrator: the first request is noted in the log, the rest are dropped.</summary>
 internal sealed class DesktopVibrator : IVibrator

@@ -1,7 +1,7 @@
 using System.Net.NetworkInformation;
 using Aquashore.Engine;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Platform;
 
 /// <summary>Reachable while a network interface other than loopback is up.</summary>
 internal sealed class NetworkReachability : IReachability

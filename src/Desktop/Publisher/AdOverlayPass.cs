@@ -2,7 +2,7 @@ using Aquashore.Engine.Publisher;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Aquashore.Desktop;
+namespace Aquashore.Desktop.Publisher;
 
 /// <summary>Draws what the simulated publisher puts over the game: the banner strip, a running full-screen ad
 /// (dark screen, big countdown, three buttons) and the consent dialog. Reads the mouse itself for its buttons.</summary>

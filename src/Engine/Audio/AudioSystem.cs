@@ -5,7 +5,7 @@ namespace Aquashore.Engine;
 public sealed class AudioSystem : IRuntimeSystem, IDisposable
 {
     private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> freeVoices = new();
+    private readonly ObjectPool<AudioVoice> voicePool = new(static () => new AudioVoice());
     private readonly List<AudioSource> sources = new();
     private readonly HashSet<string> missingReported = new(StringComparer.Ordinal);
     private Runtime runtime = null!;
@@ -72,7 +72,7 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
 
     internal AudioVoice StartVoice(AudioClip clip, float scale, float pitch, bool loop, AudioBus bus, AudioSource? owner)
     {
-        var v = freeVoices.Count > 0 ? freeVoices.Pop() : new AudioVoice();
+        var v = voicePool.Get();
         v.Clip = clip;
         v.Position = 0;
         v.Scale = scale;
@@ -96,7 +96,7 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
         Device.Stop(v.Handle);
         v.Owner?.OnVoiceEnded(v);
         v.Owner = null;
-        freeVoices.Push(v);
+        voicePool.Release(v);
     }
 
     internal void Tick()

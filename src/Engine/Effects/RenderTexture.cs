@@ -16,7 +16,7 @@ public sealed class RenderTexture : Asset
     }
 
     /// <summary>Counts the calls to <see cref="Release"/>, so the renderer can tell its picture is stale.</summary>
-    internal int Releases { get; private set; }
+    public int Releases { get; private set; }
 
     /// <summary>Frees the pixels behind it; a camera drawing into it again gets a new, cleared picture.
     /// Destroying the texture frees them too.</summary>

@@ -4,7 +4,7 @@ namespace Aquashore.Engine;
 internal sealed class TweenSystem : IRuntimeSystem
 {
     private readonly List<TweenCore> active = new();
-    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
+    private readonly Dictionary<Type, ObjectPool<TweenCore>> pools = new();
     private Runtime runtime = null!;
 
     public void Attach(Runtime runtime) => this.runtime = runtime;
@@ -15,17 +15,15 @@ internal sealed class TweenSystem : IRuntimeSystem
 
     internal T Rent<T>() where T : TweenCore, new()
     {
-        var core = pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : new T();
+        if (!pools.TryGetValue(typeof(T), out var pool))
+            pools[typeof(T)] = pool = new ObjectPool<TweenCore>(static () => new T(), onGiveBack: static c => c.Reset());
+        var core = (T)pool.Get();
         active.Add(core);
         return core;
     }
 
-    internal void Return(TweenCore core)
-    {
-        core.Reset();
-        if (!pools.TryGetValue(core.GetType(), out var pool)) pools[core.GetType()] = pool = new Stack<TweenCore>();
-        pool.Push(core);
-    }
+    /// <summary>Gives a finished tween back to the pool of its kind; every tween was rented from one.</summary>
+    internal void Return(TweenCore core) => pools[core.GetType()].Release(core);
 
     internal void Run()
     {

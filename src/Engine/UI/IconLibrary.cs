@@ -93,6 +93,11 @@ public static class IconLibrary
             Line(0.07f, Ink, (0.5f, 0.5f), (0.5f, 0.78f)),
             Line(0.07f, Ink, (0.5f, 0.5f), (0.7f, 0.42f)),
         ],
+        ["video"] =
+        [
+            Box(0.04f, 0.16f, 0.96f, 0.84f, 0.16f, White),
+            Poly(new Color(0.95f, 0.55f, 0.1f), (0.4f, 0.3f), (0.72f, 0.5f), (0.4f, 0.7f)),
+        ],
         ["heart"] =
         [
             Dot(0.31f, 0.62f, 0.21f, new Color(0.92f, 0.2f, 0.32f)),

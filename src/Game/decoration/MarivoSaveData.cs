@@ -1,6 +1,6 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
+using Aquashore.Framework.Saves;
 
 namespace Aquashore.Decoration;
 

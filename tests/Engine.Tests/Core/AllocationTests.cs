@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Aquashore.Engine.Tests.Core;
 
 /// <summary>Paths that run every frame allocate nothing once warm (bytes, not time: safe to assert).</summary>
@@ -42,5 +44,30 @@ public class AllocationTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(102, root.GetComponent<Toggled>()!.enables);
+    }
+
+    [Fact]
+    public void Tweens_and_one_shot_sounds_that_come_and_go_allocate_nothing_once_warm()
+    {
+        var audio = f.Runtime.GetSystem<AudioSystem>();
+        audio.UseDevice(new SilentAudioDevice());
+        audio.Clips.Add(new AudioClip("blip", "blip.wav", 0.05f, 22050, 1));
+        var buoy = new SceneObject("Buoy").Transform;
+        void Round()
+        {
+            buoy.TweenLocalMove(Vector3.UnitY, 0.05f);
+            Tweens.Sequence().Append(buoy.TweenScale(2f, 0.04f));
+            audio.PlayOneShot("blip");
+            for (int i = 0; i < 5; i++) f.Step(0.02f);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, audio.ActiveVoiceCount);
     }
 }

@@ -23,6 +23,7 @@ public sealed class FrameworkFixture : IDisposable
     public Runtime Runtime => headless.Runtime;
     public ManualClock Clock => headless.Clock;
     public RecordingLogSink Log => headless.Log;
+    public ScriptedPublisherBackend Publisher => headless.Publisher;
 
     public void Step(float dt = HeadlessRuntime.Frame) => headless.Step(dt);
 

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Player;
 
@@ -124,7 +126,7 @@ public sealed class SeaFixture : IDisposable
 }
 
 /// <summary>The least concrete carrier: what the base class does, nothing added.</summary>
-public sealed class TestCarrier : Aquashore.Player.Carrier
+public sealed class TestCarrier : Carrier
 {
     public bool Player = true;
     public int MaxPickups;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Aquashore.Engine;
 using Aquashore.Sandbox;
 
@@ -39,6 +40,53 @@ public sealed class AuthoredContentTests : IDisposable
             if (name != "build" && !built.Contains(name)) names.Add(name);
         }
         return names;
+    }
+
+    /// <summary>What ships is made of the game's own parts: a scene of the build table, and every prefab and asset
+    /// it reaches, names no component of the demo assembly and no document of the demo folders.</summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_in_the_build_table_uses_no_demo_part(string scene)
+    {
+        var demoTypes = new HashSet<string>();
+        foreach (var t in typeof(PlaygroundDemo).Assembly.GetExportedTypes()) demoTypes.UnionWith([t.Name, t.FullName!]);
+        var demoParts = new List<string>();
+        var seen = new HashSet<string>();
+        var pending = new Stack<string>([Path.Combine("scenes", scene + ".json")]);
+        while (pending.TryPop(out var file))
+        {
+            if (!seen.Add(file)) continue;
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestHost.ContentRoot, file)), options);
+            Walk(doc.RootElement, file, demoTypes, demoParts, pending);
+        }
+        Assert.Empty(demoParts);
+    }
+
+    private static void Walk(JsonElement e, string file, HashSet<string> demoTypes, List<string> demoParts, Stack<string> pending)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (p.Name == "type" && p.Value.ValueKind == JsonValueKind.String && demoTypes.Contains(p.Value.GetString()!))
+                        demoParts.Add($"{file}: {p.Value.GetString()}");
+                    Walk(p.Value, file, demoTypes, demoParts, pending);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray()) Walk(item, file, demoTypes, demoParts, pending);
+                break;
+            case JsonValueKind.String:
+                // Any text naming a prefab or an asset is followed, so nested prefabs are checked too.
+                string id = e.GetString()!;
+                if (id.StartsWith("sandbox/", StringComparison.Ordinal) || id.StartsWith("playground/", StringComparison.Ordinal))
+                    demoParts.Add($"{file}: {id}");
+                foreach (var folder in new[] { "prefabs", "assets" })
+                    if (File.Exists(Path.Combine(TestHost.ContentRoot, folder, id + ".json"))) pending.Push(Path.Combine(folder, id + ".json"));
+                break;
+        }
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Tests.Framework;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 
 namespace Aquashore.Tests.World;
 

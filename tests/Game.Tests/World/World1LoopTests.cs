@@ -1,5 +1,8 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Cashier;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 
@@ -126,10 +129,10 @@ public sealed class World1LoopTests : IDisposable
         Assert.True(world.SteerUntil(() => tank.Transform.Position, () => world.Player.ItemCount(ItemType.ClownFish) == 0, 30f), "the third bag was not poured");
         WalkTo(world, tank.Transform.Position + new Vector3(0f, 0f, -5f));
         Assert.True(world.RunUntil(() => desk.WaitingCount > 0, 40f), "no buyer waited in the line the second time");
-        Assert.True(world.RunUntil(() => CustomerManager.PayingBuyers.Count == 0 && Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack) == 0, 20f));
+        Assert.True(world.RunUntil(() => CustomerManager.PayingBuyers.Count == 0 && Aquashore.Business.Cashier.Cash.ValueInFlightTo(desk.cashierStack) == 0, 20f));
         int seahorseFish = seahorses.FishCount();
         int fish = tank.FishCount(), buyers = CustomerManager.CurrentBuyerCount;
-        int stack = desk.cashierStack.CashAmount + Aquashore.Business.Cash.ValueInFlightTo(desk.cashierStack);
+        int stack = desk.cashierStack.CashAmount + Aquashore.Business.Cashier.Cash.ValueInFlightTo(desk.cashierStack);
         int cash = Cash, thirdPrice = third.collectArea.CalculateAmount;
         Assert.True(stack > 0, "the stack was emptied before the quit");
         Assert.True(buyers > 0, "no buyer was waiting at the quit");

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
 using Aquashore.Player.Body;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
 using Aquashore.Player.Input;
 
 namespace Aquashore.Tests.World;
@@ -23,7 +23,8 @@ public sealed class World1Play : IDisposable
 
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
     /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
-    public World1Play(IPrefsStore? store = null, int startLevel = 1)
+    /// <param name="remoteValues">What the remote fetch delivers.</param>
+    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
     {
         if (store is null && startLevel > 0)
         {
@@ -31,7 +32,7 @@ public sealed class World1Play : IDisposable
             seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel) });
             store = seeded;
         }
-        Host = new TestHost(store);
+        Host = new TestHost(store, remoteValues: remoteValues);
         var scene = Host.BootIntoGame();
         Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);
         Host.RunFor(0.2f);
@@ -126,6 +127,15 @@ public sealed class World1Play : IDisposable
 
     public void Lift()
     {
+        Finger.Release();
+        Host.Step();
+    }
+
+    /// <summary>A tap in the middle of a UI element, as a finger would.</summary>
+    public void Tap(RectTransform rect)
+    {
+        Finger.Press(rect.ScreenRect.Center);
+        Host.Step();
         Finger.Release();
         Host.Step();
     }

@@ -2,9 +2,10 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
 using Aquashore.Player.Body;
+using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
 
 namespace Aquashore.Tests.World;
 

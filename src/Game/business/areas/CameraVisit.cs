@@ -1,8 +1,8 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A short camera visit of a newly opened thing, at the speed every pay point uses. A scene without a
 /// focus manager has no camera to send, so the on-focus action runs at once: what it shows must still appear.</summary>

@@ -5,9 +5,10 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
-using Aquashore.Player;
+using Aquashore.Framework.Saves;
+using Aquashore.Player.Carriers;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A pay-to-unlock spot: its collect area takes the price, then it unlocks its target and shows the next
 /// areas. The remaining price is saved per area, so a half-paid area keeps its progress.</summary>

@@ -1,8 +1,9 @@
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>Gives the aquarium areas (and the world-two door) their prices from the remote price table.</summary>
 public sealed class CashAreaABTest : Behaviour

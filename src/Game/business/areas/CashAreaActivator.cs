@@ -1,8 +1,8 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A main-tutorial step that reveals an object with a camera visit, then completes.</summary>
 public class CashAreaActivator : Behaviour, ITutorialTarget

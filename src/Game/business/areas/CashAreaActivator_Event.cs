@@ -1,6 +1,6 @@
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>An activator step that waits for the end of the camera's opening flight before it reveals its object.</summary>
 public sealed class CashAreaActivator_Event : CashAreaActivator

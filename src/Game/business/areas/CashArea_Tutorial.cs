@@ -2,9 +2,9 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A cash area that is a step of the main tutorial: hidden until its step comes and the player has reached
 /// its level and can afford it, then shown with a camera visit and pointed at.</summary>

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>One cash area that unlocks several targets at once, in order.</summary>
 public sealed class Casharea_Multitarget : Behaviour, ISpendable

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>The trigger of a cash area that takes the player's money: while the player stands still inside, cash is
 /// spent in chunks that follow the curve, each flying from the player to the area as a bill; the price is paid

@@ -1,6 +1,6 @@
-using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A pay-to-unlock area as the price overrides and the cash insurance see it.</summary>
 public interface ICashArea

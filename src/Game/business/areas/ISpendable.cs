@@ -1,4 +1,4 @@
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>What a pay point unlocks.</summary>
 public interface ISpendable

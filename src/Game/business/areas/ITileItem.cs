@@ -1,4 +1,4 @@
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>Something on a tile of ground that wakes when the tile is bought.</summary>
 public interface ITileItem

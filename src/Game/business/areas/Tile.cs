@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A tile of ground sold by a cash area: appears with its animations, then wakes its items.</summary>
 public sealed class Tile : Behaviour, ISpendable

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A building whose next level a cash area sells.</summary>
 public abstract class UpgradableBuilding : Behaviour, ISpendable

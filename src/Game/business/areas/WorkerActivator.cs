@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Areas;
 
 /// <summary>A worker station sold by a cash area: it shows itself a second after the payment, with a camera visit.</summary>
 public sealed class WorkerActivator : Behaviour, ISpendable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Pooling;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>A pooled walking figure on the navigation mesh: goes where it is sent, calls back on arrival, turns
 /// its figure toward where it walks or where it is told to face, and walks faster in a rush.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>The customers waiting at the last save, stored as JSON text: fields in this order, kinds as numbers.</summary>
 [Serializable]

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>The customer ledger of a world: fish held and reserved, the buyer cap, the unlocked and the filled
 /// aquariums, stand and watch points, the exit, the buyers' desk, watcher tips, and the customers saved

@@ -1,6 +1,6 @@
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>A buyer that held a desk ticket at the save: the kind and number of fish in its hands.</summary>
 [Serializable]

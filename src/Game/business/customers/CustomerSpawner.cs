@@ -1,14 +1,17 @@
 using System.Collections;
 using System.Numerics;
 using Aquashore.Business.Shop;
+using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Meta;
-using Aquashore.Player;
-using Aquashore.World;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
+using Aquashore.World.Cameras;
+using Aquashore.World.Tutorial;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>Brings customers into a world: a buyer or a watcher on a timer that runs faster the more fish wait
 /// unsold, VIP buyers by chance, the tutorial's customer steps, the rewarded rush, and the customers saved at

@@ -1,6 +1,7 @@
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>The stand points around one aquarium, handed out round robin: the first point always first, the
 /// rest in a random order fixed once.</summary>

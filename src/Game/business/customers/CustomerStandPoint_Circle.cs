@@ -1,7 +1,8 @@
 using System.Numerics;
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>Stand points on a circle around the object, each facing its centre.</summary>
 public sealed class CustomerStandPoint_Circle : CustomerStandPoint

@@ -1,6 +1,7 @@
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>Stand points placed by hand.</summary>
 public sealed class CustomerStandPoint_Predefined : CustomerStandPoint

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>The places from which watchers look at the legendary aquarium.</summary>
 public sealed class CustomerStandPoint_Watch : Behaviour

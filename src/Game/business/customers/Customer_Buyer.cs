@@ -1,13 +1,16 @@
 using System.Numerics;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Cashier;
 using Aquashore.Business.Pickups;
 using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Meta;
-using Aquashore.Player;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>A customer that reserves fish, looks at aquariums, takes its fish, queues at the desk, pays in bills
 /// that fly onto the desk's cash stack, and leaves.</summary>

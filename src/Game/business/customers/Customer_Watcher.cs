@@ -2,7 +2,7 @@ using System.Numerics;
 using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>A customer that lines up in the watch queue, looks at the legendary aquarium while there is room,
 /// and leaves.</summary>

@@ -1,4 +1,4 @@
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>Two whole numbers, the smallest and the largest.</summary>
 [Serializable]

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Aquashore.Business.Aquariums;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>A place a customer walks to, the way it then faces, and the tank it looks at (none for a watch point
 /// without one).</summary>

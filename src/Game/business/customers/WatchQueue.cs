@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Customers;
 
 /// <summary>The line of watchers before the legendary aquarium: watchers stand in it in arrival order and are
 /// sent to watch, first come first served, while the aquarium has room for more.</summary>

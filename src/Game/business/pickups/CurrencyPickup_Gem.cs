@@ -4,7 +4,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.UI;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 
 namespace Aquashore.Business.Pickups;
 

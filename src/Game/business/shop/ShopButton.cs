@@ -1,7 +1,6 @@
 using System.Globalization;
 using Aquashore.Ads;
 using Aquashore.Engine;
-using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Presentation;
@@ -42,9 +41,7 @@ public abstract class ShopButton : Behaviour
 
     private bool _IsMaxed;
     private Action updateUI = null!;
-    private Action buyClick = null!, gemClick = null!, rvClick = null!;
-    private IPublisherBackend? videoBackend;
-    private bool videoRequested;
+    private Action buyClick = null!, gemClick = null!, rvClick = null!, videoWatched = null!;
 
     public abstract string UpgradeName { get; }
 
@@ -70,6 +67,7 @@ public abstract class ShopButton : Behaviour
         buyClick = Buybtn_Click;
         gemClick = GemBtn_Click;
         rvClick = RequestVideo;
+        videoWatched = ADFinished;
     }
 
     /// <summary>Run by the panel shortly after the scene starts: the stored level and its effect.</summary>
@@ -94,10 +92,6 @@ public abstract class ShopButton : Behaviour
         GemBtn.onClick.AddListener(gemClick);
         if (RvBtn == null) return;
         RvBtn.onClick.AddListener(rvClick);
-        videoBackend = Runtime.Current.GetService<IPublisherBackend>();
-        if (videoBackend is null) return;
-        videoBackend.RewardedRewarded += OnVideoRewarded;
-        videoBackend.RewardedClosed += OnVideoClosed;
     }
 
     protected override void OnDisable()
@@ -108,13 +102,6 @@ public abstract class ShopButton : Behaviour
         if (RvBtn == null) return;
         RvBtn.SceneObject.SetActive(false);
         RvBtn.onClick.RemoveListener(rvClick);
-        if (videoBackend is not null)
-        {
-            videoBackend.RewardedRewarded -= OnVideoRewarded;
-            videoBackend.RewardedClosed -= OnVideoClosed;
-        }
-        videoBackend = null;
-        videoRequested = false;
     }
 
     public void UpdateUI()
@@ -208,24 +195,11 @@ public abstract class ShopButton : Behaviour
         return levels[Math.Clamp(level, 0, levels.Length - 1)];
     }
 
-    // The video path, as far as the game has an ad facade: the publisher back end, by placement name.
-
+    // The row's method, so a video that ends after the row is gone buys nothing; one that ends after the panel
+    // closed still buys the level it was watched for.
     private void RequestVideo()
     {
-        if (videoBackend is null || videoRequested || IsMaxed) return;
-        videoRequested = true;
-        videoBackend.ShowAd(AdUnit.Rewarded, UpgradeName);
-    }
-
-    private void OnVideoRewarded(AdReward reward, AdShowInfo info)
-    {
-        if (!videoRequested || info.PlacementName != UpgradeName) return;
-        videoRequested = false;
-        ADFinished();
-    }
-
-    private void OnVideoClosed(AdShowInfo info)
-    {
-        if (info.PlacementName == UpgradeName) videoRequested = false;
+        if (IsMaxed) return;
+        AdManager.ShowRewardedVideoAd(UpgradeName, videoWatched, null, null);
     }
 }

@@ -4,7 +4,8 @@ using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Cameras;
+using Aquashore.World.Tutorial;
 
 namespace Aquashore.Business.Shop;
 

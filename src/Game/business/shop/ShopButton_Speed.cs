@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Cameras;
 
 namespace Aquashore.Business.Shop;
 

@@ -5,7 +5,7 @@ using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 using Aquashore.World.Zones;
 
 namespace Aquashore.Business.Shop;

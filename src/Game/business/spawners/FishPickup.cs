@@ -3,9 +3,11 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
-using Aquashore.Player;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Spawners;
 
 /// <summary>A fish thrown onto the beach: it flies in an arc, may circle a point once landed, and goes into the
 /// player's bag when the player touches it.</summary>

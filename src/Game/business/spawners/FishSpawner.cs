@@ -1,12 +1,14 @@
 using System.Collections;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
-using Aquashore.Player;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Spawners;
 
 /// <summary>Keeps a stretch of sea stocked: the kinds the fishing level makes visible swim in its tank, their
 /// numbers follow the level, and every fish taken out of it is replaced after a delay. Other features borrow it

@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Spawners;
 
 /// <summary>The glow of a legendary fish: a yellow rim colour and sparkles, both only while the remote switch of
 /// the new legendary look is on; dimmed once the fish is in its aquarium.</summary>

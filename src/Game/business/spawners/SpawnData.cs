@@ -1,6 +1,6 @@
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Spawners;
 
 /// <summary>One kind a spawner keeps alive: entry i of the counts is the number at fishing level i + 1, and the
 /// last entry holds for every higher level.</summary>

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Customers;
 using Aquashore.Business.Shop;
 using Aquashore.Business.Workers;
 using Aquashore.Engine;
@@ -8,8 +10,9 @@ using Aquashore.Framework.Localization;
 using Aquashore.Framework.Remote;
 using Aquashore.Meta;
 using Aquashore.Player.Controller;
-using Aquashore.World;
+using Aquashore.World.Tutorial;
 using Aquashore.World.Zones;
+using Aquashore.World;
 
 namespace Aquashore.Business.Stands;
 

@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Business.Customers;
 using Aquashore.Business.Workers;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Remote;
 using Aquashore.Meta;
-using Aquashore.Player;
 using Aquashore.Player.Controller;
+using Aquashore.Player;
 using Aquashore.World.Zones;
 
 namespace Aquashore.Business.Stands;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
+using Aquashore.World.Tutorial;
 using Aquashore.World;
 
 namespace Aquashore.Business.Stands;

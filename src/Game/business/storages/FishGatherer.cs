@@ -1,6 +1,10 @@
+using Aquashore.Business.Areas;
 using Aquashore.Business.Shop;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
+using Aquashore.Player.Fishes;
 using Aquashore.Player;
 
 namespace Aquashore.Business.Storages;

@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Business.Aquariums;
 using Aquashore.Business.Shop;
+using Aquashore.Business.Spawners;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Saves;
+using Aquashore.Player.Carriers;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 using Aquashore.Player;
 
 namespace Aquashore.Business.Storages;

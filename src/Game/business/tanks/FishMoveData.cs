@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Tanks;
 
 /// <summary>A tank's advice to a swimmer: the way back into or along the volume (not normalised), how much
 /// narrower the next random turn must be in degrees, and whether the swimmer is inside.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Tanks;
 
 /// <summary>The swim volume of a tank: spawn points, the swim height, inside tests and the way back in.
 /// Answers in world coordinates from the tank object's current position; its rotation is ignored.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Tanks;
 
 /// <summary>An axis-aligned box volume. Its x and z ranges are fixed when it wakes; the heights follow the object.</summary>
 public sealed class TankCalculator_Cube : TankCalculator

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 
-namespace Aquashore.Business;
+namespace Aquashore.Business.Tanks;
 
 /// <summary>An upright cylinder volume; fish swim at nine tenths of its height.</summary>
 public sealed class TankCalculator_Cylinder : TankCalculator

@@ -1,3 +1,5 @@
+using Aquashore.Business.Spawners;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 
 namespace Aquashore.Business.Workers;

@@ -2,9 +2,12 @@ using System.Numerics;
 using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
 using Aquashore.Player.Body;
+using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
+using Aquashore.Player;
 
 namespace Aquashore.Business.Workers;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Customers;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Fishes;
 using Aquashore.Player;
 
 namespace Aquashore.Business.Workers;

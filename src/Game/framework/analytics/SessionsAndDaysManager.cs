@@ -1,6 +1,7 @@
 using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
 namespace Aquashore.Framework.Analytics;
 

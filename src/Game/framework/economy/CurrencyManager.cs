@@ -7,6 +7,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.Routines;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;
 

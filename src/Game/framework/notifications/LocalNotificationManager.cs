@@ -1,6 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
+using Aquashore.Framework.Saves;
 
 namespace Aquashore.Framework.Notifications;
 

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
 namespace Aquashore.Framework.Timers;
 

@@ -1,5 +1,5 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
 namespace Aquashore.Framework.UI;
 

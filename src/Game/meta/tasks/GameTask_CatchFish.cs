@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Meta;
+namespace Aquashore.Meta.Tasks;
 
 /// <summary>The catch report the tasks count: every fish the player takes into the bag, by kind.</summary>
 public class GameTask_CatchFish

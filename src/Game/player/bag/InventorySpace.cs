@@ -2,7 +2,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Localization;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Bag;
 
 /// <summary>The bag count on the HUD: what the diver carries over what the bag holds, or the full text once
 /// the bag is full; a change of capacity plays its animation.</summary>

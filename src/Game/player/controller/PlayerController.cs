@@ -7,8 +7,11 @@ using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Scriptables;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;
+using Aquashore.Meta.Tasks;
 using Aquashore.Player.Body;
+using Aquashore.Player.Carriers;
 using Aquashore.Player.Input;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Player.Controller;
 

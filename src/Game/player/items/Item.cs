@@ -3,8 +3,9 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using Aquashore.Player.Carriers;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Items;
 
 /// <summary>A pooled carried thing of one kind: made at a place, picked, and flown along an arc to a place
 /// under a new parent, growing on the way and calling back on arrival.</summary>

@@ -1,7 +1,8 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Player.Fishes;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Items;
 
 /// <summary>The pooled template of each kind of the catalogue, made once per scene from the kind's model: its own
 /// prefab (content/prefabs/fish/KIND.json, or items/KIND.json for a carried thing that is not a fish) or else the

@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 
-namespace Aquashore.Player;
+namespace Aquashore.Player.Items;
 
 /// <summary>Marks a part of a shared item model that wears its kind's catalogue colour: darker below a shade of
 /// 1 (fins, tail), lighter above it (a belly), so one model reads as every kind.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Tutorial;
 
 /// <summary>A step target of the main tutorial. The tutorial prepares every target whose step is still to come,
 /// listens for the current one's start and completion, and points at it in the style of its type.</summary>

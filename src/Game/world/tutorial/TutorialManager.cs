@@ -1,7 +1,8 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
-namespace Aquashore.World;
+namespace Aquashore.World.Tutorial;
 
 /// <summary>The main tutorial of a world scene: its ordered step targets, the saved step, and the pointers that
 /// show the current step (arrow line, area marker, area arrow) in the style of the step's type.</summary>

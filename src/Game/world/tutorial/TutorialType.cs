@@ -1,4 +1,4 @@
-namespace Aquashore.World;
+namespace Aquashore.World.Tutorial;
 
 /// <summary>How the main tutorial points at a step's target.</summary>
 public enum TutorialType

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
-using Aquashore.Player;
+using Aquashore.Framework.Glue;
+using Aquashore.Player.Carriers;
 
 namespace Aquashore.World.Zones;
 

@@ -1,4 +1,5 @@
 using Aquashore.Engine;
+using Aquashore.Framework.Glue;
 
 namespace Aquashore.World.Zones;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Player.Controller;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>Aquarium areas take their prices from the remote table once the configuration arrives, a touched one
 /// keeping what is left of its own; paying the first opens its aquarium, raises the fishing level and shows the next.</summary>

@@ -1,10 +1,10 @@
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Tests.Framework;
-using Aquashore.Tests.World;
-using Aquashore.World;
+using Aquashore.Tests.World.Cameras;
+using Aquashore.World.Cameras;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>The activator step hides its object until targeted, shows it after the focus delay, and
 /// completes after its finish delay.</summary>

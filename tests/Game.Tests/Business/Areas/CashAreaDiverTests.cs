@@ -1,9 +1,9 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>The game's own diver, steered by the finger, pays a cash area in while it stands still in it, and stops
 /// paying while it moves.</summary>

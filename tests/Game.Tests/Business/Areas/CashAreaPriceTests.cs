@@ -1,8 +1,8 @@
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Framework.Remote;
 using Aquashore.Tests.Framework;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>Aquarium areas are priced from the remote table by the level of their fish.</summary>
 public sealed class CashAreaPriceTests : IDisposable

@@ -1,9 +1,10 @@
-using Aquashore.Business;
+using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
+using Aquashore.Tests.Business.Cashier;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>A cash area keeps what is still to pay across scene starts, counts bills that were flying in as paid,
 /// and an album-gated one writes nothing until its collect area was armed.</summary>

@@ -1,8 +1,8 @@
-using Aquashore.Business;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Tests.Business.Cashier;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>The cash fixture played by the finger: the diver pays the hut area with its start cash, serves the desk,
 /// collects the stack and pays the deck area with that; a restart finds both open and the rest of the cash.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Aquashore.Business;
 using Aquashore.Engine;
+using Aquashore.Tests.Business.Cashier;
 
-namespace Aquashore.Tests.Business;
+namespace Aquashore.Tests.Business.Areas;
 
 /// <summary>A collect area takes the player's cash in chunks that follow its curve while the diver stands still in
 /// it, and its cash area opens when the bills have covered the price.</summary>

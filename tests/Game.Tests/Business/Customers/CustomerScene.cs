@@ -1,7 +1,10 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Aquariums;
+using Aquashore.Business.Cashier;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
-using Aquashore.Player;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Business.Customers;
 

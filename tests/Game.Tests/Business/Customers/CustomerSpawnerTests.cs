@@ -1,4 +1,4 @@
-using Aquashore.Business;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 
 namespace Aquashore.Tests.Business.Customers;

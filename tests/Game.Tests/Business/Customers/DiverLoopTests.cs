@@ -1,5 +1,5 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Player.Controller;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Cashier;
+using Aquashore.Business.Customers;
 using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;

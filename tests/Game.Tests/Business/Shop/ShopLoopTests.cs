@@ -1,6 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.Player;
+using Aquashore.Player.Fishes;
 
 namespace Aquashore.Tests.Business.Shop;
 

@@ -78,11 +78,7 @@ public sealed class ShopWorld : IDisposable
     /// <summary>A tap in the middle of a UI element, as a finger would.</summary>
     public void Tap(string path)
     {
-        var rect = Find(path).Transform as RectTransform ?? throw new InvalidOperationException($"{path} is no UI element");
-        Play.Finger.Press(rect.ScreenRect.Center);
-        Host.Step();
-        Play.Finger.Release();
-        Host.Step();
+        Play.Tap(Find(path).Transform as RectTransform ?? throw new InvalidOperationException($"{path} is no UI element"));
     }
 
     public IEnumerable<string> DesignEvents

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Tests.Player;

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
+using Aquashore.Business.Tanks;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 using Aquashore.Tests.Player;
+using Aquashore.Tests.Player.Body;
 
 namespace Aquashore.Tests.Business.Spawners;
 

@@ -1,4 +1,4 @@
-using Aquashore.Business;
+using Aquashore.Business.Spawners;
 using Aquashore.Engine;
 using Aquashore.Tests.Player;
 

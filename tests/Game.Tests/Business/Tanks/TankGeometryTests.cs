@@ -1,5 +1,5 @@
 using System.Numerics;
-using Aquashore.Business;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Tests.Player;
 

@@ -2,6 +2,7 @@ using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 
 namespace Aquashore.Tests.Framework.Analytics;
 

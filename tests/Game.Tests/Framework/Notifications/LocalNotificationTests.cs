@@ -1,5 +1,4 @@
 using Aquashore.Engine;
-using Aquashore.Framework.Core;
 using Aquashore.Framework.Notifications;
 using Aquashore.Framework.Timers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
-using Aquashore.World;
+using Aquashore.World.Ship;
 
 namespace Aquashore.Tests.Framework.Presentation;
 

@@ -1,4 +1,4 @@
-using Aquashore.Business;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
 using Aquashore.Tests.Player;
+using Aquashore.Tests.Player.Body;
 
 namespace Aquashore.Tests.Framework.Presentation;
 

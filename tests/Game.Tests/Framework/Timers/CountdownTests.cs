@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.Timers;
 using WorldTimer = Aquashore.Framework.Timers.Timer;
 

@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Scriptables;
 using Aquashore.Framework.UI;
-using Aquashore.Tests.Player;
+using Aquashore.Tests.Player.Body;
 
 namespace Aquashore.Tests.Framework.UI;
 

@@ -3,7 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Player.Body;
 using Aquashore.Player.Input;
 
-namespace Aquashore.Tests.Player;
+namespace Aquashore.Tests.Player.Body;
 
 /// <summary>The diver's beach fixture on the real game: the diver, the touch hub with its stick, a HUD button in
 /// the lower left corner, a diving ledge behind a breakwater, a sand step, a ramp and a pier over a solid sea.</summary>

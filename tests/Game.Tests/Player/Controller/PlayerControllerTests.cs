@@ -2,11 +2,14 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
-using Aquashore.Meta;
-using Aquashore.Player;
+using Aquashore.Meta.Tasks;
 using Aquashore.Player.Body;
+using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Fishes;
 using Aquashore.Player.Input;
+using Aquashore.Player.Items;
+using Aquashore.Tests.Player.Body;
 
 namespace Aquashore.Tests.Player.Controller;
 

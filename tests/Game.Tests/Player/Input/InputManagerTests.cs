@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Player.Input;
+using Aquashore.Tests.Player.Body;
 
 namespace Aquashore.Tests.Player.Input;
 

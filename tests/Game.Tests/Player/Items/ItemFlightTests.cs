@@ -1,8 +1,7 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
-using Aquashore.Tests.Player;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Player.Items;
 

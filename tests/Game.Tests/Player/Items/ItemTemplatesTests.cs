@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Player;
-using Aquashore.Tests.Player;
+using Aquashore.Player.Fishes;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Player.Items;
 

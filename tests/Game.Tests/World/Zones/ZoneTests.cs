@@ -1,7 +1,9 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Glue;
 using Aquashore.Tests.Player;
+using Aquashore.Tests.Player.Body;
 using Aquashore.World.Zones;
 
 namespace Aquashore.Tests.World.Zones;

@@ -1,6 +1,6 @@
-using Aquashore.Business;
+using Aquashore.Business.Customers;
 using Aquashore.Engine;
-using Aquashore.World;
+using Aquashore.World.Ship;
 
 namespace Aquashore.Framework.Presentation;
 

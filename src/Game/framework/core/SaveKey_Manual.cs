@@ -1,9 +1,0 @@
-namespace Aquashore.Framework.Core;
-
-/// <summary>A per-world key with an authored suffix: World_3_ + <see cref="CustomKey"/>.</summary>
-public class SaveKey_Manual : SaveKey
-{
-    public string CustomKey = "";
-
-    public override string GetKey() => Level + CustomKey;
-}

@@ -1,9 +1,0 @@
-using Aquashore.Engine;
-
-namespace Aquashore.World.Zones;
-
-/// <summary>A scene-bound event carrying the collider that caused it.</summary>
-[Serializable]
-public class TriggerEvent : WiredEvent<Collider>
-{
-}
