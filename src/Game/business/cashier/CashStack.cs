@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Aquashore.Business.Customers;
 using Aquashore.Engine;
+using Aquashore.Player.Carriers;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
@@ -132,13 +133,17 @@ public class CashStack : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag(CarrierTag)) Deplete(other.SceneObject);
+        if (IsCollector(other)) Deplete(other.SceneObject);
     }
 
     protected virtual void TriggerEntered(Collider other)
     {
-        if (other.CompareTag(CarrierTag)) Deplete(other.SceneObject);
+        if (IsCollector(other)) Deplete(other.SceneObject);
     }
+
+    /// <summary>A carrier-tagged body other than a helper: helpers walking past leave the player's bills alone.</summary>
+    protected static bool IsCollector(Collider other)
+        => other.CompareTag(CarrierTag) && other.GetComponentInParent<Carrier>() is not { IsPlayer: false };
 
     private IEnumerator DepleteCash(SceneObject carrier)
     {

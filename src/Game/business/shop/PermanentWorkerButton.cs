@@ -15,7 +15,7 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    private Action clear = null!;
+    private Action? clear;
 
     public static bool IsUnlocked => State.IsUnlocked;
 
@@ -28,16 +28,15 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     /// <summary>The log line of the clear before a scene change.</summary>
     protected abstract string ClearNote { get; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        string note = ClearNote;
-        clear = () => Clear(note);
-    }
-
     public override void Init()
     {
         base.Init();
+        // A row under a closed panel is initialised before it wakes.
+        if (clear is null)
+        {
+            string note = ClearNote;
+            clear = () => Clear(note);
+        }
         LevelLoad.OnSceneChange_Before += clear;
     }
 

@@ -16,7 +16,7 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    private Action clear = null!;
+    private Action? clear;
 
     protected static TValue Published => State.Value;
 
@@ -29,16 +29,11 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
     /// <summary>The authored value of each level.</summary>
     protected abstract TValue[] Levels { get; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        clear = ClearEvent;
-    }
-
     public override void Init()
     {
         base.Init();
-        LevelLoad.OnSceneChange_Before += clear;
+        // A row under a closed panel is initialised before it wakes.
+        LevelLoad.OnSceneChange_Before += clear ??= ClearEvent;
     }
 
     public override void Action()

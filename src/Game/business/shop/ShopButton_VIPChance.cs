@@ -27,7 +27,7 @@ public sealed class ShopButton_VIPChance : ShopButton
     public float[] ChanceLevels = Array.Empty<float>();
     public int Minlevel = 8;
 
-    private Action<int> checkLevel = null!;
+    private Action<int>? checkLevel;
     private bool checking;
 
     public static float CurrentMult => State.CurrentMult;
@@ -41,12 +41,6 @@ public sealed class ShopButton_VIPChance : ShopButton
     public override string UpgradeName => "VIPChance";
 
     public override string SaveKey => LevelLoad.WorldKey + "_VIPChance_";
-
-    protected override void Awake()
-    {
-        base.Awake();
-        checkLevel = CheckLevel;
-    }
 
     protected override void OnDestroy() => StopChecking();
 
@@ -69,7 +63,8 @@ public sealed class ShopButton_VIPChance : ShopButton
         }
         if (!checking)
         {
-            PlayerController.OnFishingLevelIncrease += checkLevel;
+            // A row under a closed panel is initialised before it wakes.
+            PlayerController.OnFishingLevelIncrease += checkLevel ??= CheckLevel;
             checking = true;
         }
         state.CurrentMult = LevelValue(ChanceLevels, 0, state.CurrentMult);

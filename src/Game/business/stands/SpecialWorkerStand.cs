@@ -105,6 +105,8 @@ public sealed class SpecialWorkerStand : Behaviour, ITutorialTarget
         worker.SceneObject.SetActive(on);
         if (!on) return;
         worker.Initiate(RestPoint, TargetTypes[0], WorkerDone, EnergyCheck);
+        // Bought before the stand opened: the worker goes out as soon as it is there.
+        if (IsUnlocked) EnergyCheck();
         if (IsInTutorial) FocusForTutorial();
     }
 
@@ -150,6 +152,8 @@ public sealed class SpecialWorkerStand : Behaviour, ITutorialTarget
     /// again with the next open kind; otherwise it goes home.</summary>
     public void EnergyCheck()
     {
+        // A worker not started yet (the stand below its level) is sent when the stand opens.
+        if (!worker.AIActivated) return;
         if (!(Time.TotalTime - WorkerStartTime < Duration || IsUnlocked)) return;
         if (CurrentTypeIndex < CurrentTypes.Count) worker.SetType(CurrentTypes[CurrentTypeIndex]);
         CurrentTypeIndex = NextTypeIndex(CurrentTypeIndex, CurrentTypes.Count);
