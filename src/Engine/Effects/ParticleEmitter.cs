@@ -26,6 +26,8 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
     /// <summary>Multiple of the standard gravity pulling particles down (world −Y).</summary>
     public float gravity;
     public ParticleSpace simulationSpace = ParticleSpace.Local;
+    /// <summary>The frame of <see cref="ParticleSpace.Custom"/> particles; without one they behave as world ones.</summary>
+    public Transform? customSimulationSpace;
     public int maxParticles = 200;
     /// <summary>Particles per second.</summary>
     public float emissionRate = 10f;
@@ -62,7 +64,15 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     /// <summary>Where a particle position of this emitter is in the world.</summary>
-    public Vector3 ToWorld(Vector3 p) => simulationSpace == ParticleSpace.World ? p : Transform.Position + Vector3.Transform(p, Transform.Rotation);
+    public Vector3 ToWorld(Vector3 p) => Frame is { } frame ? frame.Position + Vector3.Transform(p, frame.Rotation) : p;
+
+    /// <summary>The transform particle positions are relative to; null for world positions.</summary>
+    private Transform? Frame => simulationSpace switch
+    {
+        ParticleSpace.Local => Transform,
+        ParticleSpace.Custom => customSimulationSpace,
+        _ => null,
+    };
 
     public Color ColorOf(in Particle p) => p.StartColor * Color.Lerp(Color.White, endTint, p.NormalizedAge);
 
@@ -141,7 +151,7 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
     private void Age(float dt)
     {
         var g = new Vector3(0f, -StandardGravity * gravity, 0f);
-        if (simulationSpace == ParticleSpace.Local) g = Vector3.Transform(g, Quaternion.Inverse(Transform.Rotation));
+        if (Frame is { } frame) g = Vector3.Transform(g, Quaternion.Inverse(frame.Rotation));
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -204,10 +214,17 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
             pos = new Vector3(disc.X, 0f, disc.Y);
         }
         var velocity = dir * (startSpeed.Draw() * scale);
-        if (simulationSpace == ParticleSpace.World)
+        var into = Frame;
+        if (!ReferenceEquals(into, Transform))
         {
             pos = Transform.Position + Vector3.Transform(pos, Transform.Rotation);
             velocity = Vector3.Transform(velocity, Transform.Rotation);
+            if (into is not null)
+            {
+                var back = Quaternion.Inverse(into.Rotation);
+                pos = Vector3.Transform(pos - into.Position, back);
+                velocity = Vector3.Transform(velocity, back);
+            }
         }
         return new Particle
         {

@@ -77,7 +77,7 @@ public class ParticleEmitterTests : IDisposable
     }
 
     [Fact]
-    public void World_particles_stay_where_they_were_born_and_local_ones_follow_the_emitter()
+    public void World_particles_stay_where_they_were_born_local_ones_follow_the_emitter_and_custom_ones_their_space()
     {
         ParticleEmitter Still(ParticleSpace space) => Make(p =>
         {
@@ -89,13 +89,21 @@ public class ParticleEmitterTests : IDisposable
         });
         var world = Still(ParticleSpace.World);
         var local = Still(ParticleSpace.Local);
+        var panel = new SceneObject("Panel").Transform;
+        panel.Position = new Vector3(0f, 0f, 5f);
+        var custom = Still(ParticleSpace.Custom);
+        custom.customSimulationSpace = panel;
         world.Emit(1);
         local.Emit(1);
-        world.Transform.Position = local.Transform.Position = new Vector3(3f, 0f, 0f);
+        custom.Emit(1);
+        world.Transform.Position = local.Transform.Position = custom.Transform.Position = new Vector3(3f, 0f, 0f);
+        panel.Position = new Vector3(0f, 2f, 5f);
         Run(0.1f);
 
         Assert.Equal(Vector3.Zero, world.ToWorld(world.Particles[0].Position));
         Assert.Equal(new Vector3(3f, 0f, 0f), local.ToWorld(local.Particles[0].Position));
+        // Born at the emitter, then carried by the panel, not by the emitter.
+        Assert.Equal(new Vector3(0f, 2f, 0f), custom.ToWorld(custom.Particles[0].Position));
     }
 
     [Fact]

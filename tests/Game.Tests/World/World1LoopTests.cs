@@ -160,4 +160,58 @@ public sealed class World1LoopTests : IDisposable
         Assert.Equal(fish, Tank(again, "Clownfish").FishCount());
         Assert.Equal(seahorseFish, Tank(again, "Seahorse").FishCount());
     }
+
+    [Fact]
+    public void A_quit_while_the_first_areas_last_bill_flies_opens_its_tank_once_and_the_next_start_goes_on_from_there()
+    {
+        var first = Area(world, "Clownfish");
+        int levelUps = 0, opened = 0;
+        Aquashore.Player.Controller.PlayerController.OnFishingLevelIncrease += _ => levelUps++;
+        Aquarium.Opened += _ => opened++;
+        WalkTo(world, first.Transform.Position);
+        // Every chunk is spent and flying; the last bill has not landed yet.
+        Assert.True(world.RunUntil(() => first.collectArea.CalculateAmount == 0, 10f), "the first area was not paid for");
+        Assert.False(first.Closed);
+        Assert.True(first.collectArea.CurrentAmount > 0);
+        world.Host.Runtime.Quit();
+
+        Assert.True(first.Closed);
+        Assert.Equal(1, world.Player.FishingLevel);
+        Assert.Equal(1, levelUps);
+        Assert.Equal(1, opened);
+        Assert.Single(world.Host.Analytics.Events, e => e.Name.StartsWith("Aquarium_Open:", StringComparison.Ordinal));
+        Assert.Equal(0, Cash);
+        // The bills that land afterwards open nothing a second time.
+        world.RunFor(2f);
+        Assert.Equal(1, levelUps);
+        Assert.Equal(1, opened);
+
+        using var again = new World1Play(world.Host.Store, startLevel: 0);
+        Assert.Equal(1, again.Player.FishingLevel);
+        Assert.Equal(0, Cash);
+        Assert.True(Area(again, "Clownfish").Closed);
+        Assert.True(Tank(again, "Clownfish").SceneObject.ActiveInHierarchy);
+        Assert.True(again.Live(again.Lagoon, ItemType.ClownFish) > 0, "the sea was not stocked");
+        Assert.True(Area(again, "Seahorse").SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_paid_area_shows_the_first_of_its_next_things_that_can_be_shown_and_leaves_a_station_that_cannot_hidden()
+    {
+        using var world = new World1Play(startLevel: 0, remoteValues: new Dictionary<string, string> { ["B_VIP_SHOP_UPGRADE_ENABLED"] = "false" });
+        var first = Area(world, "Clownfish");
+        var second = Area(world, "Seahorse");
+        // A VIP stall with the VIP upgrades switched off comes first among what the area opens.
+        var stall = new SceneObject("VIP Shop");
+        stall.SetActive(false);
+        stall.AddComponent<Aquashore.Business.Shop.ShopStation>().ShopType = Aquashore.Business.Shop.ShopType.VIP;
+        first._connectedAreas.Insert(0, stall);
+
+        first.Finished();
+        var camera = Aquashore.World.Cameras.CameraController.Instance!;
+        Assert.True(world.RunUntil(() => Aquashore.World.Cameras.CameraFocusManager.Instance!.IsFocusing, 3f), "the camera visited nothing");
+        Assert.Same(second.Transform, camera.Target);
+        Assert.True(world.RunUntil(() => second.SceneObject.ActiveSelf, 5f));
+        Assert.False(stall.ActiveSelf);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class World1Play : IDisposable
 
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
     /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
-    /// <param name="remoteValues">What the remote fetch delivers.</param>
+    /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
     public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
     {
         if (store is null && startLevel > 0)

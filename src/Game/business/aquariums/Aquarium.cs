@@ -225,15 +225,20 @@ public class Aquarium : Behaviour, ISpendable
     {
         Unlock(true);
         var player = PlayerController.Instance;
-        int newLevel = (player != null ? player.FishingLevel : 0) + 1;
+        int levelBefore = player != null ? player.FishingLevel : 0;
+        int newLevel = levelBefore + 1;
         GrantSkipItTicket(newLevel);
         Corvane.Instance.TrackDesignEvent("Aquarium_Open:" + ItemData.GetLevel(FishType).ToString(CultureInfo.InvariantCulture), 0f);
+        // Level 0 is no level played: the first aquarium only starts level 1.
+        if (levelBefore > 0) DefaultAnalytics.LevelCompleted();
+        DefaultAnalytics.LevelStarted(newLevel);
         player?.IncreaseFishingLevel(1);
         RunEvents.Opened?.Invoke(this);
         StartRoutine(OpeningShow());
     }
 
-    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device.</summary>
+    /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device. The grant
+    /// is recorded as it is made: the onboarding screen that would record it may never open.</summary>
     private static void GrantSkipItTicket(int newLevel)
     {
         var ab = ABManager.instance;
@@ -241,6 +246,7 @@ public class Aquarium : Behaviour, ISpendable
         if (ab == null || currencies == null || !ab.SkipItEnabled || newLevel < ab.SkipItMinLevel) return;
         if (currencies.HasSkipItOnboardingBeenShown) return;
         currencies.CollectCurrency_UI(ItemType.SkipIt, Vector3.Zero, 1, SkipItSource, 1);
+        currencies.HasSkipItOnboardingBeenShown = true;
     }
 
     public virtual void Upgrade(bool Active) { }

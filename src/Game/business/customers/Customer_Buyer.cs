@@ -85,10 +85,11 @@ public class Customer_Buyer : Customer
     }
 
     /// <summary>A buyer from the template's pool at the position. Not loaded, it reserves at least one fish and
-    /// starts looking; none is made then while no fish is free (a buyer holding nothing could only pay nothing).</summary>
+    /// starts looking; an ordinary one is not made while no fish is free, but a persistent one comes all the same
+    /// and waits at an empty tank for fish to land (one that gets nothing leaves the desk without paying).</summary>
     public static Customer_Buyer? Create(Customer_Buyer template, Vector3 position, Cash CashPrefab, bool LookOnce, bool Persistant, bool IsLoaded)
     {
-        if (!IsLoaded && CustomerManager.AvailableFishCount <= 0) return null;
+        if (!IsLoaded && !Persistant && CustomerManager.AvailableFishCount <= 0) return null;
         var buyer = template.Get<Customer_Buyer>(true);
         buyer.Place(position);
         buyer.WatchCount = 0;

@@ -142,6 +142,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     {
         if (Group != null) Group.Alpha = 0f;
         CameraController.Instance?.SetZoomAmount(ShowZoom, ShowZoomSeconds);
+        PlayerController.Instance?.CapacityUpgradeShow();
         Invoke(nameof(SendIcon), SendIconDelay);
         Invoke(nameof(ResetOpacity), ResetOpacityDelay);
     }

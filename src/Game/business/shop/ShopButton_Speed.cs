@@ -28,6 +28,7 @@ public sealed class ShopButton_Speed : ShopButton
         PlayerController.Char?.SetSpeed(Speed);
         if (CurrentLevel != 1 || Prefs.GetInt(ShowKey, 1) != 1) return;
         Prefs.SetInt(ShowKey, 0);
+        PlayerController.Instance?.SpeedUpgradeShow();
         if (ShipGroup != null) ShipGroup.Alpha = 0f;
         CameraController.Instance?.SetZoomAmount(ShowZoom, ShowZoomSeconds);
         Invoke(nameof(EndShow), ShowSeconds);

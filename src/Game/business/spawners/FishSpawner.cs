@@ -100,12 +100,13 @@ public class FishSpawner : Behaviour
     public Fish Spawn(Item template, bool track)
     {
         var fish = (Fish)template.Create(Transform, TargetTank.GetSpawnPos);
-        // Only a tracked kind has a list to take the fish off and a number to keep up.
-        if (Respawn && AvailableFish.ContainsKey(fish.Type)) fish.OnPick += replace;
         fish.SetCanMove(true);
         fish.SetTank(TargetTank);
         fish.ResetJumpTimer();
-        if (track) AvailableFish[fish.Type].Add(fish);
+        if (!track) return fish;
+        // Only a tracked fish is replaced: a lent one, even of a tracked kind, was never part of the number kept up.
+        AvailableFish[fish.Type].Add(fish);
+        if (Respawn) fish.OnPick += replace;
         return fish;
     }
 
@@ -151,8 +152,7 @@ public class FishSpawner : Behaviour
 
     private void OnFishPicked(Item fish)
     {
-        if (!AvailableFish.TryGetValue(fish.Type, out var live)) return;
-        live.Remove(fish);
+        if (!AvailableFish.TryGetValue(fish.Type, out var live) || !live.Remove(fish)) return;
         pending[fish.Type] = PendingRespawns(fish.Type) + 1;
         StartRoutine(Replace(fish.Type));
     }

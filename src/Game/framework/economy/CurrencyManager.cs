@@ -33,9 +33,12 @@ public sealed class CurrencyManager : Behaviour
     private sealed class RunState
     {
         public float CashMultiplier = 1f;
-        /// <summary>Shares of boosts that were running when the multiplier was last reset to 1: their ends take
-        /// back nothing, so they cannot pull the multiplier of the next scene below 1.</summary>
-        public float Carried;
+        /// <summary>The percentages of the boosts that count in the multiplier now, one entry per boost.</summary>
+        public readonly List<int> Running = new();
+        /// <summary>The percentages of boosts that were running when the multiplier was last reset to 1: their
+        /// ends take back nothing, so they can neither pull the next scene's multiplier below 1 nor take back
+        /// the share of a boost of that scene.</summary>
+        public readonly List<int> Carried = new();
         public bool SentGemCount;
     }
 
@@ -67,24 +70,32 @@ public sealed class CurrencyManager : Behaviour
         set => State.CashMultiplier = MathF.Max(1f, value);
     }
 
-    /// <summary>A boost adds its percentage when it starts and the negative when it ends.</summary>
+    /// <summary>A boost adds its percentage when it starts and the negative when it ends. An end takes back the
+    /// share of a running boost of that size; one whose share was dropped at a scene change takes back nothing.</summary>
     public static void AddCashMultiplier(int percentage)
     {
         var state = State;
-        float share = percentage / 100f;
-        if (share < 0f && state.Carried > 0f)
+        if (percentage >= 0)
         {
-            float absorbed = MathF.Min(-share, state.Carried);
-            state.Carried -= absorbed;
-            share += absorbed;
+            state.Running.Add(percentage);
+            state.CashMultiplier += percentage / 100f;
+            return;
         }
-        state.CashMultiplier = MathF.Max(1f, state.CashMultiplier + share);
+        if (state.Running.Remove(-percentage))
+        {
+            state.CashMultiplier = MathF.Max(1f, state.CashMultiplier + percentage / 100f);
+            return;
+        }
+        if (state.Carried.Remove(-percentage)) return;
+        // An end without a start of its size: the multiplier still never goes below 1.
+        state.CashMultiplier = MathF.Max(1f, state.CashMultiplier + percentage / 100f);
     }
 
     private static void ResetCashMultiplier()
     {
         var state = State;
-        state.Carried += state.CashMultiplier - 1f;
+        state.Carried.AddRange(state.Running);
+        state.Running.Clear();
         state.CashMultiplier = 1f;
     }
 

@@ -57,50 +57,50 @@ public static class LanguageFileReader
     }
 
     /// <summary>The parsed files put in "ID" order, so that positions and ids agree. Of two files with the same ID
-    /// the first listed wins; a file whose ID leaves a gap is left out. Each problem is reported against its own
-    /// file only: the files after it are judged without it.</summary>
+    /// the first listed wins. A file whose ID leaves a gap is reported and kept: it and every file after it are
+    /// served under their own language, each renumbered to its position (the language picked by name is then
+    /// found by its id). Each problem is reported against its own file only.</summary>
     public static List<Language> InIdOrder(IReadOnlyList<LanguageFile> files)
     {
-        var parsed = new List<(Language Lang, string File)>();
+        var parsed = new List<(Language Lang, string File, int Id)>();
         foreach (var file in files)
         {
             var lang = Parse(file);
-            if (lang is not null) parsed.Add((lang, file.name));
+            if (lang is not null) parsed.Add((lang, file.name, lang.languageID));
         }
         // A stable sort: among equal IDs the listing order stays, and with it the first listed.
-        var sorted = parsed.OrderBy(p => p.Lang.languageID).ToList();
+        var sorted = parsed.OrderBy(p => p.Id).ToList();
         var languages = new List<Language>();
-        var kept = new List<(Language Lang, string File)>();
-        foreach (var (lang, file) in sorted)
+        var kept = new List<(Language Lang, string File, int Id)>();
+        foreach (var entry in sorted)
         {
-            int next = languages.Count;
-            if (lang.languageID < next)
+            var (lang, file, id) = entry;
+            int lastId = kept.Count == 0 ? -1 : kept[^1].Id;
+            if (id == lastId)
             {
-                string first = kept.Find(k => k.Lang.languageID == lang.languageID).File;
-                Log.Error($"Language file '{file}' repeats ID {lang.languageID} of '{first}', which is listed first; it is ignored");
+                Log.Error($"Language file '{file}' repeats ID {id} of '{kept[^1].File}', which is listed first; it is ignored");
                 continue;
             }
-            if (lang.languageID > next)
-            {
-                Log.Error($"Language file '{file}' with ID {lang.languageID} leaves a gap: no file has ID {next}; it is ignored");
-                continue;
-            }
+            if (id > lastId + 1)
+                Log.Error($"Language file '{file}' with ID {id} leaves a gap: no file has ID {lastId + 1}; it is served as ID {languages.Count}");
+            lang.languageID = languages.Count;
             languages.Add(lang);
-            kept.Add((lang, file));
+            kept.Add(entry);
         }
         ReportListingOrder(parsed, kept);
         return languages;
     }
 
     // Only files that are kept are held to the listing rule; one left out has been reported already.
-    private static void ReportListingOrder(List<(Language Lang, string File)> parsed, List<(Language Lang, string File)> kept)
+    private static void ReportListingOrder(List<(Language Lang, string File, int Id)> parsed, List<(Language Lang, string File, int Id)> kept)
     {
         int position = 0;
-        foreach (var (lang, file) in parsed)
+        foreach (var (lang, file, id) in parsed)
         {
-            if (!kept.Exists(k => ReferenceEquals(k.Lang, lang))) continue;
-            if (lang.languageID != position)
-                Log.Error($"Language file '{file}' is listed at position {position} but its ID is {lang.languageID}; files must be listed in ID order");
+            int rank = kept.FindIndex(k => ReferenceEquals(k.Lang, lang));
+            if (rank < 0) continue;
+            if (rank != position)
+                Log.Error($"Language file '{file}' is listed at position {position} but its ID is {id}; files must be listed in ID order");
             position++;
         }
     }

@@ -46,7 +46,8 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
     }
 
     /// <summary>A file listed out of "ID" order is an authoring error: it is reported, and the languages are
-    /// put back in "ID" order so that positions and ids agree again; one whose id leaves a gap or repeats is dropped.</summary>
+    /// put back in "ID" order so that positions and ids agree again; one that repeats an id is dropped, and one whose id
+    /// leaves a gap is reported and served, with the files after it, under its own language.</summary>
     private void LoadLanguages() => languages = LanguageFileReader.InIdOrder(languageFiles);
 
     private void PickSystemLanguage()

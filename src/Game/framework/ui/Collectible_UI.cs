@@ -28,6 +28,8 @@ public class Collectible_UI : PooledMonobehaviour
     [NonSerialized] public bool Move;
     [NonSerialized] public float _MoveTime;
     [NonSerialized] private float waited;
+    // Landed: a variant that stays up a little after its arrival must not arrive again.
+    [NonSerialized] private bool landed;
 
     public event Action? Created;
 
@@ -63,6 +65,7 @@ public class Collectible_UI : PooledMonobehaviour
         (Amount, CallBack, type) = (amount, callBack, kind);
         time = 0f;
         waited = 0f;
+        landed = false;
         _MoveTime = MoveTime + delay;
         Move = StartDelay <= 0f;
         Icon.Enabled = Move;
@@ -71,6 +74,7 @@ public class Collectible_UI : PooledMonobehaviour
 
     protected override void Update()
     {
+        if (landed) return;
         if (!Move)
         {
             waited += Time.DeltaTime;
@@ -88,6 +92,7 @@ public class Collectible_UI : PooledMonobehaviour
         OnMove(t);
         if (t < 1f) return;
         Move = false;
+        landed = true;
         CallBack?.Invoke(type, Amount);
         DisableSelf();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Pooling;
 
@@ -48,7 +49,8 @@ public sealed class MoneyPopUp : PooledMonobehaviour
         popUp.Amount = Amount;
         popUp.FadeCallBack = FadeCallBack;
         popUp.FadeDelay = FadeDelay;
-        popUp.Amount_txt.color = UIManager.IsInBoost ? popUp.GoldenMat : popUp.NormalMat;
+        // Gold tells of double income only; the other boosts leave the amount as it is.
+        popUp.Amount_txt.color = RVBtn_DoubleIncome.IsActive ? popUp.GoldenMat : popUp.NormalMat;
         popUp.ShowAmount();
         popUp.SceneObject.SetActive(true);
         popUp.Anim?.Play();

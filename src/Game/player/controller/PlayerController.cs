@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
@@ -34,6 +35,12 @@ public sealed class PlayerController : Carrier
     private const float NoticeSpacing = 1f;
     private const float CatchScale = 5f;
     private const float FrenzyCatchScale = 6.5f;
+    /// <summary>The body's state that shows off new fins.</summary>
+    public const string FinShowState = "FinShow";
+    /// <summary>Toward the camera, for the shows.</summary>
+    private static readonly Vector3 FacingCamera = new(0f, 0f, -1f);
+    /// <summary>Half turned, so the camera sees the bag on the back.</summary>
+    private static readonly Vector3 BagToCamera = Vector3.Normalize(new Vector3(1f, 0f, 2f));
 
     private sealed class RunState
     {
@@ -53,6 +60,8 @@ public sealed class PlayerController : Carrier
     public Transform CatchCol = null!;
     /// <summary>Shown in frenzy mode.</summary>
     public SceneObject? Jetski;
+    /// <summary>The player's outline, faded out during shows.</summary>
+    public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
@@ -134,8 +143,7 @@ public sealed class PlayerController : Carrier
     {
         Plug(true, false);
         // A panel over the world takes the finger, so the diver stands still behind it.
-        hub = UIManager.Instance;
-        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
+        ListenToPanels(true);
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
         LevelLoad.OnSaveData += saveData;
         SetCapacityAmount(StartCapacity);
@@ -149,7 +157,7 @@ public sealed class PlayerController : Carrier
     {
         // The body goes with the scene; only the hub's handlers must not outlive it.
         Unplug();
-        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
+        ListenToPanels(false);
         LevelLoad.OnSaveData -= saveData;
         OnFishingLevelIncrease -= setMilestoneLevel;
         RunInstance<PlayerController>.Release(this);
@@ -205,6 +213,13 @@ public sealed class PlayerController : Carrier
         input.OnDrag -= setMove;
         input.OnDrag -= onTouch;
         input.Drag -= move;
+    }
+
+    private void ListenToPanels(bool listen)
+    {
+        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
+        hub = listen ? UIManager.Instance : null;
+        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
     }
 
     /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
@@ -310,7 +325,8 @@ public sealed class PlayerController : Carrier
 
     // Ship and boosts
 
-    /// <summary>Aboard, the bag has four more places and the ship takes the finger.</summary>
+    /// <summary>Aboard, the bag has four more places and the ship takes the finger, panels or not. Ashore again,
+    /// the capacity row applies its level anew, which takes the ship's places back.</summary>
     public void BoardShip(bool Board)
     {
         if (Board)
@@ -318,10 +334,13 @@ public sealed class PlayerController : Carrier
             SetCapacityAmount(BaseInventoryCapacity + ShipCapacityBonus);
             UpdateInventory(ItemType.ClownFish);
             CapacityFixed = true;
+            ListenToPanels(false);
         }
         else
         {
             CapacityFixed = false;
+            RefreshPlayerShop();
+            ListenToPanels(true);
         }
         body.BoardedShip(Board);
         IsBoarded = Board;
@@ -345,8 +364,29 @@ public sealed class PlayerController : Carrier
         CatchCol.LocalScale = new Vector3(CatchScale);
         body.Frenzy(false);
         MaxHookedFishes = 1;
+        RefreshPlayerShop();
         if (!HasStoreSpace) ClearCatches();
     }
+
+    /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
+    private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);
+
+    // Shows
+
+    public void ActivateOutline(bool Active)
+    {
+        foreach (var outline in CharOutlines) outline.Color = outline.Color.WithAlpha(Active ? 1f : 0f);
+    }
+
+    /// <summary>The first speed level: the diver turns to the camera and hops in its new fins.</summary>
+    public void SpeedUpgradeShow()
+    {
+        body.SetFaceDirection(FacingCamera);
+        body.Anim?.Play(FinShowState);
+    }
+
+    /// <summary>The bag upgrade bought in the tutorial: the diver turns its bag to the camera.</summary>
+    public void CapacityUpgradeShow() => body.SetFaceDirection(BagToCamera);
 
     public void ActivateBoosterTxt(string txt)
     {

@@ -15,8 +15,17 @@ public sealed class CameraCover : Behaviour
 
     protected override void OnDestroy() => RunInstance<CameraCover>.Release(this);
 
-    /// <summary>Fades up to, or down from, the given alpha; a new fade does not stop one that is running.</summary>
-    public void CoverScreen(bool Activate, float Duration, float MaxAlpha) => StartRoutine(co_Cover(Activate, Duration, MaxAlpha));
+    /// <summary>Fades up to, or down from, the given alpha; a new fade does not stop one that is running. Without
+    /// a duration there is nothing to fade through: the end alpha is set at once.</summary>
+    public void CoverScreen(bool Activate, float Duration, float MaxAlpha)
+    {
+        if (Duration <= 0f)
+        {
+            Cover_img.Color = Cover_img.Color.WithAlpha(Activate ? MaxAlpha : 0f);
+            return;
+        }
+        StartRoutine(co_Cover(Activate, Duration, MaxAlpha));
+    }
 
     private IEnumerator co_Cover(bool activate, float duration, float maxAlpha)
     {

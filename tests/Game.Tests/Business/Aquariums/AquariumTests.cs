@@ -215,6 +215,22 @@ public sealed class AquariumTests : IDisposable
     }
 
     [Fact]
+    public void Buying_tanks_open_reports_the_levels_started_and_completed_the_first_from_level_zero_completing_none()
+    {
+        List<string> Levels() => scene.Host.Analytics.Events
+            .Where(e => e.Kind == Aquashore.Engine.Publisher.AnalyticsKind.Progression)
+            .Select(e => e.Fields!["status"] + " " + e.Name).ToList();
+
+        scene.Seahorse.Unlock(false);
+        scene.Seahorse.JustUnlocked();
+        Assert.Equal(new[] { "Start 1" }, Levels());
+
+        Tank.Unlock(false);
+        Tank.JustUnlocked();
+        Assert.Equal(new[] { "Start 1", "Complete 1", "Start 2" }, Levels());
+    }
+
+    [Fact]
     public void The_diver_walking_onto_the_tank_pours_its_fish_of_the_kind()
     {
         var player = PlayerController.Instance!;
@@ -228,5 +244,33 @@ public sealed class AquariumTests : IDisposable
         Assert.Equal(0, player.ItemCount(ItemType.ClownFish));
         Assert.Equal(2, player.ItemCount(ItemType.SeaHorse));
         Assert.All(Tank.CurrentFishs, f => Assert.True(f.CanMove));
+    }
+}
+
+/// <summary>The skip-it ticket that opening an aquarium brings, on world 1 with the feature switched on remotely.</summary>
+public sealed class AquariumSkipItTests : IDisposable
+{
+    private readonly TestHost host = new(remoteValues: new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true", ["I_SKIP_IT_MIN_LEVEL"] = "1" });
+
+    public AquariumSkipItTests() => host.BootIntoGame();
+
+    public void Dispose() => host.Dispose();
+
+    private Aquarium Tank(string kind) => host.Find($"World1 Loop/Aquariums/{kind} Tank").GetComponent<Aquarium>()!;
+
+    [Fact]
+    public void Only_the_first_aquarium_opened_from_the_skip_it_level_brings_a_ticket()
+    {
+        var currencies = CurrencyManager.Instance!;
+        Tank("Clownfish").JustUnlocked();
+        host.RunFor(2f);
+        Assert.Equal(1, currencies.GetAmount(ItemType.SkipIt));
+        Assert.True(currencies.HasSkipItOnboardingBeenShown);
+
+        Tank("Seahorse").JustUnlocked();
+        Tank("Crab").JustUnlocked();
+        host.RunFor(2f);
+        Assert.Equal(1, currencies.GetAmount(ItemType.SkipIt));
+        Assert.Single(host.Analytics.Events, e => e.Name.StartsWith("SkipIt_Picked:", StringComparison.Ordinal));
     }
 }

@@ -137,11 +137,31 @@ public sealed class CustomerSpawnerTests : IDisposable
 
         Spawner.CancelInvoke();
         spawned.Clear();
-        // Three free fish, one free buyer place: one plus three more are asked for, as many as the fish allow come.
+        // Three free fish, one free buyer place: one plus three more come, the fourth to wait for a fish to land.
+        Spawner.OnTutorialTargeted();
+        Assert.True(scene.RunUntil(() => Spawner.IsInvoking(nameof(CustomerSpawner.Spawn))));
+        Assert.Equal(4, spawned.Count);
+        Assert.Equal(4, CustomerManager.CurrentBuyers!.Count(b => b.IsPersistant));
+    }
+
+    [Fact]
+    public void The_tutorials_persistent_step_at_empty_tanks_sends_its_buyers_who_wait_there_until_fish_land()
+    {
+        Spawner.Buyer.BuyCountRange = new IntRange(1, 1);
+        Spawner.CanFocus = false;
+        // No fish anywhere: none may be asked for, and three more than that come.
         Spawner.OnTutorialTargeted();
         Assert.True(scene.RunUntil(() => Spawner.IsInvoking(nameof(CustomerSpawner.Spawn))));
         Assert.Equal(3, spawned.Count);
-        Assert.Equal(3, CustomerManager.CurrentBuyers!.Count(b => b.IsPersistant));
-        Assert.Equal(CustomerManager.FishCount, CustomerManager.FishRequestCount);
+        Assert.True(scene.RunUntil(() => CustomerManager.BuyerWait == 3, 60f), $"{CustomerManager.BuyerWait} buyers wait");
+        Assert.Equal(0, CustomerManager.FishRequestCount);
+
+        // Each fish that lands sends one of them to the desk.
+        var tank = scene.Clownfish.PersistantRequest.Count > 0 ? scene.Clownfish : scene.Seahorse;
+        int waitingThere = tank.PersistantRequest.Count;
+        scene.Fill(tank, waitingThere);
+        for (int i = 0; i < waitingThere; i++) tank.CallFishCollect();
+        Assert.Equal(3 - waitingThere, CustomerManager.BuyerWait);
+        Assert.Equal(waitingThere, CustomerManager.CurrentBuyers!.Count(b => b.IsWaitingForCashier && b.PickedFishCount == 1));
     }
 }

@@ -171,7 +171,8 @@ public sealed class ShopButtonTests
             Assert.Equal(100 - price, shop.Cash);
             Assert.Equal(1, shop.Host.Prefs.GetInt("PlayerCapacity_"));
             Assert.Equal(row.CapacityLevels[1], shop.Player.FishCapacity);
-            Assert.Equal("Level. 2", row.Level_txt.text);
+            // The short caption and its full stop: "Lvl. 2", never "Level. 2".
+            Assert.Equal("Lvl. 2", row.Level_txt.text);
             shop.Quit();
         }
 

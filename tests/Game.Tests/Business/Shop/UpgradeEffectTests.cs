@@ -55,6 +55,62 @@ public sealed class UpgradeEffectTests
     }
 
     [Fact]
+    public void The_first_speed_level_turns_the_diver_to_the_camera_for_its_fin_show_once_in_the_games_life()
+    {
+        using var shop = new ShopWorld();
+        shop.SetCash(100000);
+        var body = PlayerController.Char!;
+
+        shop.Speed.Buybtn_Click();
+        Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(0f, 0f, -1f), body.Graphics.Forward) < 1e-3f);
+        Assert.True(body.Anim!.GetCurrentAnimatorStateInfo(0).IsName(PlayerController.FinShowState));
+        shop.Play.RunFor(3f);
+        Assert.False(body.Anim.GetCurrentAnimatorStateInfo(0).IsName(PlayerController.FinShowState));
+
+        shop.Speed.Buybtn_Click();
+        Assert.False(body.Anim.GetCurrentAnimatorStateInfo(0).IsName(PlayerController.FinShowState));
+    }
+
+    [Fact]
+    public void Leaving_the_ship_brings_the_bag_back_to_the_rows_size_and_panels_take_the_finger_again()
+    {
+        using var shop = new ShopWorld();
+        shop.SetCash(100000);
+        shop.Capacity.Buybtn_Click();
+        shop.Player.BoardShip(true);
+        Assert.Equal(shop.Capacity.CapacityLevels[1] + PlayerController.ShipCapacityBonus, shop.Player.FishCapacity);
+
+        shop.Player.BoardShip(false);
+        Assert.Equal(shop.Capacity.CapacityLevels[1], shop.Player.FishCapacity);
+        Assert.True(shop.Player.IsPluged);
+        UIManager.Instance!.CallPanelEvent(true, "");
+        Assert.False(shop.Player.IsPluged);
+        UIManager.Instance!.CallPanelEvent(false, "");
+        Assert.True(shop.Player.IsPluged);
+    }
+
+    [Fact]
+    public void Aboard_the_ship_a_panel_closing_does_not_give_the_finger_back_to_the_diver()
+    {
+        using var shop = new ShopWorld();
+        shop.Player.BoardShip(true);
+        UIManager.Instance!.CallPanelEvent(true, "");
+        UIManager.Instance!.CallPanelEvent(false, "");
+        Assert.False(shop.Player.IsPluged);
+    }
+
+    [Fact]
+    public void The_frenzys_end_brings_the_bag_back_to_the_rows_size()
+    {
+        using var shop = new ShopWorld();
+        shop.Player.FrenzyMode(true);
+        // Room the row did not give, as a boarding gives it.
+        shop.Player.SetCapacityAmount(shop.Player.BaseInventoryCapacity + PlayerController.ShipCapacityBonus);
+        shop.Player.FrenzyMode(false);
+        Assert.Equal(shop.Capacity.Capacity, shop.Player.FishCapacity);
+    }
+
+    [Fact]
     public void The_published_upgrades_carry_their_levels_to_their_readers()
     {
         using var shop = new ShopWorld();

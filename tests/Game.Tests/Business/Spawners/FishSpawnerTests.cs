@@ -143,6 +143,19 @@ public sealed class FishSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void Borrowed_fish_of_a_kind_kept_alive_bring_no_replacement_either()
+    {
+        var spawner = Spawner(Kind(ItemType.ClownFish, 3));
+        spawner.checkLevel(1);
+        var borrowed = spawner.Spawn(ItemTemplates.Get(catalogue, ItemType.ClownFish)!, false);
+        Assert.Null(borrowed.OnPick);
+        borrowed.Picked();
+        sea.RunFor(Delay + 0.5f);
+        Assert.Equal(0, spawner.InRespawnCount);
+        Assert.Equal(3, Live(spawner, ItemType.ClownFish));
+    }
+
+    [Fact]
     public void A_refused_catch_leaves_the_spawners_counts_as_they_were()
     {
         var spawner = Spawner(Kind(ItemType.ClownFish, 2));

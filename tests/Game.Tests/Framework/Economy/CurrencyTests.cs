@@ -239,6 +239,25 @@ public class CurrencyTests
         Assert.Equal(1f, CurrencyManager.CashMultiplier);
     }
 
+    /// <summary>Double income (+50) runs at a scene change; a +20 boost of the new scene and the end of the double
+    /// income then come in the given order, each step followed by the multiplier it leaves.</summary>
+    [Theory]
+    [InlineData(new[] { 20, -20, -50 }, new[] { 1.2f, 1f, 1f })]
+    [InlineData(new[] { 20, -50, -20 }, new[] { 1.2f, 1.2f, 1f })]
+    [InlineData(new[] { -50, 20, -20 }, new[] { 1f, 1.2f, 1f })]
+    public void Each_boost_takes_back_only_its_own_share_across_a_scene_change(int[] steps, float[] after)
+    {
+        using var host = InWorldOne();
+        CurrencyManager.AddCashMultiplier(50);
+        host.ChangeScene(LevelLoad.FirstWorldIndex);
+
+        for (int i = 0; i < steps.Length; i++)
+        {
+            CurrencyManager.AddCashMultiplier(steps[i]);
+            Assert.Equal(after[i], CurrencyManager.CashMultiplier, 1e-5f);
+        }
+    }
+
     [Fact]
     public void Leaving_the_scene_empties_each_currencys_update_listeners()
     {

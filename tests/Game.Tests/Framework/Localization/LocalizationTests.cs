@@ -93,7 +93,6 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("<Language ID=\"x\" LANG=\"french\"/>", "has no integer \"ID\"")]
     [InlineData("<Language ID=\"1\"/>", "has no \"LANG\"")]
     [InlineData("<Language ID=\"1\" LANG=\"french\">", "is not readable XML")]
-    [InlineData("<Language ID=\"3\" LANG=\"french\"/>", "with ID 3 leaves a gap: no file has ID 1")]
     [InlineData("<Language ID=\"0\" LANG=\"french\"/>", "repeats ID 0 of '00_english.xml', which is listed first")]
     public void A_damaged_file_is_reported_and_left_out(string xml, string problem)
     {
@@ -104,16 +103,34 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("Play", LocalizationManager.TryGetText("PLAY", "?"));
     }
 
-    [Fact]
-    public void A_file_whose_id_leaves_a_gap_is_left_out_alone_and_the_files_after_it_are_kept()
+    [Theory]
+    [InlineData("German", "Spielen")]
+    [InlineData("Spanish", "Jugar")]
+    [InlineData("French", "Play")]
+    public void A_gap_in_the_ids_is_reported_once_and_every_later_file_is_still_served_in_its_own_language(string system, string play)
     {
-        var m = Manager("German", English, French, File("02_italian.xml", 7, "italian", ""), new LanguageFile("03_german.xml", German.text));
+        var spanish = File("03_spanish.xml", 3, "spanish", "<s key=\"PLAY\">Jugar</s>");
+        var m = Manager(system, English, German, spanish);
 
-        Assert.Equal(new[] { "english", "french", "german" }, m.languages.Select(l => l.languageString));
+        Assert.Equal(new[] { "english", "german", "spanish" }, m.languages.Select(l => l.languageString));
+        Assert.Equal(new[] { 0, 1, 2 }, m.languages.Select(l => l.languageID));
+        Assert.Equal(play, LocalizationManager.TryGetText("PLAY", "?"));
+        var error = Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("'02_german.xml' with ID 2 leaves a gap: no file has ID 1", error.Message);
+    }
+
+    [Fact]
+    public void A_file_whose_id_leaves_a_gap_at_the_end_is_kept_with_the_files_before_it()
+    {
+        var m = Manager("German", English, French, File("02_italian.xml", 7, "italian", "<s key=\"PLAY\">Giocare</s>"), new LanguageFile("03_german.xml", German.text));
+
+        Assert.Equal(new[] { "english", "french", "german", "italian" }, m.languages.Select(l => l.languageString));
         Assert.Equal(2, m.currentLanguageID);
         Assert.Equal("Spielen", LocalizationManager.TryGetText("PLAY", "?"));
-        var error = Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains("'02_italian.xml' with ID 7 leaves a gap", error.Message);
+        m.NextLanguage();
+        Assert.Equal("Giocare", LocalizationManager.TryGetText("PLAY", "?"));
+        Assert.True(f.Log.Contains("'02_italian.xml' with ID 7 leaves a gap: no file has ID 3; it is served as ID 3"));
+        Assert.True(f.Log.Contains("'03_german.xml' is listed at position 3 but its ID is 2"));
     }
 
     [Fact]

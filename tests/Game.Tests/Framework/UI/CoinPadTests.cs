@@ -56,6 +56,21 @@ public sealed class CoinPadTests : IDisposable
         Assert.Equal("+" + popUp.Amount.ToString(CultureInfo.InvariantCulture), popUp.Amount_txt.text);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void A_pop_up_is_gold_while_double_income_runs_and_only_then(bool doubleIncome, bool otherBoost, bool golden)
+    {
+        var model = runtime.ActiveScene.RootObjects[0].Transform.Find("Coin Pad")!.GetComponent<CurrencyPad>()!.popUp;
+        Aquashore.Ads.RVBtn_DoubleIncome.IsActive = doubleIncome;
+        UIManager.IsInBoost = doubleIncome || otherBoost;
+
+        var popUp = model.Create(System.Numerics.Vector3.Zero, 5, null, 0.6f);
+        Assert.Equal(golden ? popUp.GoldenMat : popUp.NormalMat, popUp.Amount_txt.color);
+    }
+
     private MoneyPopUp? FindPopUp()
     {
         foreach (var root in runtime.ActiveScene.RootObjects)

@@ -43,6 +43,20 @@ public sealed class CameraCoverAndFogTests : IDisposable
         Assert.Same(cover, CameraCover.Instance);
     }
 
+    [Theory]
+    [InlineData(true, 0f, 0.7f)]
+    [InlineData(false, 0f, 0f)]
+    [InlineData(true, -1f, 0.7f)]
+    [InlineData(false, -1f, 0f)]
+    public void A_fade_without_a_duration_takes_its_end_alpha_at_once(bool activate, float duration, float endAlpha)
+    {
+        sprite.Color = sprite.Color.WithAlpha(0.3f);
+        cover.CoverScreen(activate, duration, 0.7f);
+        Assert.Equal(endAlpha, sprite.Color.A, 5);
+        rig.RunFor(0.1f);
+        Assert.Equal(endAlpha, sprite.Color.A, 5);
+    }
+
     [Fact]
     public void A_second_fade_does_not_stop_the_first_so_the_later_ending_one_has_the_last_word()
     {

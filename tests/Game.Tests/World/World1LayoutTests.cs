@@ -1,0 +1,100 @@
+using System.Numerics;
+using Aquashore.Business.Areas;
+using Aquashore.Business.Cashier;
+using Aquashore.Business.Customers;
+using Aquashore.Engine;
+using Aquashore.Framework.UI;
+
+namespace Aquashore.Tests.World;
+
+/// <summary>World 1 as a newcomer finds it: pads in front of what they open, the desk in sight of the first pad,
+/// nothing standing about that leads nowhere, and a HUD that hides the world behind it.</summary>
+public sealed class World1LayoutTests : IDisposable
+{
+    private readonly World1Play world = new(startLevel: 0);
+
+    public void Dispose() => world.Dispose();
+
+    private static (Vector2 Min, Vector2 Max) Footprint(SceneObject o)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        // Every shape of the tank fits its unit box, as placed by its transform.
+        foreach (var r in o.GetComponentsInChildren<MeshRenderer>(true))
+            foreach (var x in new[] { -0.5f, 0.5f })
+                foreach (var z in new[] { -0.5f, 0.5f })
+                {
+                    var corner = Vector3.Transform(new Vector3(x, 0f, z), r.Transform.LocalToWorldMatrix);
+                    min = Vector2.Min(min, new Vector2(corner.X, corner.Z));
+                    max = Vector2.Max(max, new Vector2(corner.X, corner.Z));
+                }
+        return (min, max);
+    }
+
+    [Theory]
+    [InlineData("Clownfish")]
+    [InlineData("Seahorse")]
+    [InlineData("Crab")]
+    [InlineData("Lobster")]
+    public void Each_pad_lies_in_front_of_the_tank_it_opens_on_the_cameras_side_off_its_footprint(string kind)
+    {
+        var pad = world.Find($"Areas/{kind} Area");
+        var tank = world.Find($"Aquariums/{kind} Tank");
+        var box = pad.GetComponent<BoxCollider>()!;
+        var centre = pad.Transform.Position;
+        var half = new Vector2(box.Size.X, box.Size.Z) * 0.5f;
+        var (min, max) = Footprint(tank);
+
+        bool overlaps = centre.X + half.X > min.X && centre.X - half.X < max.X && centre.Z + half.Y > min.Y && centre.Z - half.Y < max.Y;
+        Assert.False(overlaps, $"the {kind} pad at {centre} lies on its tank ({min}..{max}): paying it in leaves the diver inside the glass");
+        Assert.True(centre.Z < min.Y, "the pad is behind its tank, out of the camera's sight");
+        Assert.InRange(centre.X, min.X, max.X);
+    }
+
+    [Fact]
+    public void The_desk_and_the_head_of_its_line_are_in_view_while_the_first_pad_is_paid_in()
+    {
+        var pad = world.Find("Areas/Clownfish Area");
+        var desk = world.Find("Customers/Desk").GetComponent<CashierDesk>()!;
+        Assert.True(world.SteerUntil(() => pad.Transform.Position, () => MathUtil.Flat(pad.Transform.Position - world.DiverAt).Length() < 0.3f, 20f));
+        world.Lift();
+        world.RunFor(1.5f);
+
+        var camera = Camera.Main!;
+        foreach (var (what, point) in new[] { ("the desk", desk.Transform.Position), ("the line's head", desk.GetPosition(0)), ("the cashier spot", desk.cashierPosition.Position) })
+        {
+            var seen = camera.WorldToViewportPoint(point);
+            Assert.True(seen is { Z: > 0f, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }, $"{what} at {point} is out of view ({seen}) from the first pad");
+        }
+    }
+
+    [Fact]
+    public void Nobody_lines_up_for_a_legendary_tank_world_1_does_not_have_yet()
+    {
+        Assert.Null(WatchQueue.Instance);
+        // The first tank opened: buyers come, and nobody else.
+        var pad = world.Find("Areas/Clownfish Area");
+        Assert.True(world.SteerUntil(() => pad.Transform.Position, () => MathUtil.Flat(pad.Transform.Position - world.DiverAt).Length() < 0.3f, 20f));
+        world.Lift();
+        Assert.True(world.RunUntil(() => pad.GetComponent<CashArea>()!.Closed, 15f), "the first area was not paid in");
+        world.RunFor(30f);
+        Assert.Empty(EngineObject.FindObjectsOfType<Customer_Watcher>());
+    }
+
+    [Fact]
+    public void The_hud_tabs_hide_the_world_behind_them_and_a_large_amount_stays_on_its_plate()
+    {
+        var tabs = EngineObject.FindObjectsOfType<Resource_Tab>();
+        Assert.NotEmpty(tabs);
+        foreach (var plate in tabs.Select(t => t.Transform.Find("Plate")!.SceneObject).Append(world.Find("Tab/Plate")))
+            Assert.Equal(1f, plate.GetComponent<Image>()!.color.A);
+
+        var cash = tabs.First(t => t.Transform.Find("Amount")!.GetComponent<Text>() is { } text && text.text == "100");
+        cash.UpdateNum(1_234_567);
+        world.RunFor(0.1f);
+        var amount = cash.Transform.Find("Amount")!.GetComponent<Text>()!;
+        float fitted = amount.PreferredWidth * amount.Layout.FontSize / amount.fontSize;
+        float room = amount.RectTransform.Rect.Width;
+        Assert.True(fitted <= room + 0.5f, $"the amount is {fitted} wide where its plate leaves {room}: it runs into the next tab");
+    }
+}
