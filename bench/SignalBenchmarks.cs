@@ -4,7 +4,7 @@ using BenchmarkDotNet.Attributes;
 namespace Aquashore.Bench;
 
 /// <summary>An event with 40 owned listeners, as the fishing level's has: subscribe, raise, unsubscribe, and a raise
-/// over listeners whose owners died.</summary>
+/// over listeners whose owners died, and a one-shot listener.</summary>
 [MemoryDiagnoser]
 public class SignalBenchmarks
 {
@@ -50,6 +50,14 @@ public class SignalBenchmarks
         signal.Add(extra, static (Counter o, int v) => o.Hear(v));
         signal.Raise(1);
         signal.RemoveAll(extra);
+    }
+
+    /// <summary>A listener that ends itself at its first call.</summary>
+    [Benchmark]
+    public void SubscribeOnceRaise()
+    {
+        signal.AddOnce(extra, static (Counter o, int v) => o.Hear(v));
+        signal.Raise(1);
     }
 
     [Benchmark]

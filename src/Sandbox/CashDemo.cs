@@ -29,18 +29,18 @@ public sealed class CashDemo : Behaviour
             float dwell = stop == 0 ? startDelay : stop - 1 < dwellSeconds.Count ? dwellSeconds[stop - 1] : 1f;
             if (waited < dwell) return;
             standing = false;
-            input.OnDrag?.Invoke(true);
+            input.SteerTouch(true);
         }
         var to = MathUtil.Flat(stops[stop].Position - diver.Position);
         if (to.Length() <= arriveDistance)
         {
-            input.OnDrag?.Invoke(false);
+            input.SteerTouch(false);
             standing = true;
             waited = 0f;
             stop++;
             return;
         }
         // Slow over the last half metre so the diver stops on the spot rather than past it.
-        input.Drag?.Invoke(Vector3.Normalize(to), MathF.Min(1f, to.Length() / 0.5f));
+        input.SteerDrag(Vector3.Normalize(to), MathF.Min(1f, to.Length() / 0.5f));
     }
 }

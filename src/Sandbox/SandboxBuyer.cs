@@ -28,11 +28,11 @@ public sealed class SandboxBuyer : Behaviour
         between = new WaitForSeconds(0.1f);
     }
 
-    protected override void Start() => Queue();
-
-    protected override void OnEnable() => desk.OnUpdateQueue += requeueOnMove;
-
-    protected override void OnDisable() => desk.OnUpdateQueue -= requeueOnMove;
+    protected override void Start()
+    {
+        desk.OnUpdateQueue += requeueOnMove;
+        Queue();
+    }
 
     private void requeueOnMove()
     {

@@ -6,7 +6,8 @@ namespace Aquashore.Engine;
 /// A handler that is a method of an engine object is owned by that object without saying so, as a signal
 /// bound to an object's method is in Godot; a closure names its owner, or lives until it is removed or the
 /// list is cleared. The same owner and handler added twice is listed once, so a pooled object that subscribes
-/// at every reuse stays subscribed once. Listeners run in the order they were added; one added during a raise
+/// at every reuse stays subscribed once. A listener added with <c>AddOnce</c> ends itself at its first call, before
+/// it runs, as a one-shot connection does in Godot. Listeners run in the order they were added; one added during a raise
 /// is first called at the next raise, one removed during a raise is not called after its removal. Adding,
 /// removing and raising allocate nothing once the list has grown to its size; the owner-typed form
 /// (<see cref="SignalList{TArg}.Add{TOwner}(TOwner, Action{TOwner})"/> with a static lambda) needs no delegate
@@ -18,6 +19,7 @@ public abstract class SignalList<TArg>
         public EngineObject? Owner;
         public Delegate? Handler;
         public Thunk Thunk;
+        public bool Once;
     }
 
     /// <summary>Calls one kind of handler: the kinds are few and each has one shared instance.</summary>
@@ -43,7 +45,7 @@ public abstract class SignalList<TArg>
         }
     }
 
-    protected void AddEntry(EngineObject? owner, Delegate handler, Thunk thunk)
+    protected void AddEntry(EngineObject? owner, Delegate handler, Thunk thunk, bool once = false)
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (owner is not null && IsDead(owner)) return;
@@ -58,7 +60,7 @@ public abstract class SignalList<TArg>
             if (raising == 0) Compact();
             if (count == entries.Length) Array.Resize(ref entries, Math.Max(4, entries.Length * 2));
         }
-        entries[count++] = new Entry { Owner = owner, Handler = handler, Thunk = thunk };
+        entries[count++] = new Entry { Owner = owner, Handler = handler, Thunk = thunk, Once = once };
     }
 
     /// <summary>Ends the listener with this handler (whatever its owner); false when none was listed.</summary>
@@ -115,6 +117,12 @@ public abstract class SignalList<TArg>
                     entries[i] = default;
                     holes = true;
                     continue;
+                }
+                if (e.Once)
+                {
+                    // Off the list before it runs, so a raise from inside it does not call it again.
+                    entries[i] = default;
+                    holes = true;
                 }
                 if (guardedName is null)
                 {
@@ -203,6 +211,14 @@ public sealed class Signal : SignalList<Signal.NoArg>
     public void Add<TOwner>(TOwner owner, Action<TOwner> handler) where TOwner : EngineObject
         => AddEntry(owner, handler, Owned<TOwner>.Instance);
 
+    /// <summary>A listener that ends itself at its first call; owned as with <see cref="Add(Action)"/>.</summary>
+    public void AddOnce(Action handler) => AddEntry(OwnerOf(handler), handler, Plain.Instance, once: true);
+
+    public void AddOnce(EngineObject owner, Action handler) => AddEntry(owner, handler, Plain.Instance, once: true);
+
+    public void AddOnce<TOwner>(TOwner owner, Action<TOwner> handler) where TOwner : EngineObject
+        => AddEntry(owner, handler, Owned<TOwner>.Instance, once: true);
+
     public void Raise() => RaiseCore(default, null);
 
     /// <summary>Raises to every listener even when some fail; each failure is logged under the event's name.</summary>
@@ -233,7 +249,45 @@ public sealed class Signal<T> : SignalList<T>
     public void Add<TOwner>(TOwner owner, Action<TOwner, T> handler) where TOwner : EngineObject
         => AddEntry(owner, handler, Owned<TOwner>.Instance);
 
+    /// <summary>A listener that ends itself at its first call; owned as with <see cref="Add(Action{T})"/>.</summary>
+    public void AddOnce(Action<T> handler) => AddEntry(OwnerOf(handler), handler, Plain.Instance, once: true);
+
+    public void AddOnce(EngineObject owner, Action<T> handler) => AddEntry(owner, handler, Plain.Instance, once: true);
+
+    public void AddOnce<TOwner>(TOwner owner, Action<TOwner, T> handler) where TOwner : EngineObject
+        => AddEntry(owner, handler, Owned<TOwner>.Instance, once: true);
+
     public void Raise(T value) => RaiseCore(value, null);
 
     public void RaiseEach(T value, string eventName) => RaiseCore(value, eventName);
+}
+
+/// <summary>Listeners of an event that carries two values. See <see cref="SignalList{TArg}"/> for the rules.</summary>
+public sealed class Signal<T1, T2> : SignalList<(T1, T2)>
+{
+    private sealed class Plain : Thunk
+    {
+        public static readonly Plain Instance = new();
+        public override void Call(Delegate handler, EngineObject? owner, (T1, T2) arg) => ((Action<T1, T2>)handler)(arg.Item1, arg.Item2);
+    }
+
+    private sealed class Owned<TOwner> : Thunk where TOwner : EngineObject
+    {
+        public static readonly Owned<TOwner> Instance = new();
+        public override void Call(Delegate handler, EngineObject? owner, (T1, T2) arg) => ((Action<TOwner, T1, T2>)handler)((TOwner)owner!, arg.Item1, arg.Item2);
+    }
+
+    /// <summary>Owned by the handler's object when it is an engine object's method; otherwise until removed.</summary>
+    public void Add(Action<T1, T2> handler) => AddEntry(OwnerOf(handler), handler, Plain.Instance);
+
+    public void Add(EngineObject owner, Action<T1, T2> handler) => AddEntry(owner, handler, Plain.Instance);
+
+    public void Add<TOwner>(TOwner owner, Action<TOwner, T1, T2> handler) where TOwner : EngineObject
+        => AddEntry(owner, handler, Owned<TOwner>.Instance);
+
+    public void AddOnce(Action<T1, T2> handler) => AddEntry(OwnerOf(handler), handler, Plain.Instance, once: true);
+
+    public void Raise(T1 first, T2 second) => RaiseCore((first, second), null);
+
+    public void RaiseEach(T1 first, T2 second, string eventName) => RaiseCore((first, second), eventName);
 }

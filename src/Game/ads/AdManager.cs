@@ -22,7 +22,7 @@ public static class AdManager
     {
         public readonly Signal Watched = new();
         public readonly Signal Failed = new();
-        public Action<string>? RewardedAdWatched;
+        public readonly Signal<string> RewardedAdWatched = new();
         public string Key = "";
         public int SRAdsCount;
         /// <summary>The back end whose video events are heard now; null between requests.</summary>
@@ -44,8 +44,8 @@ public static class AdManager
     /// <summary>Raised with the placement of a video that was just watched to the end.</summary>
     public static event Action<string>? RewardedAdWatched
     {
-        add => State.RewardedAdWatched += value;
-        remove => State.RewardedAdWatched -= value;
+        add => State.RewardedAdWatched.Add(value!);
+        remove => State.RewardedAdWatched.Remove(value);
     }
 
     /// <summary>The placement of the latest request; it stays after the request ended.</summary>
@@ -126,7 +126,7 @@ public static class AdManager
     private static void OnRewardedVideoAdWatched(RunState state)
     {
         StopListening(state);
-        state.RewardedAdWatched?.Invoke(state.Key);
+        state.RewardedAdWatched.Raise(state.Key);
         RAdsCount += 1;
         state.SRAdsCount++;
         TrackEvent(Status.Complete);

@@ -9,7 +9,7 @@ public abstract class LeaderboardIdleStack<TSelf> : Behaviour where TSelf : Lead
     private sealed class RunState
     {
         public int StackedValue;
-        public Action? StackedValueChanged;
+        public readonly Signal StackedValueChanged = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -22,13 +22,13 @@ public abstract class LeaderboardIdleStack<TSelf> : Behaviour where TSelf : Lead
         {
             var state = State;
             state.StackedValue = value;
-            state.StackedValueChanged?.Invoke();
+            state.StackedValueChanged.Raise();
         }
     }
 
     public static event Action? StackedValueChanged
     {
-        add => State.StackedValueChanged += value;
-        remove => State.StackedValueChanged -= value;
+        add => State.StackedValueChanged.Add(value!);
+        remove => State.StackedValueChanged.Remove(value);
     }
 }

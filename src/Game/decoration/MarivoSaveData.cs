@@ -18,8 +18,10 @@ public sealed class MarivoSaveData : Asset
     [NonSerialized] private readonly List<PetFishTypeEnum> fishes = new();
     [NonSerialized] private string loadedKey = "";
 
+    private readonly Signal dataChanged = new();
+
     /// <summary>Raised after every load, save or grant.</summary>
-    public event Action? DataChanged;
+    public event Action? DataChanged { add => dataChanged.Add(value!); remove => dataChanged.Remove(value); }
 
     /// <summary>Saved fish over all tanks.</summary>
     public int FishCount => fishes.Count;
@@ -33,14 +35,14 @@ public sealed class MarivoSaveData : Asset
         loadedKey = ActiveKey;
         fishes.Clear();
         foreach (int kind in ReadKinds(loadedKey)) fishes.Add((PetFishTypeEnum)kind);
-        DataChanged?.Invoke();
+        dataChanged.Raise();
     }
 
     public void AddFish(PetFishTypeEnum kind)
     {
         if (loadedKey.Length == 0) Load();
         fishes.Add(kind);
-        DataChanged?.Invoke();
+        dataChanged.Raise();
     }
 
     public void Save()
@@ -49,7 +51,7 @@ public sealed class MarivoSaveData : Asset
         var kinds = new int[fishes.Count];
         for (int i = 0; i < kinds.Length; i++) kinds[i] = (int)fishes[i];
         PrefsEncoding.SetIntArray(loadedKey, kinds);
-        DataChanged?.Invoke();
+        dataChanged.Raise();
     }
 
     /// <summary>A damaged save reads as no fish, and is kept aside so the next save does not destroy it.</summary>

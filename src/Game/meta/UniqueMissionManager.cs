@@ -31,11 +31,7 @@ public sealed class UniqueMissionManager : Behaviour
         LevelLoad.OnSceneChange_After += SceneChanged;
     }
 
-    protected override void OnDestroy()
-    {
-        LevelLoad.OnSceneChange_After -= SceneChanged;
-        RunInstance<UniqueMissionManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<UniqueMissionManager>.Release(this);
 
     /// <summary>Every arrival in world 2 counts, heard by the run's manager only.</summary>
     private void SceneChanged()

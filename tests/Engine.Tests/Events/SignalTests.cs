@@ -164,4 +164,58 @@ public class SignalTests : IDisposable
         Assert.Empty(a.Heard);
         Assert.Equal(0, wired.ListenerCount);
     }
+
+    [Fact]
+    public void A_one_shot_listener_ends_at_its_first_call_even_when_that_call_raises_again()
+    {
+        var signal = new Signal<int>();
+        var once = NewEar("once");
+        var always = NewEar("always");
+        var heard = new List<string>();
+        signal.AddOnce(once, (int v) =>
+        {
+            heard.Add("once " + v);
+            if (v == 1) signal.Raise(2);
+        });
+        signal.Add(always, (int v) => heard.Add("always " + v));
+
+        signal.Raise(1);
+        signal.Raise(3);
+
+        // The nested raise no longer finds it; the outer one goes on with the rest.
+        Assert.Equal(new[] { "once 1", "always 2", "always 1", "always 3" }, heard);
+        Assert.Equal(1, signal.Count);
+    }
+
+    [Fact]
+    public void A_one_shot_listener_whose_owner_died_first_is_never_called()
+    {
+        var signal = new Signal();
+        var ear = NewEar("ear");
+        signal.AddOnce(ear.Hear);
+        signal.AddOnce(ear, static (Ear e) => e.Hear());
+
+        EngineObject.Destroy(ear.SceneObject);
+        signal.Raise();
+
+        Assert.Empty(ear.Heard);
+        Assert.Equal(0, signal.Count);
+    }
+
+    [Fact]
+    public void A_two_value_signal_hands_both_values_to_plain_and_owner_typed_listeners()
+    {
+        var signal = new Signal<string, int>();
+        var ear = NewEar("ear");
+        var seen = new List<string>();
+        signal.Add((s, n) => seen.Add(s + n));
+        signal.Add(ear, static (Ear e, string s, int n) => e.Heard.Add(s + n));
+
+        signal.Raise("bill ", 5);
+        EngineObject.DestroyImmediate(ear.SceneObject);
+        signal.Raise("tip ", 2);
+
+        Assert.Equal(new[] { "bill 5", "tip 2" }, seen);
+        Assert.Equal(new[] { "bill 5" }, ear.Heard);
+    }
 }

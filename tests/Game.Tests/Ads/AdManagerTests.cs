@@ -15,6 +15,7 @@ public sealed class AdManagerTests
     {
         public int Watched;
         public void OnWatched() => Watched++;
+        public void OnPlacementWatched(string _) => Watched++;
     }
 
     [Theory]
@@ -44,6 +45,8 @@ public sealed class AdManagerTests
         var caller = FrameworkFixture.Make<Caller>();
         int watchedEvents = 0;
         AdManager.RewardedAdWatched += _ => watchedEvents++;
+        // A listener of the run-wide event ends with its object too.
+        AdManager.RewardedAdWatched += caller.OnPlacementWatched;
 
         AdManager.ShowRewardedVideoAd("Offer", caller.OnWatched, null, null);
         EngineObject.Destroy(caller.SceneObject);

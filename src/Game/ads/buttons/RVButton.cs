@@ -29,7 +29,6 @@ public sealed class RVButton : Behaviour
     private bool isWaitingForRvIdToBecomeSet;
     private bool isWaitingForRewardedAdToBecomeAvailable;
     private CurrencyManager? tickets;
-    private Action onSkipItAmountChanged = null!;
     private Action onWatched = null!, onFailed = null!, onUnavailable = null!;
 
     public string RvId
@@ -44,7 +43,6 @@ public sealed class RVButton : Behaviour
 
     protected override void Awake()
     {
-        onSkipItAmountChanged = OnSkipItAmountChanged;
         // Methods of the button, so a video that ends after the button is gone calls nothing.
         onWatched = RaiseWatched;
         onFailed = RaiseFailed;
@@ -55,14 +53,14 @@ public sealed class RVButton : Behaviour
     {
         isWaitingForRvIdToBecomeSet = rvId.Length == 0;
         tickets = CurrencyManager.Instance;
-        tickets?.AddForUpdate(ItemType.SkipIt, onSkipItAmountChanged);
+        tickets?.AddForUpdate(ItemType.SkipIt, OnSkipItAmountChanged);
         OnSkipItAmountChanged();
     }
 
     // The ticket count is heard only while the button shows.
     protected override void OnDisable()
     {
-        tickets?.RemoveFromUpdate(ItemType.SkipIt, onSkipItAmountChanged);
+        tickets?.RemoveFromUpdate(ItemType.SkipIt, OnSkipItAmountChanged);
         tickets = null;
     }
 

@@ -31,17 +31,17 @@ public class Aquarium : Behaviour, ISpendable
 
     private sealed class Events
     {
-        public Action<Aquarium>? Opened;
-        public Action<Aquarium>? Filled;
+        public readonly Signal<Aquarium> Opened = new();
+        public readonly Signal<Aquarium> Filled = new();
     }
 
     private static Events RunEvents => Runtime.Current.GetSystem<Events>();
 
     /// <summary>Bought open just now (not at load).</summary>
-    public static event Action<Aquarium>? Opened { add => RunEvents.Opened += value; remove => RunEvents.Opened -= value; }
+    public static event Action<Aquarium>? Opened { add => RunEvents.Opened.Add(value!); remove => RunEvents.Opened.Remove(value); }
 
     /// <summary>A pour or a reward has just filled the tank to its capacity.</summary>
-    public static event Action<Aquarium>? Filled { add => RunEvents.Filled += value; remove => RunEvents.Filled -= value; }
+    public static event Action<Aquarium>? Filled { add => RunEvents.Filled.Add(value!); remove => RunEvents.Filled.Remove(value); }
 
     public TankCalculator Tank = null!;
     public ItemType FishType;
@@ -64,7 +64,6 @@ public class Aquarium : Behaviour, ISpendable
     [NonSerialized] public Queue<Action> PersistantRequest = new();
 
     private Action<Item>? onFishReach;
-    private Action? saveData;
 
     public string Key => LevelLoad.WorldKey + "Aquarium_" + FishType;
 
@@ -97,14 +96,8 @@ public class Aquarium : Behaviour, ISpendable
             Log.Error($"Aquarium {SceneObject.Path}: {FishType} has no fish template; its {saved} saved fish stay in the save");
             return;
         }
-        saveData = SaveData;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSaveData += SaveData;
         for (int i = 0; i < saved; i++) AddFish(SpawnFish(), false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (saveData is not null) LevelLoad.OnSaveData -= saveData;
     }
 
     /// <summary>A fish of the kind at a random point of the tank, swimming: through the spawner beside the
@@ -127,7 +120,7 @@ public class Aquarium : Behaviour, ISpendable
         var manager = CustomerManager.Instance;
         if (CurrentFishs.Count == 1) manager?.AddAquarium(this);
         CustomerManager.FishCount += 1;
-        if (freeBefore > 0 && areFishNew && FreeSpace <= 0) RunEvents.Filled?.Invoke(this);
+        if (freeBefore > 0 && areFishNew && FreeSpace <= 0) RunEvents.Filled.Raise(this);
     }
 
     /// <summary>The oldest fish, out of the tank; the caller checks <see cref="HasFish"/> first.</summary>
@@ -233,7 +226,7 @@ public class Aquarium : Behaviour, ISpendable
         if (levelBefore > 0) DefaultAnalytics.LevelCompleted();
         DefaultAnalytics.LevelStarted(newLevel);
         player?.IncreaseFishingLevel(1);
-        RunEvents.Opened?.Invoke(this);
+        RunEvents.Opened.Raise(this);
         StartRoutine(OpeningShow());
     }
 

@@ -42,9 +42,7 @@ public class CashArea : Behaviour, ICashArea
     [NonSerialized] public int currentNumberOfCardsInCollection;
     [NonSerialized] private bool albumCheckRunning;
 
-    private Action? saveData;
     private Action? finished;
-    private bool hooked;
 
     public ISpendable Target => _target;
     public SaveKey KeyMaker => _keyMaker;
@@ -64,14 +62,12 @@ public class CashArea : Behaviour, ICashArea
     protected override void Awake()
     {
         SaveValue = GetSaveValue;
-        saveData = SaveData;
         finished = Finished;
     }
 
     protected override void Start()
     {
-        LevelLoad.OnSaveData += saveData;
-        hooked = true;
+        LevelLoad.OnSaveData += SaveData;
         TargetBuilding = Target;
         bool unlocked = SaveValue <= 0;
         Closed = unlocked;
@@ -89,11 +85,6 @@ public class CashArea : Behaviour, ICashArea
     protected override void OnEnable()
     {
         if (alreadyStarted && SaveValue <= 0) SceneObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (hooked) LevelLoad.OnSaveData -= saveData;
     }
 
     public void ForceValue(int amount)

@@ -15,16 +15,11 @@ public sealed class CashAreaABTest : Behaviour
     public ICashArea? World2Buy;
     public ItemTypeData ItemData = null!;
 
-    private Action? update;
-
     protected override void Awake()
     {
-        update = UpdateValues;
         if (ZanvoGames.Orvex.Config.initialized) UpdateValues();
-        else ZanvoGames.Orvex.Config.OnInitialized += update;
+        else ZanvoGames.Orvex.Config.OnInitialized += UpdateValues;
     }
-
-    protected override void OnDestroy() => ZanvoGames.Orvex.Config.OnInitialized -= update;
 
     public void UpdateValues()
     {

@@ -16,8 +16,12 @@ public class CashAreaActivator : Behaviour, ITutorialTarget
     public string _EventName = "";
     public LegacyAnimation? CustomAnim;
 
-    public event Action? OnTutorialStart;
-    public event Action? OnTutorialComplete;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
+
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     private Action? activate;
 
@@ -38,7 +42,7 @@ public class CashAreaActivator : Behaviour, ITutorialTarget
 
     public void Focus()
     {
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         CameraVisit.Request(Target, activate, FocusSeconds, VisitDelay);
         Invoke(nameof(Finish), FinishDelay);
     }
@@ -49,5 +53,5 @@ public class CashAreaActivator : Behaviour, ITutorialTarget
         CustomAnim?.Play();
     }
 
-    public void Finish() => OnTutorialComplete?.Invoke();
+    public void Finish() => tutorialComplete.Raise();
 }

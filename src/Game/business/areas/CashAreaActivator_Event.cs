@@ -5,9 +5,6 @@ namespace Aquashore.Business.Areas;
 /// <summary>An activator step that waits for the end of the camera's opening flight before it reveals its object.</summary>
 public sealed class CashAreaActivator_Event : CashAreaActivator
 {
-    private Action? animateEnd;
-    private CameraAnimManager? waitingOn;
-
     public override void OnTutorialTargeted()
     {
         var intro = CameraAnimManager.Instance;
@@ -17,22 +14,8 @@ public sealed class CashAreaActivator_Event : CashAreaActivator
             base.OnTutorialTargeted();
             return;
         }
-        animateEnd ??= AnimateEnded;
-        waitingOn = intro;
-        intro.OnAnimateEnd += animateEnd;
+        intro.ListenOnceToAnimateEnd(AnimateEnded);
     }
 
-    protected override void OnDestroy() => StopWaiting();
-
-    private void AnimateEnded()
-    {
-        StopWaiting();
-        base.OnTutorialTargeted();
-    }
-
-    private void StopWaiting()
-    {
-        if (waitingOn != null) waitingOn.OnAnimateEnd -= animateEnd;
-        waitingOn = null;
-    }
+    private void AnimateEnded() => base.OnTutorialTargeted();
 }

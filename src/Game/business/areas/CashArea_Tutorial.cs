@@ -27,17 +27,15 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public bool OffsetArrow;
     public float ArrowDelay;
 
-    public event Action? OnTutorialStart;
-    public event Action? OnTutorialComplete;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
+
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     [NonSerialized] public bool HasStarted;
     [NonSerialized] public bool ArrowAvailable;
-
-    private Action? moneyCheck;
-    private Action<int>? levelCheck;
-    private Action? startTutorial;
-    private bool watchingCash;
-    private bool watchingLevel;
 
     public TutorialType Type => TutorialType.LineArrow;
     public Vector3 BasePoint => TutorialPoint.Position;
@@ -54,14 +52,6 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     // remainder is what it will ask, not the 0 the idle collect area holds.
     private int StillToPay => collectArea.WasArmed ? collectArea.CalculateAmount : SaveValue;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        moneyCheck = MoneyCheck;
-        levelCheck = LevelCheck;
-        startTutorial = StartTutorial;
-    }
-
     public void TutorialPrepare() => SceneObject.SetActive(false);
 
     public void OnTutorialTargeted()
@@ -69,8 +59,8 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
         HasStarted = false;
         if (Closed)
         {
-            OnTutorialStart?.Invoke();
-            OnTutorialComplete?.Invoke();
+            tutorialStart.Raise();
+            tutorialComplete.Raise();
             return;
         }
         if (FishingLevel >= MinLevel)
@@ -78,25 +68,20 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
             StartIfCanUnlockCheck();
             return;
         }
-        PlayerController.OnFishingLevelIncrease += levelCheck;
-        watchingLevel = true;
+        PlayerController.OnFishingLevelIncrease += LevelCheck;
     }
 
     public void LevelCheck(int level)
     {
         if (level < MinLevel) return;
-        StopWatchingLevel();
+        PlayerController.OnFishingLevelIncrease -= LevelCheck;
         StartIfCanUnlockCheck();
     }
 
     public void StartIfCanUnlockCheck()
     {
-        var currency = CurrencyManager.Instance;
-        if (currency != null && !watchingCash)
-        {
-            currency.AddForUpdate(ItemType.Cash, moneyCheck!);
-            watchingCash = true;
-        }
+        // Listed once however often the step starts over.
+        CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, MoneyCheck);
         MoneyCheck();
     }
 
@@ -116,14 +101,14 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public void FocusCam()
     {
         HasStarted = true;
-        if (CameraFocus) CameraVisit.Request(Transform, startTutorial, FocusSeconds, FocusDelay);
+        if (CameraFocus) CameraVisit.Request(Transform, StartTutorial, FocusSeconds, FocusDelay);
         else StartTutorial();
     }
 
     public void StartTutorial()
     {
         SceneObject.SetActive(true);
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         var tutorial = TutorialManager.Instance;
         if (OffsetArrow && tutorial != null) tutorial.PlayerDistance = OffsetArrowDistance;
         ArrowAvailable = false;
@@ -146,34 +131,13 @@ public sealed class CashArea_Tutorial : CashArea, ITutorialTarget
     public override void Finished()
     {
         CancelInvoke(nameof(ActivateArrow));
-        if (OnTutorialComplete is not null)
+        if (tutorialComplete.Count > 0)
         {
-            OnTutorialComplete.Invoke();
-            StopWatchingCash();
+            tutorialComplete.Raise();
+            CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, MoneyCheck);
         }
         base.Finished();
     }
 
-    protected override void OnDestroy()
-    {
-        StopWatchingLevel();
-        StopWatchingCash();
-        base.OnDestroy();
-    }
-
     private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;
-
-    private void StopWatchingLevel()
-    {
-        if (!watchingLevel) return;
-        PlayerController.OnFishingLevelIncrease -= levelCheck;
-        watchingLevel = false;
-    }
-
-    private void StopWatchingCash()
-    {
-        if (!watchingCash) return;
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, moneyCheck!);
-        watchingCash = false;
-    }
 }

@@ -34,7 +34,6 @@ public class CollectArea : Behaviour
     [NonSerialized] public WaitForSeconds? DepleteWait;
     [NonSerialized] public bool IsInitiated;
 
-    private Action<IItemContainer, bool>? startDepletion;
     private Action<Cash>? getMoney;
 
     /// <summary>Set by the first <see cref="SetValue"/>: only then do the amounts mean anything.</summary>
@@ -44,7 +43,6 @@ public class CollectArea : Behaviour
 
     protected override void Awake()
     {
-        startDepletion = StartDepletion;
         getMoney = GetMoney;
     }
 
@@ -64,7 +62,7 @@ public class CollectArea : Behaviour
         if (!Enabled || CurrentContainer != null || other.IsTrigger) return;
         var container = other.GetComponentInParent<IItemContainer>();
         if (container is null || !container.IsPlayer) return;
-        container.OnDeplete += startDepletion;
+        container.OnDeplete += StartDepletion;
         CurrentContainer = container;
     }
 
@@ -96,7 +94,7 @@ public class CollectArea : Behaviour
 
     public virtual void Finished()
     {
-        if (CurrentContainer != null) CurrentContainer.OnDeplete -= startDepletion;
+        if (CurrentContainer != null) CurrentContainer.OnDeplete -= StartDepletion;
         CurrentContainer = null;
         StopAllRoutines();
         CurrentDepletion = null;
@@ -107,7 +105,7 @@ public class CollectArea : Behaviour
     private void Leave()
     {
         StopDepletion();
-        if (CurrentContainer != null) CurrentContainer.OnDeplete -= startDepletion;
+        if (CurrentContainer != null) CurrentContainer.OnDeplete -= StartDepletion;
         CurrentContainer = null;
     }
 

@@ -10,7 +10,9 @@ public abstract class UpgradableBuilding : Behaviour, ISpendable
     public List<int> UpgradeCosts = new();
     public int LevelCap;
 
-    public event Action? OnActive;
+    private readonly Signal activated = new();
+
+    public event Action? OnActive { add => activated.Add(value!); remove => activated.Remove(value); }
 
     public bool IsWorking => SceneObject.ActiveInHierarchy;
 
@@ -34,5 +36,5 @@ public abstract class UpgradableBuilding : Behaviour, ISpendable
 
     public void Unlock(bool active) { }
 
-    public void JustUnlocked() => OnActive?.Invoke();
+    public void JustUnlocked() => activated.Raise();
 }

@@ -24,7 +24,7 @@ public class CashStack : Behaviour
 
     private sealed class StackEvents
     {
-        public Action<SceneObject, int>? CarrierCollectedCash;
+        public readonly Signal<SceneObject, int> CarrierCollectedCash = new();
     }
 
     private static StackEvents Events => Runtime.Current.GetSystem<StackEvents>();
@@ -32,8 +32,8 @@ public class CashStack : Behaviour
     /// <summary>Raised for each bill paid out, with the credited amount.</summary>
     public static event Action<SceneObject, int>? CarrierCollectedCash
     {
-        add => Events.CarrierCollectedCash += value;
-        remove => Events.CarrierCollectedCash -= value;
+        add => Events.CarrierCollectedCash.Add(value!);
+        remove => Events.CarrierCollectedCash.Remove(value);
     }
 
     public GridCells CellsCount = new(4, 5, 3);
@@ -55,10 +55,13 @@ public class CashStack : Behaviour
     [NonSerialized] public int PosIndex;
 
     /// <summary>Raised when a payout has emptied the stack.</summary>
-    public event Action<SceneObject>? CarrierFinishedCollectingCash;
+    public event Action<SceneObject>? CarrierFinishedCollectingCash
+    {
+        add => finishedCollecting.Add(value!);
+        remove => finishedCollecting.Remove(value);
+    }
 
-    private Action? save;
-    private bool saving;
+    private readonly Signal<SceneObject> finishedCollecting = new();
 
     public string Key => LevelLoad.WorldKey + CashKey.GetKey();
 
@@ -70,20 +73,13 @@ public class CashStack : Behaviour
     {
         Cashes = new Stack<Cash>();
         Space = new GridSpace(Vector3.Zero, CellsCount, Size);
-        save = Save;
     }
 
     protected override void Start()
     {
         MaxCount = CellsCount.Count;
-        saving = IsUnderCustomerManager();
-        if (saving) LevelLoad.OnSaveData += save;
+        if (IsUnderCustomerManager()) LevelLoad.OnSaveData += Save;
         Restore();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (saving) LevelLoad.OnSaveData -= save;
     }
 
     /// <summary>World position of the next cell; the cell is taken when the bill is made, not when it lands.</summary>
@@ -168,12 +164,12 @@ public class CashStack : Behaviour
             int credited = (int)(multiplier * value);
             SpentAmount = Currency.SaturatingAdd(SpentAmount, credited);
             promptcashAmount = Currency.SaturatingAdd(SpentAmount, (int)(multiplier * CashAmount));
-            Events.CarrierCollectedCash?.Invoke(carrier, credited);
+            Events.CarrierCollectedCash.Raise(carrier, credited);
             yield return wait;
         }
         FullDeplete();
         CurrentDeplete = null;
-        CarrierFinishedCollectingCash?.Invoke(carrier);
+        finishedCollecting.Raise(carrier);
     }
 
     /// <summary>The saved amount comes back as bills of the template's value, and what is left below one bill's

@@ -39,28 +39,20 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     [NonSerialized] public bool IsLineVisible;
     [NonSerialized] public int Num;
 
-    /// <summary>The line moved: walking buyers re-aim at their place. Kept as a list rather than a delegate: every
-    /// buyer joins and leaves once per visit, and a delegate would be rebuilt at each.</summary>
-    public event Action? OnUpdateQueue
-    {
-        add { if (value is not null) queueListeners.Add(value); }
-        remove
-        {
-            if (value is null) return;
-            int i = queueListeners.LastIndexOf(value);
-            if (i >= 0) queueListeners.RemoveAt(i);
-        }
-    }
+    /// <summary>The line moved: walking buyers re-aim at their place. A signal rather than a delegate: every buyer
+    /// joins and leaves once per visit, and a delegate would be rebuilt at each.</summary>
+    public event Action? OnUpdateQueue { add => queueMoved.Add(value!); remove => queueMoved.Remove(value); }
 
-    [NonSerialized] private readonly List<Action> queueListeners = new();
-    [NonSerialized] private readonly List<Action> queueCalling = new();
-    public event Action? OnTutorialStart;
-    public event Action? OnTutorialComplete;
+    private readonly Signal queueMoved = new();
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
+
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     private Action<float>? counterStep;
     private Action<float>? checkTutorialState;
-    private Action<bool>? lineActivate;
-    private bool lineSubscribed;
 
     public CashStack CashierStack => cashierStack;
     public Transform CashierPosition => cashierPosition;
@@ -85,22 +77,12 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
         CashierZone = cashierPosition.GetComponent<EntranceZone>();
         counterStep = _ => QueueBaseIndex++;
         checkTutorialState = CheckTutorialState;
-        lineActivate = OnMainTutorialLineActivate;
     }
 
     protected override void Start()
     {
         CashierZone?.ActivatePs(false);
-        if (fillTutorial && TutorialManager.Instance != null)
-        {
-            TutorialManager.OnArrowActivate += lineActivate;
-            lineSubscribed = true;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (lineSubscribed) TutorialManager.OnArrowActivate -= lineActivate;
+        if (fillTutorial && TutorialManager.Instance != null) TutorialManager.OnArrowActivate += OnMainTutorialLineActivate;
     }
 
     public int GetCustomerIndex() => CurrentCustomerMaxIndex++;
@@ -112,7 +94,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     /// <summary>A buyer reached its place: it waits for the player, or pays at once while the player is here.</summary>
     public void WaitForCashier(Action<float> pay)
     {
-        if (Tutorial) OnTutorialStart?.Invoke();
+        if (Tutorial) tutorialStart.Raise();
         if (!IsPlayerIn)
         {
             currentCallbacks += pay;
@@ -161,26 +143,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
         tutorialLine.SceneObject.SetActive(false);
     }
 
-    /// <summary>As a delegate would: those who join or leave meanwhile are heard from the next move on.</summary>
-    private void UpdateQueue()
-    {
-        if (queueListeners.Count == 0) return;
-        if (queueCalling.Count > 0)
-        {
-            // A move announced from inside a listener gets its own copy.
-            foreach (var listener in queueListeners.ToArray()) listener();
-            return;
-        }
-        queueCalling.AddRange(queueListeners);
-        try
-        {
-            for (int i = 0; i < queueCalling.Count; i++) queueCalling[i]();
-        }
-        finally
-        {
-            queueCalling.Clear();
-        }
-    }
+    private void UpdateQueue() => queueMoved.Raise();
 
     public void ActivateLine()
     {
@@ -197,7 +160,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     public void CheckTutorialState(float multiplier)
     {
         if (!Tutorial || QueueBaseIndex != CurrentCustomerMaxIndex) return;
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
         Tutorial = false;
         Num++;
     }

@@ -26,7 +26,12 @@ public sealed class CustomerManager : Behaviour
         public int WatcherCount;
         public int BuyerWait;
         public WatchQueue? watchQueue;
-        public readonly List<Customer_Buyer> PayingBuyers = new();
+    }
+
+    /// <summary>Buyers of one scene whose bills are still being handed out; gone with the scene.</summary>
+    internal sealed class PayingLine
+    {
+        public readonly List<Customer_Buyer> Buyers = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -41,9 +46,6 @@ public sealed class CustomerManager : Behaviour
     [NonSerialized] public Queue<StandPoint> WatchPoints = new();
     [NonSerialized] public List<Aquarium> FilledAquariums = new();
     [NonSerialized] public List<Aquarium> AllAquariums = new();
-
-    private Action? resetStatic;
-    private Action? saveData;
 
     public static int FishCount { get => State.FishCount; set => State.FishCount = value; }
 
@@ -61,8 +63,8 @@ public sealed class CustomerManager : Behaviour
 
     public static WatchQueue? watchQueue { get => State.watchQueue; set => State.watchQueue = value; }
 
-    /// <summary>Buyers served whose bills are still being handed out.</summary>
-    public static List<Customer_Buyer> PayingBuyers => State.PayingBuyers;
+    /// <summary>Buyers of the current scene served whose bills are still being handed out.</summary>
+    public static List<Customer_Buyer> PayingBuyers => Runtime.Current.GetSceneState<PayingLine>().Buyers;
 
     public static int CurrentBuyerCount => CurrentBuyers?.Count ?? 0;
 
@@ -91,22 +93,15 @@ public sealed class CustomerManager : Behaviour
         WatchPoints = new Queue<StandPoint>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (resetStatic is not null) LevelLoad.OnSceneChange_Before -= resetStatic;
-        if (saveData is not null) LevelLoad.OnSaveData -= saveData;
-        RunInstance<CustomerManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<CustomerManager>.Release(this);
 
     protected override void Start() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
     {
         watchQueue = WatchQueue.Instance;
-        resetStatic = ResetStatic;
-        saveData = SaveData;
-        LevelLoad.OnSceneChange_Before += resetStatic;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSceneChange_Before += ResetStatic;
+        LevelLoad.OnSaveData += SaveData;
         // By the end of the first frame every open aquarium has restored its fish, which caps the buyers
         // brought back on their way.
         yield return WaitForEndOfFrame.Instance;
@@ -130,7 +125,6 @@ public sealed class CustomerManager : Behaviour
         WatcherCount = 0;
         BuyerWait = 0;
         CurrentBuyers = null;
-        PayingBuyers.Clear();
     }
 
     public void AddAquarium(Aquarium aquarium) => FilledAquariums.Add(aquarium);
@@ -198,7 +192,7 @@ public sealed class CustomerManager : Behaviour
     public void SaveData()
     {
         // Before the desk's stack writes its amount (the stack lies under this manager, so it subscribed later).
-        var paying = PayingBuyers;
+        var paying = GetSceneState<PayingLine>().Buyers;
         for (int i = paying.Count - 1; i >= 0; i--) paying[i].SettlePayout();
         Prefs.SetString(BuyerKey, CollectData().ToJson());
     }

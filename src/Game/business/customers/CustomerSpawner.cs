@@ -35,8 +35,8 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     private sealed class Events
     {
-        public Action? CustomerSpawned;
-        public Action? VIPCustomerSpawned;
+        public readonly Signal CustomerSpawned = new();
+        public readonly Signal VIPCustomerSpawned = new();
     }
 
     private static Events RunEvents => Runtime.Current.GetSystem<Events>();
@@ -44,10 +44,10 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     public static CustomerSpawner? Instance => RunInstance<CustomerSpawner>.Value;
 
     /// <summary>Each buyer and watcher the spawner sends (not those brought back to the desk).</summary>
-    public static event Action? CustomerSpawned { add => RunEvents.CustomerSpawned += value; remove => RunEvents.CustomerSpawned -= value; }
+    public static event Action? CustomerSpawned { add => RunEvents.CustomerSpawned.Add(value!); remove => RunEvents.CustomerSpawned.Remove(value); }
 
     /// <summary>Each VIP buyer, before <see cref="CustomerSpawned"/>.</summary>
-    public static event Action? VIPCustomerSpawned { add => RunEvents.VIPCustomerSpawned += value; remove => RunEvents.VIPCustomerSpawned -= value; }
+    public static event Action? VIPCustomerSpawned { add => RunEvents.VIPCustomerSpawned.Add(value!); remove => RunEvents.VIPCustomerSpawned.Remove(value); }
 
     public Customer_Buyer Buyer = null!;
     public Customer_Buyer Buyer_VIP = null!;
@@ -70,8 +70,12 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     [NonSerialized] public bool CanFocus = true;
     [NonSerialized] public Customer_Buyer? Viptut;
 
-    public event Action? OnTutorialStart;
-    public event Action? OnTutorialComplete;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
+
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     public Vector3 SpawnPoint => _SpawnPoint.Position + Vector3.UnitZ * Rng.Range(-SpawnSpread, SpawnSpread);
 
@@ -122,20 +126,20 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         if (vip)
         {
             BuyerSpawnCount = 0;
-            RunEvents.VIPCustomerSpawned?.Invoke();
+            RunEvents.VIPCustomerSpawned.Raise();
         }
         else
         {
             BuyerSpawnCount++;
         }
-        RunEvents.CustomerSpawned?.Invoke();
+        RunEvents.CustomerSpawned.Raise();
         return buyer;
     }
 
     public Customer_Watcher SpawnWatcher()
     {
         var watcher = Customer_Watcher.Create(Watcher, SpawnPoint);
-        RunEvents.CustomerSpawned?.Invoke();
+        RunEvents.CustomerSpawned.Raise();
         return watcher;
     }
 
@@ -175,7 +179,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     public void OnTutorialTargeted()
     {
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         if (CanFocus)
         {
             StartRoutine(BunchSpawn(BunchCount));
@@ -185,7 +189,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         {
             StartRoutine(PersistentSpawn());
         }
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
     }
 
     private IEnumerator BunchSpawn(int count)
@@ -196,7 +200,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         {
             var buyer = Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, true, false, false);
             if (buyer is null) break;
-            RunEvents.CustomerSpawned?.Invoke();
+            RunEvents.CustomerSpawned.Raise();
             if (i == 0) Focus(buyer.Transform, null, BunchFocusSeconds);
             yield return wait;
         }
@@ -211,7 +215,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         for (int i = 0; i < n; i++)
         {
             if (Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, false, true, false) is null) break;
-            RunEvents.CustomerSpawned?.Invoke();
+            RunEvents.CustomerSpawned.Raise();
             yield return wait;
         }
         ArmSpawn();
@@ -251,7 +255,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
             {
                 buyers--;
                 customer = Customer_Buyer.Create(Buyer, SpawnPoint, Cash_prefab, false, false, false);
-                if (customer is not null) RunEvents.CustomerSpawned?.Invoke();
+                if (customer is not null) RunEvents.CustomerSpawned.Raise();
             }
             else
             {

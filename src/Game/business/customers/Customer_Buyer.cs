@@ -70,6 +70,9 @@ public class Customer_Buyer : Customer
 
     public int PickedFishCount => CurrentTankIndex;
 
+    /// <summary>The paying buyers of this buyer's own scene, also while that scene is being left.</summary>
+    private List<Customer_Buyer> PayingLine => GetSceneState<CustomerManager.PayingLine>().Buyers;
+
     public bool IsWaitingForCashier => CustomerIndex != -1;
 
     public override void ObjectInitiated()
@@ -277,7 +280,7 @@ public class Customer_Buyer : Customer
         billValue = BillValue(payoutLeft, CurrentTankIndex, FishLevel);
         paying = true;
         nextBillAt = Time.TotalTimeAsDouble + Rng.Range(0f, MaxPayoutDelay);
-        CustomerManager.PayingBuyers.Add(this);
+        PayingLine.Add(this);
     }
 
     /// <summary>The bill value for a payout: a share of the per-fish price that shrinks with the fish's level;
@@ -318,7 +321,7 @@ public class Customer_Buyer : Customer
             return;
         }
         paying = false;
-        CustomerManager.PayingBuyers.Remove(this);
+        PayingLine.Remove(this);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.SellFishes, 1);
         GoToExit();
     }
@@ -363,6 +366,6 @@ public class Customer_Buyer : Customer
     {
         Unsubscribe();
         paying = false;
-        CustomerManager.PayingBuyers.Remove(this);
+        PayingLine.Remove(this);
     }
 }

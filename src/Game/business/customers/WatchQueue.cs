@@ -24,7 +24,6 @@ public sealed class WatchQueue : Behaviour
     [NonSerialized] public bool IsQueueActive;
 
     private Action? customerWatchFinished;
-    private Action<int>? checkFishingLevel;
 
     public bool CanSpawnWatcher => HasSpace && IsQueueActive;
 
@@ -40,11 +39,7 @@ public sealed class WatchQueue : Behaviour
         customerWatchFinished = CustomerWatchFinished;
     }
 
-    protected override void OnDestroy()
-    {
-        StopListening();
-        RunInstance<WatchQueue>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<WatchQueue>.Release(this);
 
     /// <summary>Watchers come from a fishing level on.</summary>
     protected override void Start()
@@ -56,22 +51,14 @@ public sealed class WatchQueue : Behaviour
             IsQueueActive = true;
             return;
         }
-        checkFishingLevel = CheckFishingLevel;
-        PlayerController.OnFishingLevelIncrease += checkFishingLevel;
+        PlayerController.OnFishingLevelIncrease += CheckFishingLevel;
     }
 
     public void CheckFishingLevel(int level)
     {
         if (level < MinFishingLevel) return;
-        StopListening();
+        PlayerController.OnFishingLevelIncrease -= CheckFishingLevel;
         IsQueueActive = true;
-    }
-
-    private void StopListening()
-    {
-        if (checkFishingLevel is null) return;
-        PlayerController.OnFishingLevelIncrease -= checkFishingLevel;
-        checkFishingLevel = null;
     }
 
     public void AddToQueue(Customer_Watcher watcher)

@@ -196,6 +196,7 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         private readonly CurrencyPickup pickup;
         private readonly int amount;
         private readonly string source;
+        // Made once: paying, which happens for every tip in play, then adds no delegate of its own.
         private readonly Action settle;
         private bool paid;
 

@@ -16,7 +16,7 @@ public class CurrencyPickup_Cash : CurrencyPickup
         public bool SendEvent = true;
         public bool Checked;
         public bool HasRegisteredEvent;
-        public Action? OnTipPick;
+        public readonly Signal OnTipPick = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -24,8 +24,8 @@ public class CurrencyPickup_Cash : CurrencyPickup
     /// <summary>Raised for every counted tip; its subscribers are dropped at each scene change.</summary>
     public static event Action? OnTipPick
     {
-        add => State.OnTipPick += value;
-        remove => State.OnTipPick -= value;
+        add => State.OnTipPick.Add(value!);
+        remove => State.OnTipPick.Remove(value);
     }
 
     public override ItemType Type => ItemType.Cash;
@@ -56,13 +56,13 @@ public class CurrencyPickup_Cash : CurrencyPickup
             state.SendEvent = false;
             Prefs.SetInt(EventKey, 0);
         }
-        state.OnTipPick?.Invoke();
+        state.OnTipPick.Raise();
     }
 
     private static void ClearTipListeners()
     {
         var state = State;
-        state.OnTipPick = null;
+        state.OnTipPick.Clear();
         state.HasRegisteredEvent = false;
     }
 }

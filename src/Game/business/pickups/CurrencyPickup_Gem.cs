@@ -22,8 +22,6 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
 
     [NonSerialized] public bool IsPanelOpen;
 
-    private Action<bool> setPanelState = null!;
-    private Action settleFlight = null!;
     private UIManager? watchedHub;
     private int inFlight;
 
@@ -39,22 +37,14 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
 
     public Vector2 PointerAreaSize => new(2f, 2f);
 
-    public event Action? OnTutorialStart;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
 
-    public event Action? OnTutorialComplete;
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
 
-    protected override void Awake()
-    {
-        setPanelState = SetPanelState;
-        settleFlight = SettleFlight;
-    }
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
-    protected override void OnDestroy()
-    {
-        StopWatchingPanels();
-        base.OnDestroy();
-    }
-
+    // The hub's panel event is a plain one: its handler must not outlive the gem.
     /// <summary>The tutorial gem stays where it lies; it is no pool's.</summary>
     protected override void OnDisable() { }
 
@@ -69,7 +59,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
         SceneObject.SetActive(false);
         var hub = UIManager.Instance;
         if (hub == null || watchedHub is not null) return;
-        hub.OnPanelOpen += setPanelState;
+        hub.OnPanelOpen += SetPanelState;
         watchedHub = hub;
     }
 
@@ -89,14 +79,14 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
         Value = GemDefaultValue;
         EventMessage = TutorialSource;
         col.Enabled = true;
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
         Pointer?.SetActive(false);
     }
 
     public override void OnPick()
     {
         Collect_pickup?.PlayClip(Transform.Position);
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
     }
 
     /// <summary>The gems fly to the gem tab and are credited on arrival, or at the next save if that comes first.</summary>
@@ -110,8 +100,8 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
             return;
         }
         inFlight += amount;
-        LevelLoad.OnSaveData -= settleFlight;
-        LevelLoad.OnSaveData += settleFlight;
+        // Listed once however many flights are on their way.
+        LevelLoad.OnSaveData += SettleFlight;
         hub.SpawnCollectible_World(GemTutorial_UI, from, currencies.CurrencyCollectPos(ItemType.Gem), addGem, ItemType.Gem, amount);
     }
 
@@ -119,13 +109,13 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     {
         if (inFlight <= 0) return;
         inFlight = Math.Max(0, inFlight - value);
-        if (inFlight == 0) LevelLoad.OnSaveData -= settleFlight;
+        if (inFlight == 0) LevelLoad.OnSaveData -= SettleFlight;
         CurrencyManager.Instance?.CollectCurrency(ItemType.Gem, value, TutorialSource);
     }
 
     private void SettleFlight()
     {
-        LevelLoad.OnSaveData -= settleFlight;
+        LevelLoad.OnSaveData -= SettleFlight;
         int owed = inFlight;
         inFlight = 0;
         if (owed > 0) CreditNow(ItemType.Gem, owed, TutorialSource);
@@ -134,7 +124,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     private void StopWatchingPanels()
     {
         if (watchedHub is null) return;
-        watchedHub.OnPanelOpen -= setPanelState;
+        watchedHub.OnPanelOpen -= SetPanelState;
         watchedHub = null;
     }
 }

@@ -9,16 +9,10 @@ public sealed class GemAbTest : Behaviour
 {
     [NonSerialized] public CurrencyPickup_Gem? TargetGem;
 
-    private Action apply = null!;
-
-    protected override void Awake() => apply = Apply;
-
-    protected override void OnDestroy() => Config.OnInitialized -= apply;
-
     protected override void Start()
     {
         TargetGem = GetComponent<CurrencyPickup_Gem>();
-        Config.OnInitialized += apply;
+        Config.OnInitialized += Apply;
     }
 
     private void Apply() => TargetGem?.ForceValue(DVR.TUTORIALGEMS);

@@ -10,19 +10,17 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     private sealed class RunState
     {
         public bool IsUnlocked;
-        public Action? OnUnlock;
+        public readonly Signal OnUnlock = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
-
-    private Action? clear;
 
     public static bool IsUnlocked => State.IsUnlocked;
 
     public static event Action? OnUnlock
     {
-        add => State.OnUnlock += value;
-        remove => State.OnUnlock -= value;
+        add => State.OnUnlock.Add(value!);
+        remove => State.OnUnlock.Remove(value);
     }
 
     /// <summary>The log line of the clear before a scene change.</summary>
@@ -31,27 +29,22 @@ public abstract class PermanentWorkerButton<TSelf> : ShopButton where TSelf : Pe
     public override void Init()
     {
         base.Init();
-        // A row under a closed panel is initialised before it wakes.
-        if (clear is null)
-        {
-            string note = ClearNote;
-            clear = () => Clear(note);
-        }
-        LevelLoad.OnSceneChange_Before += clear;
+        // A method of the button: listed once however often the panel initialises it, heard while it lives.
+        LevelLoad.OnSceneChange_Before += ClearOnLeave;
     }
 
     public override void Action()
     {
         var state = State;
         state.IsUnlocked = CurrentLevel == 1;
-        state.OnUnlock?.Invoke();
+        state.OnUnlock.Raise();
     }
 
-    private static void Clear(string note)
+    private void ClearOnLeave()
     {
-        Log.Info(note);
+        Log.Info(ClearNote);
         var state = State;
-        state.OnUnlock = null;
+        state.OnUnlock.Clear();
         state.IsUnlocked = false;
     }
 }

@@ -11,19 +11,17 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
     private sealed class RunState
     {
         public TValue Value = TSelf.StartValue;
-        public Action<TValue>? Changed;
+        public readonly Signal<TValue> Changed = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
-
-    private Action? clear;
 
     protected static TValue Published => State.Value;
 
     protected static event Action<TValue>? Changed
     {
-        add => State.Changed += value;
-        remove => State.Changed -= value;
+        add => State.Changed.Add(value!);
+        remove => State.Changed.Remove(value);
     }
 
     /// <summary>The authored value of each level.</summary>
@@ -32,16 +30,16 @@ public abstract class PublishedLevelButton<TSelf, TValue> : ShopButton
     public override void Init()
     {
         base.Init();
-        // A row under a closed panel is initialised before it wakes.
-        LevelLoad.OnSceneChange_Before += clear ??= ClearEvent;
+        // A method of the button: listed once however often the panel initialises it, heard while it lives.
+        LevelLoad.OnSceneChange_Before += ClearEvent;
     }
 
     public override void Action()
     {
         var state = State;
         state.Value = LevelValue(Levels, CurrentLevel, state.Value);
-        state.Changed?.Invoke(state.Value);
+        state.Changed.Raise(state.Value);
     }
 
-    private static void ClearEvent() => State.Changed = null;
+    private void ClearEvent() => State.Changed.Clear();
 }

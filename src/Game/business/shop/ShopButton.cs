@@ -40,8 +40,6 @@ public abstract class ShopButton : Behaviour
     [NonSerialized] public int CurrentLevel;
 
     private bool _IsMaxed;
-    private Action updateUI = null!;
-    private Action buyClick = null!, gemClick = null!, rvClick = null!, videoWatched = null!;
 
     public abstract string UpgradeName { get; }
 
@@ -61,15 +59,6 @@ public abstract class ShopButton : Behaviour
 
     public string lvltext => levelString.ToString() + ". " + (CurrentLevel + 1).ToString(GameCulture.Current);
 
-    protected override void Awake()
-    {
-        updateUI = UpdateUI;
-        buyClick = Buybtn_Click;
-        gemClick = GemBtn_Click;
-        rvClick = RequestVideo;
-        videoWatched = ADFinished;
-    }
-
     /// <summary>Run by the panel shortly after the scene starts: the stored level and its effect.</summary>
     public virtual void Init()
     {
@@ -87,21 +76,21 @@ public abstract class ShopButton : Behaviour
     {
         anim = GetComponent<LegacyAnimation>();
         UpdateUI();
-        CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, updateUI);
-        BuyBtn.onClick.AddListener(buyClick);
-        GemBtn.onClick.AddListener(gemClick);
+        CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, UpdateUI);
+        BuyBtn.onClick.AddListener(Buybtn_Click);
+        GemBtn.onClick.AddListener(GemBtn_Click);
         if (RvBtn == null) return;
-        RvBtn.onClick.AddListener(rvClick);
+        RvBtn.onClick.AddListener(RequestVideo);
     }
 
     protected override void OnDisable()
     {
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, updateUI);
-        BuyBtn.onClick.RemoveListener(buyClick);
-        GemBtn.onClick.RemoveListener(gemClick);
+        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, UpdateUI);
+        BuyBtn.onClick.RemoveListener(Buybtn_Click);
+        GemBtn.onClick.RemoveListener(GemBtn_Click);
         if (RvBtn == null) return;
         RvBtn.SceneObject.SetActive(false);
-        RvBtn.onClick.RemoveListener(rvClick);
+        RvBtn.onClick.RemoveListener(RequestVideo);
     }
 
     public void UpdateUI()
@@ -200,6 +189,6 @@ public abstract class ShopButton : Behaviour
     private void RequestVideo()
     {
         if (IsMaxed) return;
-        AdManager.ShowRewardedVideoAd(UpgradeName, videoWatched, null, null);
+        AdManager.ShowRewardedVideoAd(UpgradeName, ADFinished, null, null);
     }
 }

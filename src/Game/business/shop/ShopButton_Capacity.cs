@@ -21,7 +21,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
 
     private sealed class RunState
     {
-        public Action? BagUpgraded;
+        public readonly Signal BagUpgraded = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -39,13 +39,12 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
 
     [NonSerialized] public bool BackPackShow;
 
-    private Action updateTutorial = null!;
 
     /// <summary>Raised once for every level bought.</summary>
     public static event Action? BagUpgraded
     {
-        add => State.BagUpgraded += value;
-        remove => State.BagUpgraded -= value;
+        add => State.BagUpgraded.Add(value!);
+        remove => State.BagUpgraded.Remove(value);
     }
 
     public override string UpgradeName => "PlayerCapacity";
@@ -60,18 +59,15 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
 
     public Vector2 PointerAreaSize => Vector2.Zero;
 
-    public event Action? OnTutorialStart;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
 
-    public event Action? OnTutorialComplete;
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
+
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     /// <summary>The bag size of the current level.</summary>
     public int Capacity => LevelValue(CapacityLevels, CurrentLevel, PlayerController.StartCapacity);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        updateTutorial = UpdateTutorial;
-    }
 
     protected override void OnEnable()
     {
@@ -82,7 +78,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     protected override void OnDisable()
     {
         base.OnDisable();
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, updateTutorial);
+        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, UpdateTutorial);
     }
 
     public override void Action()
@@ -102,7 +98,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     public override void AddLevel(int LevelCount)
     {
         base.AddLevel(LevelCount);
-        for (int i = 0; i < LevelCount; i++) State.BagUpgraded?.Invoke();
+        for (int i = 0; i < LevelCount; i++) State.BagUpgraded.Raise();
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.UpgradeTheBag, 1);
     }
 
@@ -120,21 +116,18 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     public void OnTutorialTargeted()
     {
         CloseBtn?.SceneObject.SetActive(false);
-        CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, updateTutorial);
+        CurrencyManager.Instance?.ListenOnceToUpdate(ItemType.Cash, UpdateTutorial);
         BackPackShow = true;
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
     }
 
-    private void UpdateTutorial()
-    {
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, updateTutorial);
-        Invoke(nameof(ActivateClose), 1.1f * Time.DeltaTime);
-    }
+    /// <summary>The first cash change after targeting.</summary>
+    private void UpdateTutorial() => Invoke(nameof(ActivateClose), 1.1f * Time.DeltaTime);
 
     private void ActivateClose()
     {
         if (!BackPackShow) return;
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
         ShowCloseButton();
     }
 
@@ -164,7 +157,7 @@ public sealed class ShopButton_Capacity : ShopButton, ITutorialTarget
     private void ResetOpacity()
     {
         if (Group != null) Group.Alpha = 1f;
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
         ShowCloseButton();
     }
 

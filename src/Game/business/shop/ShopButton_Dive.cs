@@ -8,7 +8,7 @@ public sealed class ShopButton_Dive : ShopButton
 {
     private sealed class RunState
     {
-        public Action? DiveUpgraded;
+        public readonly Signal DiveUpgraded = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -18,8 +18,8 @@ public sealed class ShopButton_Dive : ShopButton
     /// <summary>Raised once for every level bought.</summary>
     public static event Action? DiveUpgraded
     {
-        add => State.DiveUpgraded += value;
-        remove => State.DiveUpgraded -= value;
+        add => State.DiveUpgraded.Add(value!);
+        remove => State.DiveUpgraded.Remove(value);
     }
 
     public override string UpgradeName => "DiveStyle";
@@ -36,6 +36,6 @@ public sealed class ShopButton_Dive : ShopButton
     public override void AddLevel(int LevelCount)
     {
         base.AddLevel(LevelCount);
-        for (int i = 0; i < LevelCount; i++) State.DiveUpgraded?.Invoke();
+        for (int i = 0; i < LevelCount; i++) State.DiveUpgraded.Raise();
     }
 }

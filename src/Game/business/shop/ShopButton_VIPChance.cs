@@ -27,9 +27,6 @@ public sealed class ShopButton_VIPChance : ShopButton
     public float[] ChanceLevels = Array.Empty<float>();
     public int Minlevel = 8;
 
-    private Action<int>? checkLevel;
-    private bool checking;
-
     public static float CurrentMult => State.CurrentMult;
 
     /// <summary>Read by the customer spawner.</summary>
@@ -42,8 +39,6 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     public override string SaveKey => LevelLoad.WorldKey + "_VIPChance_";
 
-    protected override void OnDestroy() => StopChecking();
-
     public override void Action()
     {
         GetSceneState<SceneRow>().Applied = true;
@@ -51,7 +46,7 @@ public sealed class ShopButton_VIPChance : ShopButton
         if (CurrentLevel >= 1)
         {
             // A bought level stands: the wait for the minimum level must not overwrite it with the unbought factor.
-            StopChecking();
+            PlayerController.OnFishingLevelIncrease -= CheckLevel;
             state.CurrentMult = LevelValue(ChanceLevels, CurrentLevel, state.CurrentMult);
             return;
         }
@@ -61,12 +56,7 @@ public sealed class ShopButton_VIPChance : ShopButton
             state.CurrentMult = UnboughtMult;
             return;
         }
-        if (!checking)
-        {
-            // A row under a closed panel is initialised before it wakes.
-            PlayerController.OnFishingLevelIncrease += checkLevel ??= CheckLevel;
-            checking = true;
-        }
+        PlayerController.OnFishingLevelIncrease += CheckLevel;
         state.CurrentMult = LevelValue(ChanceLevels, 0, state.CurrentMult);
     }
 
@@ -74,13 +64,6 @@ public sealed class ShopButton_VIPChance : ShopButton
     {
         if (level < Minlevel) return;
         State.CurrentMult = UnboughtMult;
-        StopChecking();
-    }
-
-    private void StopChecking()
-    {
-        if (!checking) return;
-        PlayerController.OnFishingLevelIncrease -= checkLevel;
-        checking = false;
+        PlayerController.OnFishingLevelIncrease -= CheckLevel;
     }
 }

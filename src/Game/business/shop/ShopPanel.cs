@@ -27,27 +27,14 @@ public sealed class ShopPanel : Behaviour
 
     [NonSerialized] public LegacyAnimation? Anim;
 
-    private Action<int> levelCheck = null!;
-    private bool listening;
-
-    protected override void Awake()
-    {
-        Anim = content.GetComponent<LegacyAnimation>();
-        levelCheck = LevelCheck;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening) PlayerController.OnFishingLevelIncrease -= levelCheck;
-    }
+    protected override void Awake() => Anim = content.GetComponent<LegacyAnimation>();
 
     public void InitShop()
     {
         for (int i = 0; i < AllButtons.Length; i++) AllButtons[i].Init();
         LevelCheck(PlayerController.Instance?.FishingLevel ?? 0);
-        if (listening) return;
-        PlayerController.OnFishingLevelIncrease += levelCheck;
-        listening = true;
+        // Listed once however often the shop is set up.
+        PlayerController.OnFishingLevelIncrease += LevelCheck;
     }
 
     public void LevelCheck(int level)

@@ -49,8 +49,6 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     [NonSerialized] public float FillTimer;
     [NonSerialized] public int TimeScale;
 
-    private Action<bool> onPanelOpen = null!;
-    private Action checkCash = null!;
     private UIManager? watchedHub;
 
     /// <summary>How many times any upgrade panel was opened in the game's life.</summary>
@@ -66,15 +64,12 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
 
     public Vector2 PointerAreaSize => new(3f, 3f);
 
-    public event Action? OnTutorialStart;
+    private readonly Signal tutorialStart = new();
+    private readonly Signal tutorialComplete = new();
 
-    public event Action? OnTutorialComplete;
+    public event Action? OnTutorialStart { add => tutorialStart.Add(value!); remove => tutorialStart.Remove(value); }
 
-    protected override void Awake()
-    {
-        onPanelOpen = OnPanelOpen;
-        checkCash = CheckCash;
-    }
+    public event Action? OnTutorialComplete { add => tutorialComplete.Add(value!); remove => tutorialComplete.Remove(value); }
 
     protected override void Start()
     {
@@ -87,12 +82,7 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
         ScheduleCheck();
     }
 
-    protected override void OnDestroy()
-    {
-        StopWatchingPanels();
-        CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, checkCash);
-    }
-
+    // The hub's panel event is a plain one: its handler must not outlive the station.
     protected override void Update()
     {
         if (TimeScale == 0) return;
@@ -121,11 +111,11 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
         var hub = UIManager.Instance;
         if (hub != null && watchedHub is null)
         {
-            hub.OnPanelOpen += onPanelOpen;
+            hub.OnPanelOpen += OnPanelOpen;
             watchedHub = hub;
         }
         hub?.OpenUpgradeMenu((int)ShopType);
-        OnTutorialComplete?.Invoke();
+        tutorialComplete.Raise();
     }
 
     public void OnPanelOpen(bool open)
@@ -172,7 +162,7 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     private void StopWatchingPanels()
     {
         if (watchedHub is null) return;
-        watchedHub.OnPanelOpen -= onPanelOpen;
+        watchedHub.OnPanelOpen -= OnPanelOpen;
         watchedHub = null;
     }
 
@@ -188,8 +178,8 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     {
         if (!CanBeEnabled)
         {
-            OnTutorialStart?.Invoke();
-            OnTutorialComplete?.Invoke();
+            tutorialStart.Raise();
+            tutorialComplete.Raise();
             return;
         }
         if (CurrencyManager.Instance is not { } currencies || currencies.Has(ItemType.Cash, TutorialCashAmount))
@@ -197,14 +187,14 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
             StartTutorial();
             return;
         }
-        currencies.AddForUpdate(ItemType.Cash, checkCash);
+        currencies.AddForUpdate(ItemType.Cash, CheckCash);
     }
 
     private void CheckCash()
     {
         var currencies = CurrencyManager.Instance;
         if (currencies == null || !currencies.Has(ItemType.Cash, TutorialCashAmount)) return;
-        currencies.RemoveFromUpdate(ItemType.Cash, checkCash);
+        currencies.RemoveFromUpdate(ItemType.Cash, CheckCash);
         StartTutorial();
     }
 
@@ -212,6 +202,6 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     {
         GlowObject.SetActive(true);
         GlowZone.Activate(true);
-        OnTutorialStart?.Invoke();
+        tutorialStart.Raise();
     }
 }

@@ -50,7 +50,6 @@ public class FishSpawner : Behaviour
     /// <summary>Replacements waiting, per kind: one kind's pending fish must not hold back another's.</summary>
     private readonly Dictionary<ItemType, int> pending = new();
     private Action<Item> replace = null!;
-    private Action<int>? checkLevelHandler;
 
     /// <summary>Replacements waiting, all kinds together.</summary>
     public int InRespawnCount
@@ -77,14 +76,7 @@ public class FishSpawner : Behaviour
         if (Datas.Length == 0) return;
         Spawners.Add(this);
         // The player announces its saved level at its start, after every spawner of the scene has woken.
-        checkLevelHandler = checkLevel;
-        PlayerController.OnFishingLevelIncrease += checkLevelHandler;
-    }
-
-    /// <summary>The level event outlives the scene: a spawner that is gone must not be asked to stock its sea.</summary>
-    protected override void OnDestroy()
-    {
-        if (checkLevelHandler is not null) PlayerController.OnFishingLevelIncrease -= checkLevelHandler;
+        PlayerController.OnFishingLevelIncrease += checkLevel;
     }
 
     private static void ForgetSpawners() => Spawners = null;

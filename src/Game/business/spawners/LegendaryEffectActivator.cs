@@ -18,29 +18,13 @@ public sealed class LegendaryEffectActivator : Behaviour
 
     [NonSerialized] public Color col;
 
-    private Action? applyWhenReady;
-
     public static bool isActive => DVR.LEGENDARY_FISH_NEW_VFX;
 
     protected override void Start()
     {
         Color.TryParseHex(COLORHASH, out col);
         Apply();
-        if (ZanvoGames.Orvex.Config.initialized) return;
-        applyWhenReady = ApplyOnceReady;
-        ZanvoGames.Orvex.Config.OnInitialized += applyWhenReady;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (applyWhenReady is not null) ZanvoGames.Orvex.Config.OnInitialized -= applyWhenReady;
-    }
-
-    private void ApplyOnceReady()
-    {
-        ZanvoGames.Orvex.Config.OnInitialized -= applyWhenReady;
-        applyWhenReady = null;
-        Apply();
+        if (!ZanvoGames.Orvex.Config.initialized) ZanvoGames.Orvex.Config.ListenOnce(Apply);
     }
 
     private void Apply()

@@ -14,7 +14,9 @@ public sealed class SessionTracker : RunService<SessionTracker>
 
     public int Session { get; private set; }
 
-    public event Action? ShellChestDisabled;
+    private readonly Signal shellChestDisabled = new();
+
+    public event Action? ShellChestDisabled { add => shellChestDisabled.Add(value!); remove => shellChestDisabled.Remove(value); }
 
     public bool IsShellChestDisabled
     {
@@ -22,7 +24,7 @@ public sealed class SessionTracker : RunService<SessionTracker>
         set
         {
             isShellChestDisabled = value;
-            if (value) ShellChestDisabled?.Invoke();
+            if (value) shellChestDisabled.Raise();
         }
     }
 

@@ -22,8 +22,10 @@ public sealed class SessionsAndDaysManager : RunService<SessionsAndDaysManager>
     /// <summary>0 on the first day played, one more for each later calendar day the game was started on.</summary>
     public int NumberOfDaysPlayed { get; private set; }
 
+    private readonly Signal shellChestDisabled = new();
+
     /// <summary>The shell chest was switched off for today.</summary>
-    public event Action? ShellChestDisabled;
+    public event Action? ShellChestDisabled { add => shellChestDisabled.Add(value!); remove => shellChestDisabled.Remove(value); }
 
     /// <summary>True only on the play day it was set; a mark of another day is deleted on reading.</summary>
     public bool IsShellChestDisabled
@@ -43,7 +45,7 @@ public sealed class SessionsAndDaysManager : RunService<SessionsAndDaysManager>
                 return;
             }
             Prefs.SetInt(ShellChestKey, NumberOfDaysPlayed);
-            ShellChestDisabled?.Invoke();
+            shellChestDisabled.Raise();
         }
     }
 

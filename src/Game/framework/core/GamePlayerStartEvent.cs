@@ -13,25 +13,12 @@ public sealed class GamePlayerStartEvent : Behaviour
     protected override void Start()
     {
         DontDestroyOnLoad(SceneObject);
-        onTouchStart += GameplayStart;
-        LevelLoad.OnStart += MenuLoaded;
+        onTouchStart.SubscribeOnce(GameplayStart);
+        LevelLoad.ListenOnceToStart(MenuLoaded);
     }
 
-    protected override void OnDestroy()
-    {
-        LevelLoad.OnStart -= MenuLoaded;
-        onTouchStart -= GameplayStart;
-    }
+    // Methods of this object, so a start event destroyed first reports nothing.
+    private void MenuLoaded() => DefaultAnalytics.MainMenuLoaded();
 
-    private void MenuLoaded()
-    {
-        LevelLoad.OnStart -= MenuLoaded;
-        DefaultAnalytics.MainMenuLoaded();
-    }
-
-    private void GameplayStart()
-    {
-        onTouchStart -= GameplayStart;
-        DefaultAnalytics.GameplayStarted();
-    }
+    private void GameplayStart() => DefaultAnalytics.GameplayStarted();
 }

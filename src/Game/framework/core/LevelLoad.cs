@@ -101,6 +101,9 @@ public class LevelLoad : RunService<LevelLoad>
         remove => State.OnStart.Remove(value);
     }
 
+    /// <summary>Hears <see cref="OnStart"/> once; a method of an engine object stops listening with it.</summary>
+    public static void ListenOnceToStart(Action handler) => State.OnStart.AddOnce(handler);
+
     public static int CurrentLevel => CurrentSceneIndex - 3;
 
     public static bool IsOverWorld => CurrentSceneIndex == OverWorldIndex;

@@ -11,7 +11,7 @@ public sealed class Currency
     /// <summary>The listeners of every currency of the run; they outlive the scene's manager.</summary>
     private sealed class RunState
     {
-        public Action<Currency>? AmountChanged;
+        public readonly Signal<Currency> AmountChanged = new();
     }
 
     public ItemType Type;
@@ -27,12 +27,21 @@ public sealed class Currency
     [NonSerialized] private Transform? tabParent;
     [NonSerialized] public Resource_Tab? Tab;
 
-    public event Action? OnCurrencyUpdate;
+    private readonly Signal currencyUpdate = new();
+
+    public event Action? OnCurrencyUpdate
+    {
+        add => currencyUpdate.Add(value!);
+        remove => currencyUpdate.Remove(value);
+    }
+
+    /// <summary>Hears the next update only; a method of an engine object stops listening with it.</summary>
+    public void ListenOnceToUpdate(Action handler) => currencyUpdate.AddOnce(handler);
 
     public static event Action<Currency>? AmountChanged
     {
-        add => Runtime.Current.GetSystem<RunState>().AmountChanged += value;
-        remove => Runtime.Current.GetSystem<RunState>().AmountChanged -= value;
+        add => Runtime.Current.GetSystem<RunState>().AmountChanged.Add(value!);
+        remove => Runtime.Current.GetSystem<RunState>().AmountChanged.Remove(value);
     }
 
     public int Amount => amount;
@@ -48,7 +57,7 @@ public sealed class Currency
     {
         tabParent = parent;
         Tab = null;
-        OnCurrencyUpdate = null;
+        currencyUpdate.Clear();
         if (Prefs.HasKey(SaveKey))
         {
             amount = Prefs.GetInt(SaveKey);
@@ -104,7 +113,7 @@ public sealed class Currency
     }
 
     /// <summary>The listeners of a scene go with it.</summary>
-    public void ClearListeners() => OnCurrencyUpdate = null;
+    public void ClearListeners() => currencyUpdate.Clear();
 
     private void ShowAmount()
     {
@@ -115,7 +124,7 @@ public sealed class Currency
 
     private void Changed()
     {
-        OnCurrencyUpdate?.Invoke();
-        Runtime.Current.GetSystem<RunState>().AmountChanged?.Invoke(this);
+        currencyUpdate.Raise();
+        Runtime.Current.GetSystem<RunState>().AmountChanged.Raise(this);
     }
 }

@@ -58,7 +58,9 @@ public sealed class CurrencyManager : Behaviour
     [NonSerialized] private Action<ItemType, int>? onCollect;
     [NonSerialized] private Action? resetSorting;
 
-    public event Action? SkipItOnboardingShown;
+    private readonly Signal skipItOnboardingShown = new();
+
+    public event Action? SkipItOnboardingShown { add => skipItOnboardingShown.Add(value!); remove => skipItOnboardingShown.Remove(value); }
 
     /// <summary>The scene's manager (the last one made), or null.</summary>
     public static CurrencyManager? Instance => RunInstance<CurrencyManager>.Value;
@@ -105,7 +107,7 @@ public sealed class CurrencyManager : Behaviour
         set
         {
             PrefsEncoding.SetBool(SkipItOnboardingKey, value);
-            if (value) SkipItOnboardingShown?.Invoke();
+            if (value) skipItOnboardingShown.Raise();
         }
     }
 
@@ -184,8 +186,6 @@ public sealed class CurrencyManager : Behaviour
 
     protected override void OnDestroy()
     {
-        LevelLoad.OnSaveData -= SaveData;
-        LevelLoad.OnSceneChange_Before -= ClearData;
         FlushAnalytics();
         RunInstance<CurrencyManager>.Release(this);
     }
@@ -283,6 +283,12 @@ public sealed class CurrencyManager : Behaviour
     public void AddForUpdate(ItemType type, Action handler)
     {
         if (Currencies.TryGetValue(type, out var c)) c.OnCurrencyUpdate += handler;
+    }
+
+    /// <summary>Hears that currency's next update only.</summary>
+    public void ListenOnceToUpdate(ItemType type, Action handler)
+    {
+        if (Currencies.TryGetValue(type, out var c)) c.ListenOnceToUpdate(handler);
     }
 
     public void RemoveFromUpdate(ItemType type, Action handler)

@@ -12,7 +12,7 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
     /// <summary>The listeners outlive a manager of the run, so they are kept apart from it.</summary>
     private sealed class RunState
     {
-        public Action? LanguageChanged;
+        public readonly Signal LanguageChanged = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -21,8 +21,8 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
 
     public static event Action? LanguageChanged
     {
-        add => State.LanguageChanged += value;
-        remove => State.LanguageChanged -= value;
+        add => State.LanguageChanged.Add(value!);
+        remove => State.LanguageChanged.Remove(value);
     }
 
     /// <summary>In "ID" order; when empty at creation, the files of content/lang are read.</summary>
@@ -56,7 +56,7 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
         int index = languages.FindIndex(l => l.languageString == name);
         if (index < 0) return;
         currentLanguageID = index;
-        State.LanguageChanged?.Invoke();
+        State.LanguageChanged.Raise();
     }
 
     public string GetText(string? key, string defaultValue)
@@ -78,13 +78,13 @@ public sealed class LocalizationManager : RunService<LocalizationManager>
     public void NextLanguage()
     {
         currentLanguageID = languages.Count == 0 ? currentLanguageID + 1 : (currentLanguageID + 1) % languages.Count;
-        State.LanguageChanged?.Invoke();
+        State.LanguageChanged.Raise();
     }
 
     public void PreviousLanguage()
     {
         currentLanguageID--;
         if (currentLanguageID < 0) currentLanguageID = languages.Count - 1;
-        State.LanguageChanged?.Invoke();
+        State.LanguageChanged.Raise();
     }
 }

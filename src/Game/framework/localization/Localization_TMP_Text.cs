@@ -11,8 +11,6 @@ public class Localization_TMP_Text : Behaviour
 
     protected override void Start() => SetText();
 
-    protected override void OnDestroy() => LocalizationManager.LanguageChanged -= SetText;
-
     public void SetText()
     {
         var text = LocalizationManager.TryGetText(key, "");

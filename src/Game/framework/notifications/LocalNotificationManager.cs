@@ -50,8 +50,10 @@ public sealed class LocalNotificationManager : RunService<LocalNotificationManag
     /// <summary>Scheduling is on; not stored, so each run switches it on again.</summary>
     public bool initialized { get; private set; }
 
+    private readonly Signal notificationScheduled = new();
+
     /// <summary>Raised after the reminders were scheduled; the timer notifications are added on it.</summary>
-    public event Action? NotificationScheduled;
+    public event Action? NotificationScheduled { add => notificationScheduled.Add(value!); remove => notificationScheduled.Remove(value); }
 
     public static LocalNotificationManager? Instance => Current;
 
@@ -128,7 +130,7 @@ public sealed class LocalNotificationManager : RunService<LocalNotificationManag
             if (!FarEnough(fireTime - now, startDiff_tillClock)) continue;
             ScheduleLocalNotification_Date(title, body, fireTime, null);
         }
-        NotificationScheduled?.Invoke();
+        notificationScheduled.Raise();
     }
 
     /// <summary>A reminder is posted when it lies ahead by at least the given number of whole hours, counted in

@@ -16,12 +16,6 @@ public class ScriptableTimerNotificationManager : Behaviour
         if (manager != null) manager.NotificationScheduled += ScheduleTimers;
     }
 
-    protected override void OnDestroy()
-    {
-        if (manager is not null) manager.NotificationScheduled -= ScheduleTimers;
-        manager = null;
-    }
-
     private void ScheduleTimers()
     {
         if (manager == null) return;

@@ -1,3 +1,4 @@
+using Aquashore.Engine;
 using System.Globalization;
 using Aquashore.Framework.Core;
 
@@ -11,7 +12,9 @@ public sealed partial class ABManager : RunService<ABManager>
 {
     public static ABManager? instance => Current;
 
-    public event Action? OnInitialized;
+    private readonly Signal ready = new();
+
+    public event Action? OnInitialized { add => ready.Add(value!); remove => ready.Remove(value); }
 
     public bool initialized;
 
@@ -35,8 +38,6 @@ public sealed partial class ABManager : RunService<ABManager>
 
     protected override void OnServiceAwake() => ZanvoGames.Orvex.Config.OnInitialized += Init;
 
-    protected override void OnServiceDestroy() => ZanvoGames.Orvex.Config.OnInitialized -= Init;
-
     private void Init()
     {
         CacheRemoteValues();
@@ -50,7 +51,7 @@ public sealed partial class ABManager : RunService<ABManager>
         if (missions.Count > 1) DailyMissionsLevelAppearance = missions[1];
 
         NewUi = true;
-        OnInitialized?.Invoke();
+        ready.Raise();
         initialized = true;
     }
 

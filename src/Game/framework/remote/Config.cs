@@ -8,7 +8,7 @@ public static class Config
     /// <summary>The flag and the stored handlers belong to the runtime, so a new runtime starts unready.</summary>
     private sealed class RunState
     {
-        public readonly List<Action> Handlers = new();
+        public readonly Signal Handlers = new();
         public bool Initialized;
     }
 
@@ -17,7 +17,7 @@ public static class Config
     public static bool initialized => State.Initialized;
 
     /// <summary>Once the configuration is ready a new handler runs at once and is not kept;
-    /// before that a handler is kept once, however often it is added.</summary>
+    /// before that a handler is kept once, however often it is added, and ends with its engine object.</summary>
     public static event Action? OnInitialized
     {
         add
@@ -29,12 +29,17 @@ public static class Config
                 value();
                 return;
             }
-            if (!state.Handlers.Contains(value)) state.Handlers.Add(value);
+            state.Handlers.Add(value);
         }
-        remove
-        {
-            if (value is not null) State.Handlers.Remove(value);
-        }
+        remove => State.Handlers.Remove(value);
+    }
+
+    /// <summary>As <see cref="OnInitialized"/>, but the handler ends itself at its first call.</summary>
+    public static void ListenOnce(Action handler)
+    {
+        var state = State;
+        if (state.Initialized) handler();
+        else state.Handlers.AddOnce(handler);
     }
 
     /// <summary>Second name of <see cref="OnInitialized"/>.</summary>
@@ -49,6 +54,6 @@ public static class Config
     {
         var state = State;
         state.Initialized = true;
-        foreach (var handler in state.Handlers.ToArray()) handler();
+        state.Handlers.Raise();
     }
 }

@@ -6,7 +6,7 @@ namespace ZanvoGames.Internal.DataBank;
 public sealed class DataBank
 {
     private readonly Dictionary<string, object?> values = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Delegate?> handlers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> handlers = new(StringComparer.Ordinal);
 
     public static DataBank Current => Runtime.Current.GetSystem<DataBank>();
 
@@ -23,12 +23,18 @@ public sealed class DataBank
     public void Set<T>(string key, T value)
     {
         values[key] = value;
-        if (handlers.TryGetValue(key, out var d)) (d as Action<T>)?.Invoke(value);
+        if (handlers.TryGetValue(key, out var s) && s is Signal<T> signal) signal.Raise(value);
     }
 
+    /// <summary>A handler that is an engine object's method ends with that object.</summary>
     public void Subscribe<T>(string key, Action<T> handler)
-        => handlers[key] = Delegate.Combine(handlers.GetValueOrDefault(key), handler);
+    {
+        if (!handlers.TryGetValue(key, out var s)) handlers[key] = s = new Signal<T>();
+        ((Signal<T>)s).Add(handler);
+    }
 
     public void Unsubscribe<T>(string key, Action<T> handler)
-        => handlers[key] = Delegate.Remove(handlers.GetValueOrDefault(key), handler);
+    {
+        if (handlers.TryGetValue(key, out var s) && s is Signal<T> signal) signal.Remove(handler);
+    }
 }

@@ -14,10 +14,5 @@ public class ScriptableBoolListener : Behaviour
         scriptableBool.ValueChanged += Forward;
     }
 
-    protected override void OnDestroy()
-    {
-        scriptableBool.ValueChanged -= Forward;
-    }
-
     private void Forward(bool value) => onValueChanged.Invoke(value);
 }

@@ -22,6 +22,9 @@ public class ScriptableEvent : Asset
 
     public void Subscribe(EngineObject owner, Action listener) => listeners.Add(owner, listener);
 
+    /// <summary>A listener that ends itself at its first signal.</summary>
+    public void SubscribeOnce(Action listener) => listeners.AddOnce(listener);
+
     public void Unsubscribe(Action listener) => listeners.Remove(listener);
 
     public static ScriptableEvent operator +(ScriptableEvent? asset, Action listener)

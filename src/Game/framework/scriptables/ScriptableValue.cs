@@ -7,7 +7,10 @@ public class ScriptableValue<T> : Asset
 {
     public T value = default!;
 
-    public event Action<T>? ValueChanged;
+    private readonly Signal<T> valueChanged = new();
+
+    /// <summary>A handler that is an engine object's method ends with that object.</summary>
+    public event Action<T>? ValueChanged { add => valueChanged.Add(value!); remove => valueChanged.Remove(value); }
 
     public T Value
     {
@@ -15,7 +18,7 @@ public class ScriptableValue<T> : Asset
         set
         {
             this.value = value;
-            ValueChanged?.Invoke(value);
+            valueChanged.Raise(value);
         }
     }
 

@@ -19,10 +19,5 @@ public abstract class ScriptableValueListener<TValue, TAsset> : Behaviour where 
         Forward(scriptableValue.Value);
     }
 
-    protected override void OnDestroy()
-    {
-        scriptableValue.ValueChanged -= Forward;
-    }
-
     private void Forward(TValue value) => onValueChanged.Invoke(value);
 }

@@ -18,7 +18,9 @@ public class ScriptableTimer : Asset
     /// ends like a plain one.</summary>
     public float repeatDuration;
 
-    public event Action? Cleared;
+    private readonly Signal cleared = new();
+
+    public event Action? Cleared { add => cleared.Add(value!); remove => cleared.Remove(value); }
 
     public string StorageKey => key + "_timerStart";
 
@@ -70,7 +72,7 @@ public class ScriptableTimer : Asset
     public void Clear()
     {
         Prefs.DeleteKey(StorageKey);
-        Cleared?.Invoke();
+        cleared.Raise();
     }
 
     /// <summary>A start that no longer reads back (the device's date format changed) would hold the timer at

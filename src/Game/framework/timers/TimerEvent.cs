@@ -12,8 +12,6 @@ public sealed class TimerEvent : RunService<TimerEvent>
     private const string SecondsKey = "PlayTime_Sec_";
     private const string MinutesKey = "PlayTime_Min_";
 
-    private Action? save;
-    private Action? subscribe;
     private bool counting;
 
     public float Seconds { get; private set; }
@@ -22,11 +20,9 @@ public sealed class TimerEvent : RunService<TimerEvent>
 
     protected override void OnServiceAwake()
     {
-        save = Save;
-        subscribe = SubscribeToSaves;
         SubscribeToSaves();
         // Both save hooks are emptied at every scene change; this one is not, so it brings the others back.
-        LevelLoad.OnSceneChange_After += subscribe;
+        LevelLoad.OnSceneChange_After += SubscribeToSaves;
     }
 
     protected override void Start()
@@ -45,13 +41,6 @@ public sealed class TimerEvent : RunService<TimerEvent>
         CountMinutes();
     }
 
-    protected override void OnServiceDestroy()
-    {
-        LevelLoad.OnSceneChange_After -= subscribe;
-        LevelLoad.OnSaveData -= save;
-        LevelLoad.OnSceneChange_Before -= save;
-    }
-
     private void CountMinutes()
     {
         while (Seconds >= 60f)
@@ -62,12 +51,11 @@ public sealed class TimerEvent : RunService<TimerEvent>
         }
     }
 
+    /// <summary>Listed once in each hook however often it is called.</summary>
     private void SubscribeToSaves()
     {
-        LevelLoad.OnSaveData -= save;
-        LevelLoad.OnSaveData += save;
-        LevelLoad.OnSceneChange_Before -= save;
-        LevelLoad.OnSceneChange_Before += save;
+        LevelLoad.OnSaveData += Save;
+        LevelLoad.OnSceneChange_Before += Save;
     }
 
     private void Save()

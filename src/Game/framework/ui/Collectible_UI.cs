@@ -31,7 +31,9 @@ public class Collectible_UI : PooledMonobehaviour
     // Landed: a variant that stays up a little after its arrival must not arrive again.
     [NonSerialized] private bool landed;
 
-    public event Action? Created;
+    private readonly Signal created = new();
+
+    public event Action? Created { add => created.Add(value!); remove => created.Remove(value); }
 
     /// <summary>Called on the model: an icon under the parent from one canvas point to another.</summary>
     public Collectible_UI Create(Transform Parent, Vector3 StartPos, Vector3 EndPos, int Amount, Action<ItemType, int> CallBack, ItemType Type, float Delay)
@@ -69,7 +71,7 @@ public class Collectible_UI : PooledMonobehaviour
         _MoveTime = MoveTime + delay;
         Move = StartDelay <= 0f;
         Icon.Enabled = Move;
-        Created?.Invoke();
+        created.Raise();
     }
 
     protected override void Update()

@@ -13,7 +13,7 @@ public sealed class Setting : Behaviour
 
     private sealed class RunState
     {
-        public Action<bool>? MusicToggled;
+        public readonly Signal<bool> MusicToggled = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -38,8 +38,8 @@ public sealed class Setting : Behaviour
     /// <summary>Raised with the new state whenever music is switched; the audio manager mutes on it.</summary>
     public static event Action<bool>? MusicToggled
     {
-        add => State.MusicToggled += value;
-        remove => State.MusicToggled -= value;
+        add => State.MusicToggled.Add(value!);
+        remove => State.MusicToggled.Remove(value);
     }
 
     public static bool IsSoundOn
@@ -59,7 +59,7 @@ public sealed class Setting : Behaviour
         set
         {
             PrefsEncoding.SetBool(MusicKey, value);
-            State.MusicToggled?.Invoke(value);
+            State.MusicToggled.Raise(value);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class UIManager : Behaviour
     {
         public bool IsPanelOpen;
         public bool IsInBoost;
-        public Action<bool>? OnBoostChange;
+        public readonly Signal<bool> OnBoostChange = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -76,12 +76,13 @@ public sealed class UIManager : Behaviour
     public ShellChestPopup? shellChestWinPopup;
     public ShellChestBiggerChestPopup? shellChestBiggerChestPopup;
 
+    private readonly Signal<bool> panelOpen = new();
+
     /// <summary>Raised with true by every panel opening and false by every closing; the hub's own handler runs first.</summary>
-    public event Action<bool>? OnPanelOpen;
+    public event Action<bool>? OnPanelOpen { add => panelOpen.Add(value!); remove => panelOpen.Remove(value); }
 
     [NonSerialized] public Action? onSkipItOnboardingClose;
 
-    private InputManager? dragSource;
     private bool attachDragAtStart;
 
     /// <summary>The scene's hub (the last one made), or null.</summary>
@@ -99,14 +100,14 @@ public sealed class UIManager : Behaviour
         {
             var state = State;
             state.IsInBoost = value;
-            state.OnBoostChange?.Invoke(value);
+            state.OnBoostChange.Raise(value);
         }
     }
 
     public static event Action<bool>? OnBoostChange
     {
-        add => State.OnBoostChange += value;
-        remove => State.OnBoostChange -= value;
+        add => State.OnBoostChange.Add(value!);
+        remove => State.OnBoostChange.Remove(value);
     }
 
     /// <summary>The main camera, looked up when first needed: the hub may wake before the camera does.</summary>
@@ -144,13 +145,7 @@ public sealed class UIManager : Behaviour
         Invoke(nameof(LateStart), 0.05f);
     }
 
-    protected override void OnDestroy()
-    {
-        LevelLoad.OnSceneChange_Before -= ResetStatic;
-        if (popupManager != null) popupManager.Finished -= OnStartPopupsClosed;
-        DetachStartMenuFromDrag();
-        RunInstance<UIManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<UIManager>.Release(this);
 
     private void LateStart()
     {
@@ -164,7 +159,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Tells every listener that a panel opened or closed, then reports a named one to analytics.</summary>
     public void CallPanelEvent(bool open, string name)
     {
-        OnPanelOpen?.Invoke(open);
+        panelOpen.Raise(open);
         if (name.Length == 0) return;
         if (open) MenuEventCall.OpenMenu(name);
         else MenuEventCall.CloseMenu(name);
@@ -188,21 +183,13 @@ public sealed class UIManager : Behaviour
             Log.Warning($"{SceneObject.Path}: the start menu waits for a drag, but the scene has no input manager");
             return;
         }
-        dragSource = input;
-        input.OnDrag += DeactiveStartMenu;
-    }
-
-    private void DetachStartMenuFromDrag()
-    {
-        if (dragSource is not null) dragSource.OnDrag -= DeactiveStartMenu;
-        dragSource = null;
+        input.ListenOnceToDrag(DeactiveStartMenu);
     }
 
     /// <summary>The first touch of the scene: the menu goes and the first-touch signal is raised, once. The handler
-    /// leaves at its first call, whether a touch begins or one already down when it was attached ends.</summary>
+    /// is heard once, whether a touch begins or one already down when it was attached ends.</summary>
     public void DeactiveStartMenu(bool start)
     {
-        DetachStartMenuFromDrag();
         StartMenu?.SetActive(false);
         GameTouchStart.Invoke();
         IdleIncomePanel?.Initiate();
@@ -471,12 +458,12 @@ public sealed class UIManager : Behaviour
     }
 
     /// <summary>Before a scene change: no panel is open in the next scene, and the boost flag goes down without
-    /// telling anyone, its listeners leave with the scene.</summary>
-    private static void ResetStatic()
+    /// telling anyone, its listeners leave with the scene. A method of the hub, so it is heard only while the hub lives.</summary>
+    private void ResetStatic()
     {
         var state = State;
         state.IsPanelOpen = false;
-        state.OnBoostChange = null;
+        state.OnBoostChange.Clear();
         state.IsInBoost = false;
     }
 }

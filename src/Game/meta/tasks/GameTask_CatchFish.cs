@@ -8,16 +8,16 @@ public class GameTask_CatchFish
 {
     private sealed class RunState
     {
-        public Action<ItemType>? PlayerCaughtFish;
+        public readonly Signal<ItemType> PlayerCaughtFish = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
     public static event Action<ItemType>? PlayerCaughtFish
     {
-        add => State.PlayerCaughtFish += value;
-        remove => State.PlayerCaughtFish -= value;
+        add => State.PlayerCaughtFish.Add(value!);
+        remove => State.PlayerCaughtFish.Remove(value);
     }
 
-    public static void OnPlayerCaughtFish(ItemType type) => State.PlayerCaughtFish?.Invoke(type);
+    public static void OnPlayerCaughtFish(ItemType type) => State.PlayerCaughtFish.Raise(type);
 }

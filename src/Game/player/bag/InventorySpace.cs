@@ -15,23 +15,16 @@ public sealed class InventorySpace : Behaviour
     [NonSerialized] public int CurrentMax = -1;
 
     private PlayerController? player;
-    private Action<Framework.Economy.ItemType, int> update = null!;
-
-    protected override void Awake() => update = (_, _) => UpdateNum();
-
     protected override void Start()
     {
         player = PlayerController.Instance;
         if (player == null) return;
-        player.OnInventoryUpdate += update;
+        player.OnInventoryUpdate += UpdateNum;
         // The diver's own start sets the capacity, perhaps after this one: show the count once every start ran.
         Invoke(nameof(UpdateNum), 0f);
     }
 
-    protected override void OnDestroy()
-    {
-        if (player != null) player.OnInventoryUpdate -= update;
-    }
+    private void UpdateNum(Framework.Economy.ItemType _, int count) => UpdateNum();
 
     public void UpdateNum()
     {

@@ -14,8 +14,8 @@ public class Character : Behaviour
 {
     private sealed class RunState
     {
-        public Action<Character>? Dived;
-        public Action<Character>? OnBoardedBoat;
+        public readonly Signal<Character> Dived = new();
+        public readonly Signal<Character> OnBoardedBoat = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -94,19 +94,21 @@ public class Character : Behaviour
     private Routine? wetRoutine;
 
     /// <summary>Raised on every change of footing and on boarding or leaving a ship.</summary>
-    public event Action<FootingState>? OnStateChange;
+    public event Action<FootingState>? OnStateChange { add => stateChange.Add(value!); remove => stateChange.Remove(value); }
+
+    private readonly Signal<FootingState> stateChange = new();
 
     /// <summary>Raised after <see cref="OnDiveEnd"/>, with the body that dived.</summary>
     public static event Action<Character>? Dived
     {
-        add => State.Dived += value;
-        remove => State.Dived -= value;
+        add => State.Dived.Add(value!);
+        remove => State.Dived.Remove(value);
     }
 
     public static event Action<Character>? OnBoardedBoat
     {
-        add => State.OnBoardedBoat += value;
-        remove => State.OnBoardedBoat -= value;
+        add => State.OnBoardedBoat.Add(value!);
+        remove => State.OnBoardedBoat.Remove(value);
     }
 
     /// <summary>The last input direction times its strength; zero when input stops.</summary>
@@ -253,7 +255,7 @@ public class Character : Behaviour
         var state = GroundCheck(out bool diveable, StandDepth, 0f);
         if (state != CurrentState)
         {
-            OnStateChange?.Invoke(state);
+            stateChange.Raise(state);
             switch (state)
             {
                 case FootingState.Water:
@@ -356,7 +358,7 @@ public class Character : Behaviour
         CanGetInput = true;
         ActivateSwimVFX(true);
         OnDiveEnd?.Invoke();
-        State.Dived?.Invoke(this);
+        State.Dived.Raise(this);
     }
 
     public void SplashEffect()
@@ -433,13 +435,13 @@ public class Character : Behaviour
 
     public void BoardedShip(bool board)
     {
-        OnStateChange?.Invoke(board ? FootingState.Void : FootingState.Ground);
+        stateChange.Raise(board ? FootingState.Void : FootingState.Ground);
         Graphics.SceneObject.SetActive(!board);
         if (rb is not null) rb.IsKinematic = board;
         CurrentState = FootingState.Void;
         if (board)
         {
-            State.OnBoardedBoat?.Invoke(this);
+            State.OnBoardedBoat.Raise(this);
             return;
         }
         CheckFootingState();

@@ -21,14 +21,14 @@ public abstract class Carrier : Behaviour, IItemContainer
 
     private sealed class SeaEvents
     {
-        public Action<Carrier>? StorageMaxed;
+        public readonly Signal<Carrier> StorageMaxed = new();
     }
 
     /// <summary>Raised when a pick fills the carrier.</summary>
     public static event Action<Carrier>? StorageMaxed
     {
-        add => Events.StorageMaxed += value;
-        remove => Events.StorageMaxed -= value;
+        add => Events.StorageMaxed.Add(value!);
+        remove => Events.StorageMaxed.Remove(value);
     }
 
     private static SeaEvents Events => Runtime.Current.GetSystem<SeaEvents>();
@@ -139,7 +139,7 @@ public abstract class Carrier : Behaviour, IItemContainer
         bool hadRoom = HasStoreSpace;
         item.GoTo(pack, CurrentPack.GetStorePos(kind), itemReach, SizeIncrease, 0f, false);
         AddToInventory(kind, 1);
-        if (hadRoom && !HasStoreSpace) Events.StorageMaxed?.Invoke(this);
+        if (hadRoom && !HasStoreSpace) Events.StorageMaxed.Raise(this);
         return true;
     }
 

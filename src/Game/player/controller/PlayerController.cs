@@ -44,7 +44,7 @@ public sealed class PlayerController : Carrier
 
     private sealed class RunState
     {
-        public Action<int>? OnFishingLevelIncrease;
+        public readonly Signal<int> OnFishingLevelIncrease = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -66,12 +66,19 @@ public sealed class PlayerController : Carrier
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
 
+    private readonly Signal<ItemType> catchCounted = new();
+    private readonly Signal<ItemType> catchReached = new();
+    private readonly Signal<ItemType, int> inventoryUpdated = new();
+
     /// <summary>A picked item is counted into the bag.</summary>
-    [NonSerialized] public Action<ItemType>? OnCatch;
+    public event Action<ItemType>? OnCatch { add => catchCounted.Add(value!); remove => catchCounted.Remove(value); }
+
     /// <summary>A picked item arrived in the pack.</summary>
-    [NonSerialized] public Action<ItemType>? OnCatchReach;
+    public event Action<ItemType>? OnCatchReach { add => catchReached.Add(value!); remove => catchReached.Remove(value); }
+
     /// <summary>A count changed, with the new count.</summary>
-    [NonSerialized] public Action<ItemType, int>? OnInventoryUpdate;
+    public event Action<ItemType, int>? OnInventoryUpdate { add => inventoryUpdated.Add(value!); remove => inventoryUpdated.Remove(value); }
+
     /// <summary>True only during the player's own pick.</summary>
     [NonSerialized] public bool AddMode;
     [NonSerialized] public bool CapacityFixed;
@@ -81,14 +88,6 @@ public sealed class PlayerController : Carrier
     private int _inventoryCapacity;
     private Character body = null!;
     private InputManager? pluggedInto;
-    private Action<bool> setMove = null!;
-    private Action<bool> onTouch = null!;
-    private Action<Vector3, float> move = null!;
-    private Action saveData = null!;
-    private Action<int> setMilestoneLevel = null!;
-    private Action<bool> onPanelOpen = null!;
-    /// <summary>The hub this player listens to for panels, so it unsubscribes from the same one.</summary>
-    private UIManager? hub;
 
     /// <summary>The scene's diver, or null.</summary>
     public static PlayerController? Instance => RunInstance<PlayerController>.Value;
@@ -99,8 +98,8 @@ public sealed class PlayerController : Carrier
     /// <summary>Raised on every rise of the fishing level, and once at start with a saved level above 0.</summary>
     public static event Action<int>? OnFishingLevelIncrease
     {
-        add => State.OnFishingLevelIncrease += value;
-        remove => State.OnFishingLevelIncrease -= value;
+        add => State.OnFishingLevelIncrease.Add(value!);
+        remove => State.OnFishingLevelIncrease.Remove(value);
     }
 
     public string SaveKey => LevelLoad.WorldKey + StorageSuffix;
@@ -129,12 +128,6 @@ public sealed class PlayerController : Carrier
         body = GetComponent<Character>() ?? throw new InvalidOperationException($"{SceneObject.Path}: the player needs a Character on its object");
         // Only this body takes the finger's drag, so only it reads its directions through the camera.
         body.FollowsCamera = true;
-        setMove = body.SetMove;
-        onTouch = OnTouch;
-        move = body.Move;
-        saveData = SaveData;
-        setMilestoneLevel = level => MilestoneEvents.SetEventValue(MilestoneType.Level, level);
-        onPanelOpen = OnPanelOpen;
         FishingLevel = Prefs.GetInt(LevelKey, StartFishingLevel);
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
     }
@@ -145,23 +138,16 @@ public sealed class PlayerController : Carrier
         // A panel over the world takes the finger, so the diver stands still behind it.
         ListenToPanels(true);
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
-        LevelLoad.OnSaveData += saveData;
+        LevelLoad.OnSaveData += SaveData;
         SetCapacityAmount(StartCapacity);
         RestoreBag();
-        if (FishingLevel != 0) State.OnFishingLevelIncrease?.Invoke(FishingLevel);
-        OnFishingLevelIncrease += setMilestoneLevel;
+        var levelRises = State.OnFishingLevelIncrease;
+        if (FishingLevel != 0) levelRises.Raise(FishingLevel);
+        levelRises.Add(this, static (PlayerController _, int level) => MilestoneEvents.SetEventValue(MilestoneType.Level, level));
         if (DailyReward_Scooter.HasScooter) body.SetRide(RideType.Scooter);
     }
 
-    protected override void OnDestroy()
-    {
-        // The body goes with the scene; only the hub's handlers must not outlive it.
-        Unplug();
-        ListenToPanels(false);
-        LevelLoad.OnSaveData -= saveData;
-        OnFishingLevelIncrease -= setMilestoneLevel;
-        RunInstance<PlayerController>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<PlayerController>.Release(this);
 
     /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
     /// capacity upgrade applies its level).</summary>
@@ -189,9 +175,9 @@ public sealed class PlayerController : Carrier
             var input = InputManager.Instance;
             if (input != null && !InputManager.IsConnected)
             {
-                input.OnDrag += setMove;
-                input.OnDrag += onTouch;
-                input.Drag += move;
+                input.OnDrag += body.SetMove;
+                input.OnDrag += OnTouch;
+                input.Drag += body.Move;
                 pluggedInto = input;
                 IsPluged = true;
             }
@@ -210,16 +196,17 @@ public sealed class PlayerController : Carrier
         var input = pluggedInto;
         pluggedInto = null;
         if (input == null) return;
-        input.OnDrag -= setMove;
-        input.OnDrag -= onTouch;
-        input.Drag -= move;
+        input.OnDrag -= body.SetMove;
+        input.OnDrag -= OnTouch;
+        input.Drag -= body.Move;
     }
 
     private void ListenToPanels(bool listen)
     {
-        if (hub is not null) hub.OnPanelOpen -= onPanelOpen;
-        hub = listen ? UIManager.Instance : null;
-        if (hub is not null) hub.OnPanelOpen += onPanelOpen;
+        if (UIManager.Instance is not { } hub) return;
+        // Listed once per owner and handler, so listening again ashore adds nothing twice.
+        if (listen) hub.OnPanelOpen += OnPanelOpen;
+        else hub.OnPanelOpen -= OnPanelOpen;
     }
 
     /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
@@ -279,8 +266,8 @@ public sealed class PlayerController : Carrier
             ShowMaxed(!HasStoreSpace);
             body.SwimSpeedMultiplier = HasStoreSpace ? SwimWithRoom : SwimWhenFull;
         }
-        if (AddMode) OnCatch?.Invoke(Type);
-        OnInventoryUpdate?.Invoke(Type, ItemCount(Type));
+        if (AddMode) catchCounted.Raise(Type);
+        inventoryUpdated.Raise(Type, ItemCount(Type));
     }
 
     /// <summary>A fish came into reach of a full bag: the marker says so, at most once a second.</summary>
@@ -294,7 +281,7 @@ public sealed class PlayerController : Carrier
     public override void ItemReach(Item item)
     {
         base.ItemReach(item);
-        OnCatchReach?.Invoke(item.Type);
+        catchReached.Raise(item.Type);
     }
 
     /// <summary>Every kind the bag has held, emptied ones as 0, under this world.</summary>
@@ -319,7 +306,7 @@ public sealed class PlayerController : Carrier
         FishingLevel += Level;
         if (level_scrint is not null) level_scrint.Value = FishingLevel;
         Prefs.SetInt(LevelKey, FishingLevel);
-        State.OnFishingLevelIncrease?.Invoke(FishingLevel);
+        State.OnFishingLevelIncrease.Raise(FishingLevel);
         UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.OpenNextAquarium, 1);
     }
 

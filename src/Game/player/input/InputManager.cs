@@ -18,12 +18,21 @@ public sealed class InputManager : Behaviour
     /// <summary>The drag strength grows with the knob's distance; otherwise it is always 1.</summary>
     public bool DistanceSensitive;
 
+    private readonly Signal<bool> touch = new();
+    private readonly Signal<Vector3, float> drag = new();
+    private readonly Signal<bool> hold = new();
+
     /// <summary>True when a touch starts, false when it ends.</summary>
-    [NonSerialized] public Action<bool>? OnDrag;
+    public event Action<bool>? OnDrag { add => touch.Add(value!); remove => touch.Remove(value); }
+
+    /// <summary>Hears the next touch start or end only; a method of an engine object stops listening with it.</summary>
+    public void ListenOnceToDrag(Action<bool> handler) => touch.AddOnce(handler);
+
     /// <summary>Every frame of a drag, and once for a short flick.</summary>
-    [NonSerialized] public Action<Vector3, float>? Drag;
+    public event Action<Vector3, float>? Drag { add => drag.Add(value!); remove => drag.Remove(value); }
+
     /// <summary>True when the hold time is reached, false when the hold ends.</summary>
-    [NonSerialized] public Action<bool>? OnHold;
+    public event Action<bool>? OnHold { add => hold.Add(value!); remove => hold.Remove(value); }
 
     [NonSerialized] public JoyPad Pad = null!;
     [NonSerialized] public bool Touched;
@@ -43,7 +52,7 @@ public sealed class InputManager : Behaviour
     public static InputManager? Instance => RunInstance<InputManager>.Value;
 
     /// <summary>Something (the player, or a boarded ship) already receives the drag.</summary>
-    public static bool IsConnected => Instance?.Drag is not null;
+    public static bool IsConnected => Instance is { } input && input.drag.Count > 0;
 
     /// <summary>The pointer's screen position in pixels.</summary>
     public static Vector3 Mousepos
@@ -64,9 +73,6 @@ public sealed class InputManager : Behaviour
         Pad = GetComponentInChildren<JoyPad>(true) ?? throw new InvalidOperationException($"{SceneObject.Path}: the input manager needs a JoyPad among its children");
         ScreenMultiplier = ShorterSide;
         SizeMultiplier = Transform.LossyScale.X;
-        OnDrag = null;
-        Drag = null;
-        OnHold = null;
     }
 
     protected override void Start() => HandleRange = MeasureHandleRange();
@@ -89,20 +95,20 @@ public sealed class InputManager : Behaviour
             if (Dragtimer >= HoldInputTimeLimit && !HasTrigeredHoldInput)
             {
                 HasTrigeredHoldInput = true;
-                OnHold?.Invoke(true);
+                hold.Raise(true);
             }
             if (DragDistanceSquared(pointer) < DragMinDelta) return;
             StartDrag = true;
-            OnHold?.Invoke(false);
+            hold.Raise(false);
             HasTrigeredHoldInput = false;
         }
 
         Pad.SetHandlePosition(pointer);
         var v = (pointer - Pad.Pos) / ScreenMultiplier;
         var direction = MathUtil.NormalizeSafe(new Vector3(v.X, 0f, v.Y));
-        if (Drag is null) return;
+        if (drag.Count == 0) return;
         float strength = DistanceSensitive ? MathUtil.Clamp((v.X * v.X + v.Y * v.Y) / HandleRange, 0f, 1f) : 1f;
-        Drag(direction, strength);
+        drag.Raise(direction, strength);
     }
 
     /// <summary>Focus lost mid-drag: the finger is gone, whatever the pointer reports later.</summary>
@@ -124,10 +130,16 @@ public sealed class InputManager : Behaviour
         StartDrag = false;
         HasTrigeredHoldInput = false;
         Touched = true;
-        OnDrag?.Invoke(true);
+        touch.Raise(true);
         Pad.SetPosition(pointer);
         DragStartPosition = pointer;
     }
+
+    /// <summary>A touch starting or ending as told by a driver that steers without a finger (a demo's autopilot).</summary>
+    public void SteerTouch(bool started) => touch.Raise(started);
+
+    /// <summary>A drag frame as told by a driver that steers without a finger.</summary>
+    public void SteerDrag(Vector3 direction, float strength) => drag.Raise(direction, strength);
 
     /// <summary>Ends the touch as a release; also called from outside to cut a touch short (before an ad).</summary>
     public void TouchUp() => EndTouch(flick: true);
@@ -172,13 +184,13 @@ public sealed class InputManager : Behaviour
         if (flick && !StartDrag && DragDistanceSquared(pointer) >= FlickPart * DragMinDelta)
         {
             var d = pointer - Pad.Pos;
-            Drag?.Invoke(MathUtil.NormalizeSafe(new Vector3(d.X, 0f, d.Y)), FlickStrength);
+            drag.Raise(MathUtil.NormalizeSafe(new Vector3(d.X, 0f, d.Y)), FlickStrength);
         }
-        OnDrag?.Invoke(false);
+        touch.Raise(false);
         if (HasTrigeredHoldInput)
         {
             HasTrigeredHoldInput = false;
-            OnHold?.Invoke(false);
+            hold.Raise(false);
         }
         Pad.Reset();
         Touched = false;

@@ -23,7 +23,7 @@ public sealed class CameraAnimManager : Behaviour
     public AnimationCurve TransitionCurve = AnimationCurve.EaseInOut(0f, 0f, 1.2f, 1f);
     public LegacyAnimation? Mermaid;
 
-    [NonSerialized] public Action? OnAnimateEnd;
+    private readonly Signal animateEnd = new();
     [NonSerialized] public Vector3 BasePos;
     [NonSerialized] public Quaternion BaseRot = Quaternion.Identity;
     /// <summary>The intro flight; it calls <see cref="AnimateMermaid"/> from an animation event.</summary>
@@ -33,6 +33,12 @@ public sealed class CameraAnimManager : Behaviour
 
     public static CameraAnimManager? Instance => RunInstance<CameraAnimManager>.Value;
 
+    /// <summary>The intro is over for its listeners: raised on every frame of the return glide past its end share.</summary>
+    public event Action? OnAnimateEnd { add => animateEnd.Add(value!); remove => animateEnd.Remove(value); }
+
+    /// <summary>Hears the end of the intro once; a method of an engine object stops listening with it.</summary>
+    public void ListenOnceToAnimateEnd(Action handler) => animateEnd.AddOnce(handler);
+
     protected override void Awake()
     {
         RunInstance<CameraAnimManager>.Set(this);
@@ -41,11 +47,7 @@ public sealed class CameraAnimManager : Behaviour
 
     protected override void Start() => Invoke(nameof(LateStart), 0f);
 
-    protected override void OnDestroy()
-    {
-        if (input is not null) input.OnDrag -= DropDown;
-        RunInstance<CameraAnimManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<CameraAnimManager>.Release(this);
 
     public void LateStart()
     {
@@ -66,7 +68,7 @@ public sealed class CameraAnimManager : Behaviour
         input = null;
         if (PlayerPrefsHelper.GetBool(SeenMermaidKey, false))
         {
-            OnAnimateEnd?.Invoke();
+            animateEnd.Raise();
             StartRoutine(BringCameraDown(false));
             return;
         }
@@ -94,7 +96,7 @@ public sealed class CameraAnimManager : Behaviour
             yield return WaitForEndOfFrame.Instance;
             time = MathF.Min(time + Time.DeltaTime, duration);
             float a = TransitionCurve.Evaluate(time);
-            if (CallEvent && a >= EndEventShare) OnAnimateEnd?.Invoke();
+            if (CallEvent && a >= EndEventShare) animateEnd.Raise();
             TargetCamera.LocalPosition = Vector3.Lerp(startPos, BasePos, MathUtil.Clamp01(a));
             TargetCamera.LocalRotation = Quaternion.Lerp(startRot, BaseRot, MathUtil.Clamp01(a));
         }

@@ -19,7 +19,6 @@ public sealed class CameraFocusManager : Behaviour
 
     private readonly Queue<FocusData> queue = new();
     private bool _canFocus;
-    private UIManager? hub;
 
     public static CameraFocusManager? Instance => RunInstance<CameraFocusManager>.Value;
 
@@ -50,19 +49,14 @@ public sealed class CameraFocusManager : Behaviour
     protected override void Start()
     {
         CanFocus = true;
-        hub = UIManager.Instance;
-        if (hub is not null) hub.OnPanelOpen += OnPanelOpen;
+        if (UIManager.Instance is { } hub) hub.OnPanelOpen += OnPanelOpen;
         var player = PlayerController.Instance;
         if (player == null) return;
         controller.SetTarget(player.Transform, true, () => player == null ? Vector3.Zero : player.CamVelocity);
         controller.MainController = player;
     }
 
-    protected override void OnDestroy()
-    {
-        if (hub is not null) hub.OnPanelOpen -= OnPanelOpen;
-        RunInstance<CameraFocusManager>.Release(this);
-    }
+    protected override void OnDestroy() => RunInstance<CameraFocusManager>.Release(this);
 
     public void OnPanelOpen(bool isPanelOpen) => CanFocus = !isPanelOpen;
 

@@ -37,11 +37,6 @@ public sealed class ChildController : Behaviour
         input.OnDrag += GoToBasePos;
     }
 
-    protected override void OnDestroy()
-    {
-        if (input is not null) input.OnDrag -= GoToBasePos;
-    }
-
     private void UseAngleVariant(int angle)
     {
         if (angle == 1) (BasePos, BaseEuler) = (posAlt1, eulerAlt1);

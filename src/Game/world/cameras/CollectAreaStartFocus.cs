@@ -11,25 +11,16 @@ public sealed class CollectAreaStartFocus : Behaviour
     public ScriptableEvent gameStartEvent = null!;
 
     [NonSerialized] public CollectArea area = null!;
-    private bool listening;
 
     protected override void Awake()
     {
         area = GetComponent<CollectArea>()
             ?? throw new InvalidOperationException($"{SceneObject.Path}: a start focus needs a collect area on the same object");
-        gameStartEvent.Subscribe(CheckFocus);
-        listening = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening) gameStartEvent.Unsubscribe(CheckFocus);
+        gameStartEvent.SubscribeOnce(CheckFocus);
     }
 
     public void CheckFocus()
     {
-        gameStartEvent.Unsubscribe(CheckFocus);
-        listening = false;
         if (!area.SceneObject.ActiveInHierarchy) return;
         CameraFocusManager.Instance?.SetTemporaryFocus(Transform, null, 2f, 0.2f, Vector3.Zero, 2.5f);
     }

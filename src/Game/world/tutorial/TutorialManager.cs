@@ -11,7 +11,7 @@ public sealed class TutorialManager : Behaviour
     private sealed class RunState
     {
         public TutorialManager? Instance;
-        public Action<bool>? OnArrowActivate;
+        public readonly Signal<bool> OnArrowActivate = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -43,8 +43,8 @@ public sealed class TutorialManager : Behaviour
     /// <summary>Raised whenever the tutorial switches its pointers, with whether the arrow line is now shown.</summary>
     public static event Action<bool>? OnArrowActivate
     {
-        add => State.OnArrowActivate += value;
-        remove => State.OnArrowActivate -= value;
+        add => State.OnArrowActivate.Add(value!);
+        remove => State.OnArrowActivate.Remove(value);
     }
 
     /// <summary>Ads may be shown: no tutorial here, the world's tutorial is done, or it has reached its ad step.</summary>
@@ -67,11 +67,7 @@ public sealed class TutorialManager : Behaviour
         LevelLoad.OnSceneChange_Before += Forget;
     }
 
-    protected override void OnDestroy()
-    {
-        LevelLoad.OnSceneChange_Before -= Forget;
-        Forget();
-    }
+    protected override void OnDestroy() => Forget();
 
     /// <summary>Shows or hides the pointers that the current step's type uses.</summary>
     public void PointerActivation(bool show)
@@ -81,7 +77,7 @@ public sealed class TutorialManager : Behaviour
         arrowLine?.SetActive(pointerActive);
         areaMarker?.SetActive(show && type == TutorialType.Full);
         areaArrow?.SetActive(show && type is TutorialType.Full or TutorialType.LineArrow);
-        State.OnArrowActivate?.Invoke(pointerActive);
+        State.OnArrowActivate.Raise(pointerActive);
     }
 
     private void Forget()

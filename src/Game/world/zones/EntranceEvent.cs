@@ -18,17 +18,9 @@ public class EntranceEvent : Behaviour
 
     [NonSerialized] public int EntranceNum;
 
-    private Action saveData = null!;
+    protected override void Awake() => EntranceNum = Prefs.GetInt(EntranceKey, 0);
 
-    protected override void Awake()
-    {
-        EntranceNum = Prefs.GetInt(EntranceKey, 0);
-        saveData = SaveData;
-    }
-
-    protected override void Start() => LevelLoad.OnSaveData += saveData;
-
-    protected override void OnDestroy() => LevelLoad.OnSaveData -= saveData;
+    protected override void Start() => LevelLoad.OnSaveData += SaveData;
 
     public void SaveData() => Prefs.SetInt(EntranceKey, EntranceNum);
 

@@ -15,27 +15,11 @@ public class HysteresisTrigger : Behaviour
     public TriggerEvent OnTrigExit = new();
     [NonSerialized] public bool isActive;
 
-    private Action<Collider> smallEnter = null!;
-    private Action<Collider> bigStay = null!;
-    private Action<Collider> bigExit = null!;
-
     protected override void Start()
     {
-        smallEnter = SmallEnter;
-        bigStay = BigStay;
-        bigExit = BigExit;
-        smallTrigger.OnTrigEnter.AddListener(smallEnter);
-        bigTrigger.OnTrigStay.AddListener(bigStay);
-        bigTrigger.OnTrigExit.AddListener(bigExit);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (smallEnter is null) return;
-        if (smallTrigger != null) smallTrigger.OnTrigEnter.RemoveListener(smallEnter);
-        if (bigTrigger == null) return;
-        bigTrigger.OnTrigStay.RemoveListener(bigStay);
-        bigTrigger.OnTrigExit.RemoveListener(bigExit);
+        smallTrigger.OnTrigEnter.AddListener(SmallEnter);
+        bigTrigger.OnTrigStay.AddListener(BigStay);
+        bigTrigger.OnTrigExit.AddListener(BigExit);
     }
 
     private void SmallEnter(Collider other)

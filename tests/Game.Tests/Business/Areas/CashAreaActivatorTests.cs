@@ -68,13 +68,13 @@ public sealed class CashAreaActivatorTests : IDisposable
         fixture.Runtime.RunFor(1f, HeadlessRuntime.Frame);
         Assert.Equal(0, started);
 
-        intro.OnAnimateEnd?.Invoke();
-        fixture.Runtime.RunFor(0.3f, HeadlessRuntime.Frame);
+        // The return glide raises the end on every frame past its end share, and again on a second glide.
+        intro.BringBack();
+        fixture.Runtime.RunFor(2f, HeadlessRuntime.Frame);
         Assert.Equal(1, started);
         Assert.True(target.ActiveSelf);
-        // Heard once: a second intro end starts nothing new.
-        intro.OnAnimateEnd?.Invoke();
-        fixture.Runtime.RunFor(0.3f, HeadlessRuntime.Frame);
+        intro.BringBack();
+        fixture.Runtime.RunFor(2f, HeadlessRuntime.Frame);
         Assert.Equal(1, started);
     }
 }

@@ -55,7 +55,7 @@ public sealed class CashierDeskTests : IDisposable
     }
 
     [Fact]
-    public void Buyers_leaving_or_joining_the_line_while_it_moves_are_heard_from_the_next_move_on()
+    public void A_buyer_leaving_the_line_while_it_moves_is_not_asked_again_and_one_joining_is_heard_from_the_next_move_on()
     {
         var desk = fixture.Desk;
         var heard = new List<string>();
@@ -72,7 +72,7 @@ public sealed class CashierDeskTests : IDisposable
 
         // The diver stepping onto the spot pays the waiting line and moves it.
         fixture.WalkTo(Spot);
-        Assert.Equal(new[] { "first", "second" }, heard);
+        Assert.Equal(new[] { "first" }, heard);
 
         desk.OnUpdateQueue -= first;
         heard.Clear();

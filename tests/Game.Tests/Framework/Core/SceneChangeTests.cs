@@ -1,8 +1,12 @@
 using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
+using Aquashore.Framework.Localization;
 using Aquashore.Framework.UI;
 using Aquashore.Meta;
+using Aquashore.Meta.Tasks;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Tests.Framework.Core;
 
@@ -320,5 +324,68 @@ public class SceneChangeTests
         var label = EngineObject.FindObjectOfType<SceneLabel>()!;
         Assert.Equal(scene + "\n" + worldKey, label.GetComponent<TextMesh>()!.Text);
         Assert.NotNull(Camera.Main);
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        public int Heard;
+
+        public void Hear() => Heard++;
+
+        public void Hear<T>(T _) => Heard++;
+    }
+
+    /// <summary>A world object listening to a run-wide event through its designed name stops hearing it once its
+    /// world is left, without unsubscribing: the events outlive every scene.</summary>
+    [Theory]
+    [InlineData("LanguageChanged")]
+    [InlineData("MusicToggled")]
+    [InlineData("ConfigReady")]
+    [InlineData("PlayerCaughtFish")]
+    [InlineData("FishingLevel")]
+    [InlineData("CurrencyAmount")]
+    public void A_listener_of_a_left_world_is_not_called_by_the_run_events(string name)
+    {
+        using var host = InWorld(LevelLoad.FirstWorldIndex);
+        // Past the world's starts, which announce the saved level.
+        host.RunFor(0.1f);
+        var probe = new SceneObject("Probe").AddComponent<Probe>();
+        Action raise;
+        switch (name)
+        {
+            case "LanguageChanged":
+                LocalizationManager.LanguageChanged += probe.Hear;
+                raise = () => LocalizationManager.Instance!.NextLanguage();
+                break;
+            case "MusicToggled":
+                Setting.MusicToggled += probe.Hear;
+                raise = () => Setting.IsMusicOn = !Setting.IsMusicOn;
+                break;
+            case "ConfigReady":
+                ZanvoGames.Orvex.Config.OnInitialized += probe.Hear;
+                raise = ZanvoGames.Orvex.Config.NotifyInitializationCompleted;
+                break;
+            case "PlayerCaughtFish":
+                GameTask_CatchFish.PlayerCaughtFish += probe.Hear;
+                raise = () => GameTask_CatchFish.OnPlayerCaughtFish(ItemType.ClownFish);
+                break;
+            case "FishingLevel":
+                PlayerController.OnFishingLevelIncrease += probe.Hear;
+                raise = () => PlayerController.Instance!.IncreaseFishingLevel(1);
+                break;
+            default:
+                Currency.AmountChanged += probe.Hear;
+                raise = () => CurrencyManager.Instance!.Add(ItemType.Cash, 5);
+                break;
+        }
+        raise();
+        int heardInItsWorld = probe.Heard;
+
+        // The world is loaded anew: the probe's copy of it is gone, the new one raises the same events.
+        host.ChangeScene(LevelLoad.FirstWorldIndex);
+        raise();
+
+        Assert.Equal(1, heardInItsWorld);
+        Assert.Equal(1, probe.Heard);
     }
 }

@@ -136,4 +136,30 @@ public sealed class RemoteVariablesTests : IDisposable
         Assert.Equal(2, early); // stored handlers hear a later fetch
         Assert.Equal(1, late);
     }
+
+    private sealed class Listener : Aquashore.Engine.Behaviour
+    {
+        public int Heard;
+
+        public void Hear() => Heard++;
+    }
+
+    [Fact]
+    public void A_ready_handler_ends_with_its_object_and_a_one_shot_handler_hears_one_fetch()
+    {
+        var gone = new Aquashore.Engine.SceneObject("Gone").AddComponent<Listener>();
+        var once = new Aquashore.Engine.SceneObject("Once").AddComponent<Listener>();
+        RemoteConfig.OnInitialized += gone.Hear;
+        RemoteConfig.ListenOnce(once.Hear);
+        Aquashore.Engine.EngineObject.DestroyImmediate(gone.SceneObject);
+
+        RemoteConfig.NotifyInitializationCompleted();
+        RemoteConfig.NotifyInitializationCompleted();
+        Assert.Equal(0, gone.Heard);
+        Assert.Equal(1, once.Heard);
+
+        // Once ready, a one-shot handler runs at once.
+        RemoteConfig.ListenOnce(once.Hear);
+        Assert.Equal(2, once.Heard);
+    }
 }

@@ -62,6 +62,35 @@ public sealed class PanelEventTests : IDisposable
         Assert.Equal(0.75f, Seconds(menus[3]), 2);
     }
 
+    private sealed class Listener : Behaviour
+    {
+        public int Heard;
+
+        public void OnPanelOpen(bool _) => Heard++;
+    }
+
+    /// <summary>A listener destroyed before a panel event, or by an earlier listener during it, is not called; the
+    /// others are, and nobody unsubscribes.</summary>
+    [Fact]
+    public void A_listener_of_the_panel_event_ends_with_its_object()
+    {
+        var gone = FrameworkFixture.Make<Listener>();
+        var victim = FrameworkFixture.Make<Listener>();
+        var kept = FrameworkFixture.Make<Listener>();
+        Hub.OnPanelOpen += gone.OnPanelOpen;
+        Hub.OnPanelOpen += _ => EngineObject.Destroy(victim.SceneObject);
+        Hub.OnPanelOpen += victim.OnPanelOpen;
+        Hub.OnPanelOpen += kept.OnPanelOpen;
+        EngineObject.Destroy(gone.SceneObject);
+
+        Hub.CallPanelEvent(true, "");
+        shore.RunFor(0.1f);
+        Hub.CallPanelEvent(false, "");
+
+        Assert.Equal((0, 0, 2), (gone.Heard, victim.Heard, kept.Heard));
+        Assert.Equal(new[] { (true, true), (false, false) }, seen);
+    }
+
     public static TheoryData<string, string> Panels => new()
     {
         { "IdleReward", "MenuOpened:IdleReward" },

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.UI;
+using Aquashore.Player;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Items;
 
 namespace Aquashore.Tests.Framework.UI;
 
@@ -103,8 +106,10 @@ public sealed class RateUsTests : IDisposable
         hub.RunFor(0.1f);
         var player = PlayerController.Instance!;
 
-        player.OnCatchReach?.Invoke(ItemType.ClownFish);
-        for (int i = 0; i < legendaryCatches; i++) player.OnCatchReach?.Invoke(ItemType.Dolphin);
+        // Each catch arrives in the pack as a picked fish does.
+        void Reach(ItemType type) => player.ItemReach(ItemTemplates.Get(player.TypeData, type)!.Create(null, Vector3.Zero));
+        Reach(ItemType.ClownFish);
+        for (int i = 0; i < legendaryCatches; i++) Reach(ItemType.Dolphin);
 
         Assert.Equal(countAfter, hub.Host.Prefs.GetInt(RateUsScreen.RateUsCountKey));
         // Reaching a threshold only asks the hub, which by design opens nothing.

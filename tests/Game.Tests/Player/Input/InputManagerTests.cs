@@ -19,14 +19,17 @@ public sealed class InputManagerTests : IDisposable
         var input = beach.Input;
         input.OnDrag += down => events.Add(down ? "touch" : "release");
         input.OnHold += held => events.Add(held ? "hold" : "unhold");
-        input.Drag += (direction, strength) =>
+        testDrag = (direction, strength) =>
         {
             drags.Add((direction, strength));
             string name = strength > 1f ? "flick" : "drag";
             // A drag is reported every frame; the script reads better with a run of them as one.
             if (events.Count == 0 || events[^1] != name) events.Add(name);
         };
+        input.Drag += testDrag;
     }
+
+    private readonly Action<Vector3, float> testDrag;
 
     public void Dispose() => beach.Dispose();
 
@@ -200,9 +203,11 @@ public sealed class InputManagerTests : IDisposable
     [Fact]
     public void Is_connected_while_something_takes_the_drag()
     {
-        // The test itself listens.
+        // The test and the diver listen; the diver's handlers end with it.
         Assert.True(InputManager.IsConnected);
-        beach.Input.Drag = null;
+        beach.Input.Drag -= testDrag;
+        Assert.True(InputManager.IsConnected);
+        EngineObject.Destroy(beach.Player.SceneObject);
         Assert.False(InputManager.IsConnected);
     }
 }

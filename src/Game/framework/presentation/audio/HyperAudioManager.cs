@@ -28,8 +28,6 @@ public sealed class HyperAudioManager : RunService<HyperAudioManager>
         Setting.MusicToggled += OnMusicToggled;
     }
 
-    protected override void OnServiceDestroy() => Setting.MusicToggled -= OnMusicToggled;
-
     public void PlayClip(AudioClip clip, ClipType clipType, float volume)
     {
         if (clipType == ClipType.music)

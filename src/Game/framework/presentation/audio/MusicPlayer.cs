@@ -14,8 +14,6 @@ public sealed class MusicPlayer : Behaviour
     public HyperAudioEvent_Single MainTheme = null!;
     public HyperAudioEvent_Single CaveAmbient = null!;
 
-    private bool subscribed;
-
     /// <summary>Stops whatever music plays, when there is an audio manager.</summary>
     public static void StopMusic()
     {
@@ -29,14 +27,6 @@ public sealed class MusicPlayer : Behaviour
         if (DVR.ENABLE_MUSIC != 1) return;
         LevelLoad.OnStart += PlayTheme;
         LevelLoad.OnSceneChange_After += CheckMusic;
-        subscribed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!subscribed) return;
-        LevelLoad.OnStart -= PlayTheme;
-        LevelLoad.OnSceneChange_After -= CheckMusic;
     }
 
     /// <summary>Switches to the scene's music unless it is already on the source; the same music goes on

@@ -9,26 +9,17 @@ public sealed class GameTabActivator : Behaviour
     public ScriptableEvent touchStart = null!;
 
     [NonSerialized] public CanvasGroup group = null!;
-    private bool listening;
 
     protected override void Awake()
     {
         group = GetComponent<CanvasGroup>() ?? throw new InvalidOperationException($"{SceneObject.Path}: a tab activator needs a CanvasGroup on the same object");
         group.Alpha = 0f;
         group.blocksRaycasts = false;
-        touchStart.Subscribe(Activate);
-        listening = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening) touchStart.Unsubscribe(Activate);
+        touchStart.SubscribeOnce(Activate);
     }
 
     private void Activate()
     {
-        touchStart.Unsubscribe(Activate);
-        listening = false;
         group.Alpha = 1f;
         group.blocksRaycasts = true;
     }

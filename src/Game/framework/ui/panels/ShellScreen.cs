@@ -12,8 +12,6 @@ public sealed class ShellScreen : UIScreen
         OnHide.AddListener(RunHidden);
     }
 
-    protected override void OnDestroy() => OnHide.RemoveListener(RunHidden);
-
     public void Show(Action onHide)
     {
         onHidden = onHide;

@@ -17,14 +17,16 @@ public sealed class StartPopupManager : Behaviour
     /// <summary>Shown one after another; a popup that is never closed holds the queue.</summary>
     public List<UIScreen> popups = new();
 
-    public event Action? Finished;
+    private readonly Signal finished = new();
+
+    public event Action? Finished { add => finished.Add(value!); remove => finished.Remove(value); }
 
     protected override void Start()
     {
         var state = State;
         if (state.hasOpened)
         {
-            Finished?.Invoke();
+            finished.Raise();
             return;
         }
         state.hasOpened = true;
@@ -40,6 +42,6 @@ public sealed class StartPopupManager : Behaviour
             popup.Show();
             while (popup.IsShown) yield return null;
         }
-        Finished?.Invoke();
+        finished.Raise();
     }
 }

@@ -29,8 +29,6 @@ public sealed class RateUsScreen : Behaviour
     [NonSerialized] public int selectedStars;
     private Routine? spawnStarsRoutine;
     private Action? onHide;
-    private Action<ItemType> onCatchReach = null!;
-    private PlayerController? listeningTo;
 
     private static bool HasRated => Prefs.GetInt(HasRatedKey) == 1;
 
@@ -50,15 +48,7 @@ public sealed class RateUsScreen : Behaviour
     {
         var player = PlayerController.Instance;
         if (player == null) return;
-        player.OnCatchReach += onCatchReach;
-        listeningTo = player;
-    }
-
-    protected override void Awake() => onCatchReach = OnCatchReach;
-
-    protected override void OnDestroy()
-    {
-        if (listeningTo != null) listeningTo.OnCatchReach -= onCatchReach;
+        player.OnCatchReach += OnCatchReach;
     }
 
     /// <summary>A caught item reached the player or the boat.</summary>

@@ -18,8 +18,6 @@ public sealed class UIScreenHelper : Behaviour
         uiScreen.OnHide.AddListener(OnHide);
     }
 
-    protected override void OnDestroy() => uiScreen.OnHide.RemoveListener(OnHide);
-
     /// <summary>Shows the screen without a panel event; the callback runs when it has hidden.</summary>
     public void Show(Action? onHide)
     {

@@ -8,7 +8,7 @@ public sealed class Toast : Behaviour
 {
     private sealed class RunState
     {
-        public Action<string>? onShow;
+        public readonly Signal<string> onShow = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -17,19 +17,17 @@ public sealed class Toast : Behaviour
     public SceneObject content = null!;
     public Text text = null!;
 
-    private bool listening;
-
     /// <summary>The live toast; a destroyed one counts as absent, so the next scene's takes over.</summary>
     public static Toast? Instance => RunInstance<Toast>.Value;
 
     public static event Action<string>? onShow
     {
-        add => State.onShow += value;
-        remove => State.onShow -= value;
+        add => State.onShow.Add(value!);
+        remove => State.onShow.Remove(value);
     }
 
     /// <summary>Shows the message on the live toast; without one nothing happens.</summary>
-    public static void TryShow(string text) => State.onShow?.Invoke(text);
+    public static void TryShow(string text) => State.onShow.Raise(text);
 
     protected override void Awake()
     {
@@ -40,12 +38,6 @@ public sealed class Toast : Behaviour
         }
         RunInstance<Toast>.Set(this);
         onShow += Show;
-        listening = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening) onShow -= Show;
     }
 
     /// <summary>Off and on again, so a message shown over another restarts the animation with the new text.</summary>
