@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Aquashore.Business.Customers;
 using Aquashore.Engine;
-using Aquashore.Player.Carriers;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
@@ -129,17 +128,13 @@ public class CashStack : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (IsCollector(other)) Deplete(other.SceneObject);
+        if (other.CompareTag(CarrierTag)) Deplete(other.SceneObject);
     }
 
     protected virtual void TriggerEntered(Collider other)
     {
-        if (IsCollector(other)) Deplete(other.SceneObject);
+        if (other.CompareTag(CarrierTag)) Deplete(other.SceneObject);
     }
-
-    /// <summary>A carrier-tagged body other than a helper: helpers walking past leave the player's bills alone.</summary>
-    protected static bool IsCollector(Collider other)
-        => other.CompareTag(CarrierTag) && other.GetComponentInParent<Carrier>() is not { IsPlayer: false };
 
     private IEnumerator DepleteCash(SceneObject carrier)
     {

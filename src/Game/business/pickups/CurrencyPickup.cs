@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
-using Aquashore.Player.Carriers;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
@@ -149,8 +148,7 @@ public abstract class CurrencyPickup : PooledMonobehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // Helpers are carriers too; the player's money is picked up by the player.
-        if (other.CompareTag(CarrierTag) && other.GetComponentInParent<Carrier>() is not { IsPlayer: false }) Collect();
+        if (other.CompareTag(CarrierTag)) Collect();
     }
 
     public void Collect()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Business.Areas;
 using Aquashore.Business.Customers;
 using Aquashore.Business.Shop;
@@ -21,6 +22,7 @@ namespace Aquashore.Business.Stands;
 public sealed class SpecialWorkerStand : Behaviour, ITutorialTarget
 {
     public const string Placement = "SpecialWorker";
+    public const int GemCost = 5;
     private const float PromptLift = 1f;
     private const float FocusSeconds = 2f;
     private const float FocusDelay = 0.2f;
@@ -126,18 +128,24 @@ public sealed class SpecialWorkerStand : Behaviour, ITutorialTarget
         GlowZone.SceneObject.SetActive(false);
     }
 
-    /// <summary>Bound to the zone's enter relay.</summary>
+    /// <summary>Bound to the zone's enter relay: the small prompt offers the video over the stand.</summary>
     public void PlayerEnter(Collider other)
     {
-        WorkerOfferPrompt.Open(Transform.Position + Vector3.UnitY * PromptLift, AdIcon, headerString.ToString(), null, Placement, OnAdfinish);
+        var prompt = ADWatchRequest_Mini.Instance;
+        if (prompt == null) return;
+        prompt.SetPosition(Transform.Position + Vector3.UnitY * PromptLift);
+        prompt.SetIcon(AdIcon);
+        prompt.SetText(headerString.ToString(), "");
+        prompt.Activate(true, Placement, GemCost, OnAdfinish, false);
         if (!IsInTutorial) return;
-        WorkerOfferPrompt.OfferFree();
+        prompt.SetTutorialMode(true);
+        prompt.SetFree(true);
         OnTutorialComplete?.Invoke();
         IsInTutorial = false;
     }
 
     /// <summary>Bound to the zone's exit relay.</summary>
-    public void PlayerExit(Collider other) => WorkerOfferPrompt.Close(Placement);
+    public void PlayerExit(Collider other) => ADWatchRequest_Mini.Instance?.Activate(false, Placement, GemCost, null, false);
 
     /// <summary>The offer's result: true after a watched video, a ticket, gems or the tutorial's free use.</summary>
     public void OnAdfinish(bool success)

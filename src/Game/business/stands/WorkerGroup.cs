@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Business.Customers;
 using Aquashore.Business.Workers;
 using Aquashore.Engine;
@@ -18,6 +19,7 @@ namespace Aquashore.Business.Stands;
 public sealed class WorkerGroup : Behaviour
 {
     public const string Placement = "WorkerGroup";
+    public const int GemCost = 5;
     private const float PromptLift = 2f;
 
     private sealed class RunState
@@ -96,13 +98,19 @@ public sealed class WorkerGroup : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!IsReady || !EntranceZone.IsPlayerCarrier(other)) return;
-        WorkerOfferPrompt.Open(Transform.Position + Vector3.UnitY * PromptLift, icon, headerString.ToString(), Color.White, Placement, OnAdCompleted);
+        var prompt = ADWatchRequest_Mini.Instance;
+        if (prompt == null) return;
+        prompt.SetPosition(Transform.Position + Vector3.UnitY * PromptLift);
+        prompt.SetText(headerString.ToString(), "");
+        prompt.SetIcon(icon);
+        prompt.SetColor(Color.White);
+        prompt.Activate(true, Placement, GemCost, OnAdCompleted, false);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!IsReady || !EntranceZone.IsPlayerCarrier(other)) return;
-        WorkerOfferPrompt.Close(Placement);
+        ADWatchRequest_Mini.Instance?.Activate(false, Placement, GemCost, null, false);
     }
 
     public void OnAdCompleted(bool completed)

@@ -38,7 +38,6 @@ public sealed class AITask_GoToStorage : AITask_GoTo
     public void OnFishDroped()
     {
         Data.Host.OnEmptied.RemoveAll(this);
-        Data.HasEnergy = false;
-        Data.OnEnergyUse?.Invoke();
+        Data.UseEnergy();
     }
 }

@@ -15,6 +15,9 @@ public sealed class AITask_Rest : AITask_GoTo
         SetDestination(Data.RestPos, nap);
     }
 
+    /// <summary>Sends the worker out again (for bindings in content).</summary>
+    public void Go() => Data.Energize();
+
     public void Nap()
     {
         Data.Host.PutAt(Data.RestPos);

@@ -76,7 +76,7 @@ public sealed class Worker : Carrier
     }
 
     /// <summary>The next task check sends the worker to the water.</summary>
-    public void Send() => Data.HasEnergy = true;
+    public void Send() => Data.Energize();
 
     public void SetType(ItemType type)
     {

@@ -40,6 +40,16 @@ public sealed class WorkerData : Component
         ChooseAquarium();
     }
 
+    /// <summary>The trip is over: no energy left, and the owner hears of it.</summary>
+    public void UseEnergy()
+    {
+        HasEnergy = false;
+        OnEnergyUse?.Invoke();
+    }
+
+    /// <summary>Sends the worker out on the next task check.</summary>
+    public void Energize() => HasEnergy = true;
+
     /// <summary>The last open aquarium of the kind; kept as it was when none matches.</summary>
     public void ChooseAquarium()
     {
