@@ -111,6 +111,8 @@ public sealed class Worker : Carrier
         Data.HasEnergy = false;
         Data.IsInTank = false;
         Data.TargetTank = null;
+        // Over: no more catching on the way home.
+        ActivateCol(false);
         ClearInventory();
     }
 
