@@ -27,7 +27,7 @@ public sealed class WorkerPlayTests : IDisposable
         // No buyers come to take fish out of the aquarium.
         CustomerSpawner.Instance!.CancelInvoke();
         CustomerSpawner.Instance.SpawnRate = new(1e6f, 1e6f);
-        world.Find("Worker Storage").SetActive(false);
+        world.Find("Clownfish Worker Stand/Worker Storage").SetActive(false);
         tank = world.Find("Aquariums/Clownfish Tank").GetComponent<Aquarium>()!;
         tank.Unlock(true);
         stand = world.Find("Clownfish Worker Stand").GetComponent<WorkerStand>()!;
