@@ -3,8 +3,10 @@ using Aquashore.Business.Aquariums;
 using Aquashore.Business.Areas;
 using Aquashore.Business.Stands;
 using Aquashore.Business.Storages;
+using Aquashore.Business.Tanks;
 using Aquashore.Business.Workers;
 using Aquashore.Engine;
+using Aquashore.Framework.Core;
 using Aquashore.Player.Controller;
 using Aquashore.Player.Items;
 using Aquashore.World.Cameras;
@@ -12,7 +14,7 @@ using Aquashore.World.Cameras;
 namespace Aquashore.Sandbox;
 
 /// <summary>World 1's helpers at work for unattended runs and pictures, the camera over whatever is happening: the
-/// clown fish tank open and the helper's stand bought, its bar filling as if the player stood in it; the helper
+/// net's crate with its first catch, the clown fish tank open and the helper's stand bought, its bar filling as if the player stood in it; the helper
 /// followed along its drawn path to the sea, fishing, passing the crate (stocked full) and delivering through the
 /// aquarium, and napping; then the net's crate stocked full and emptied into the diver as cash.</summary>
 public sealed class WorkersDemo : Behaviour
@@ -21,7 +23,11 @@ public sealed class WorkersDemo : Behaviour
     public FishGatherer net = null!;
     public Storage crate = null!;
     public Aquarium tank = null!;
-    public float fillAt = 1f;
+    /// <summary>The stretch of sea the helper fishes in the demo, so every run shows the same trip.</summary>
+    public TankCalculator? water;
+    /// <summary>Seconds the camera first shows the net's crate (its count), then the time the bar starts to fill.</summary>
+    public float netPreview = 1.2f;
+    public float fillAt = 2.2f;
     /// <summary>Fish put in the crate and in the net's crate at the start.</summary>
     public int crateStock = 10;
     public int netStock = 3;
@@ -44,13 +50,15 @@ public sealed class WorkersDemo : Behaviour
     protected override void Start()
     {
         Runtime.Current.GetSystem<DebugDraw>().Enabled = true;
+        // Opened on its own, the scene plays as world 1: golden fish are worth world 1's price.
+        if (LevelLoad.CurrentSceneIndex < LevelLoad.FirstWorldIndex) LevelLoad.CurrentSceneIndex = LevelLoad.FirstWorldIndex;
         tank.Unlock(true);
         tank.SpawnADFish(4);
         stand.GetComponent<WorkerActivator>()!.Unlock(true);
         net.Unlock(true);
         for (int i = 0; i < netStock; i++) net.TargetStorage.AddFish(net.Spawner.Spawn(net.GoldenFish_pref, false));
         focus = new SceneObject("Demo Focus").Transform;
-        focus.Position = stand.FillBar.Transform.Position;
+        focus.Position = MathUtil.Flat(net.TargetStorage.Transform.Position);
         if (CameraController.Instance is { } rig)
         {
             rig.GetComponent<ChildController>()?.SetLocked();
@@ -70,6 +78,7 @@ public sealed class WorkersDemo : Behaviour
             for (int i = 0; i < crateStock; i++) crate.AddFish(crate.Spawner.Spawn(clownfish, false));
             crateStock = 0;
         }
+        if (water != null && Helper.AIActivated && Helper.Data.TargetTank == null) Helper.Data.TargetTank = water;
         switch (step)
         {
             case Step.Stand:
@@ -79,7 +88,7 @@ public sealed class WorkersDemo : Behaviour
                     stand.TimeScale = 1;
                 }
                 if (Helper.AIActivated && Helper.Data.HasEnergy) step = Step.Trip;
-                Follow(stand.FillBar.Transform.Position);
+                Follow(clock < netPreview ? net.TargetStorage.Transform.Position : stand.FillBar.Transform.Position);
                 break;
             case Step.Trip:
                 Follow(Helper.Transform.Position);
