@@ -13,27 +13,20 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     private sealed class RunState
     {
-        public float CurrentMult;
+        // A world without the row keeps its authored VIP chance as it is.
+        public float CurrentMult = 1f;
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    /// <summary>Whether this world has the row; one without it keeps its VIPs at the authored chance.</summary>
-    private sealed class SceneRow
-    {
-        public bool Applied;
-    }
-
     public float[] ChanceLevels = Array.Empty<float>();
     public int Minlevel = 8;
+
 
     public static float CurrentMult => State.CurrentMult;
 
     /// <summary>Read by the customer spawner.</summary>
     public static float ChanceMultiplier => State.CurrentMult;
-
-    /// <summary>The factor the customer spawner applies: this world's row's, or 1 in a world without the row.</summary>
-    public static float SpawnerMultiplier => Runtime.Current.GetSceneState<SceneRow>().Applied ? ChanceMultiplier : 1f;
 
     public override string UpgradeName => "VIPChance";
 
@@ -41,7 +34,6 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     public override void Action()
     {
-        GetSceneState<SceneRow>().Applied = true;
         var state = State;
         if (CurrentLevel >= 1)
         {
