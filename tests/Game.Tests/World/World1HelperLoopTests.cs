@@ -43,7 +43,7 @@ public sealed class World1HelperLoopTests
             values[StackKey] = PrefValue.Of(stack);
             store.Save(values);
         }
-        return new World1Play(store, now: at);
+        return new World1Play(store, utcNow: at);
     }
 
     private static CashierDesk Desk(World1Play w) => w.Find("Customers/Desk").GetComponent<CashierDesk>()!;
