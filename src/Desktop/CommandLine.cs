@@ -11,7 +11,8 @@ internal static class CommandLine
     /// <summary>Window sides accepted by --size, in pixels: small enough to open, large enough to lay out a screen.</summary>
     public const int MinWindowSide = 120, MaxWindowSide = 8192;
 
-    private sealed record Option(string Name, string? Value, string Help, Func<DesktopOptions, string, DesktopOptions?> Apply);
+    /// <param name="Accepts">What a refusal says the value must be, when more than <paramref name="Value"/> says.</param>
+    private sealed record Option(string Name, string? Value, string Help, Func<DesktopOptions, string, DesktopOptions?> Apply, string? Accepts = null);
 
     private static readonly Option[] Options =
     {
@@ -31,7 +32,7 @@ internal static class CommandLine
         new("--language", "CODE", "play in this language (for example en, fr, pt-BR)",
             (o, v) => v.Length == 0 ? null : o with { Language = v }),
         new("--size", "WxH", $"open the window at this size in pixels (default: {GameWindow.DefaultWidth}x{GameWindow.DefaultHeight})",
-            WithSize),
+            WithSize, $"WxH, each side from {MinWindowSide} to {MaxWindowSide} pixels"),
         new("--help", null, "show this help",
             (o, _) => o with { Help = true }),
     };
@@ -54,7 +55,7 @@ internal static class CommandLine
                 value = args[++i];
             }
             var next = option.Apply(options, value);
-            if (next is null) return (null, $"{option.Name} does not accept '{value}' ({option.Value}).");
+            if (next is null) return (null, $"{option.Name} does not accept '{value}' ({option.Accepts ?? option.Value}).");
             options = next;
         }
         return (options, null);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Aquashore.Desktop.Effects;
 using Aquashore.Desktop.Platform;
@@ -26,6 +28,8 @@ internal sealed class GameWindow
     // Set by a signal handler on another thread (the signal first); the loop reads them every frame.
     private PosixSignal stopSignal;
     private volatile bool stopRequested;
+    // A scene the boot or the player went to could not be loaded: the content is damaged for this whole run.
+    private ContentException? brokenContent;
 
     private GameWindow(DesktopOptions options) => this.options = options;
 
@@ -36,9 +40,19 @@ internal sealed class GameWindow
         // From the first moment: a signal before the loop runs ends it at once, through the same quit.
         using var signals = ListenForStopSignals();
         var log = new ConsoleLogSink();
+        if (NoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"The window could not be opened. {DisplayHelp}");
+            return 1;
+        }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
@@ -64,7 +78,9 @@ internal sealed class GameWindow
         renderer.AddPass(new EffectsDrawPass(renderer, icons));
         renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold, icons));
         foreach (var pass in overlays) renderer.AddPass(pass);
+        renderer.AddPass(new SaveWarningPass(store, assets));
         runtime.Renderer = renderer;
+        runtime.Scenes.LoadFailed += (_, e) => brokenContent ??= e;
         runtime.Input.Source = input;
         int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
         renderer.Dispose();
@@ -72,6 +88,59 @@ internal sealed class GameWindow
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private const string DisplayHelp = "The game needs a desktop session; on a machine without one, run it under a virtual display: xvfb-run -a dotnet Aquashore.Desktop.dll";
+
+    /// <summary>On Linux the window needs an X display that answers: the window library crashes the process
+    /// when it cannot open one, so the program first knocks at the display's socket (a call into Xlib of its own
+    /// before the window library's would leave that library's opening failing now and then).</summary>
+    private static string? NoDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return $"There is no display to open the window on (DISPLAY is not set). {DisplayHelp}";
+        return DisplayAnswers(display) ? null : $"The display {LogText.Escape(display)} cannot be opened. {DisplayHelp}";
+    }
+
+    /// <summary>"[host]:number[.screen]": a local display listens on /tmp/.X11-unix/X&lt;number&gt; (or its
+    /// abstract twin), a remote one on TCP port 6000 + number.</summary>
+    private static bool DisplayAnswers(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        string host = display[..colon];
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (!int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number > 59535) return false;
+        if (host is "" or "unix" || host.StartsWith('/'))
+        {
+            string path = host.StartsWith('/') ? display[..colon] : "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
+            return Answers(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified)
+                || Answers(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified);
+        }
+        try
+        {
+            foreach (var address in Dns.GetHostAddresses(host))
+                if (Answers(new IPEndPoint(address, 6000 + number), ProtocolType.Tcp)) return true;
+        }
+        catch (SocketException)
+        {
+        }
+        return false;
+    }
+
+    private static bool Answers(EndPoint endPoint, ProtocolType protocol)
+    {
+        try
+        {
+            using var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, protocol);
+            return socket.ConnectAsync(endPoint).Wait(TimeSpan.FromSeconds(3)) && socket.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
@@ -209,6 +278,11 @@ internal sealed class GameWindow
             // The first frame has no previous one to measure from.
             runtime.Step(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
             frames++;
+            if (brokenContent is not null)
+            {
+                Console.Error.WriteLine($"The game's content is damaged: {brokenContent.Message}");
+                return 1;
+            }
             // The frame's own work ends with the picture shown; the rest of the frame under the cap is waited out
             // here rather than inside the window's swap, so the two can be told apart.
             double worked = watch.Elapsed.TotalSeconds - began;

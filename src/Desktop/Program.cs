@@ -11,7 +11,12 @@ internal static class Program
         int? early = CommandLine.EarlyExit(options, error, Console.Out, Console.Error);
         if (early is not null) return early.Value;
 
-        // Before the window opens: a second game or an unusable folder has nothing to show.
+        // Before the window opens: damaged content, a second game or an unusable folder has nothing to show.
+        if (ContentCheck.Refusal(SceneChoice.ProgramContent) is { } damaged)
+        {
+            Console.Error.WriteLine(damaged);
+            return 1;
+        }
         var (folderLock, problem) = DataFolderLock.Take(options!.DataDir);
         if (folderLock is null)
         {

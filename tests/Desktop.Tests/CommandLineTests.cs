@@ -77,6 +77,13 @@ public class CommandLineTests
         Assert.Equal("", output.ToString());
     }
 
+    [Theory]
+    [InlineData("119x960")]
+    [InlineData("540x8193")]
+    [InlineData("big")]
+    public void A_refused_size_names_the_sides_it_takes(string size)
+        => Assert.Equal($"--size does not accept '{size}' (WxH, each side from 120 to 8192 pixels).", CommandLine.Parse(new[] { "--size", size }).Error);
+
     [Fact]
     public void Help_prints_every_option_and_exits_with_0()
     {

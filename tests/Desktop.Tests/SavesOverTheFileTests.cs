@@ -77,7 +77,7 @@ public sealed class SavesOverTheFileTests : IDisposable
         Assert.NotEqual("", next.Runtime.Prefs.GetString("QuitTime_"));
     }
 
-    /// <summary>A save of a few runs' progress, damaged in the ways the store must refuse.</summary>
+    /// <summary>A save of a few runs' progress, damaged in the ways the store must refuse whole.</summary>
     public static TheoryData<string, byte[]> Damaged
     {
         get
@@ -88,9 +88,6 @@ public sealed class SavesOverTheFileTests : IDisposable
             {
                 { "cut off", Of(healthy[..30]) },
                 { "empty", [] },
-                { "invalid UTF-8 in a key", [.. Of("{\"ints\":{\"Level"), 0xFF, .. Of("\":5}}")] },
-                { "escaped lone surrogate in a text", Of("{\"ints\":{\"Level_\":5},\"texts\":{\"QuitTime_\":\"\\udc00\"}}") },
-                { "a value of the wrong kind", Of("{\"ints\":{\"Level_\":\"5\",\"Currency_Cash\":900}}") },
             };
         }
     }
@@ -108,6 +105,38 @@ public sealed class SavesOverTheFileTests : IDisposable
         Assert.Equal(1, LevelLoad.AppOpensCount);
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(temp.Path, "prefs.damaged-*.json"))));
         Assert.Contains("the game starts fresh", Assert.Single(storeLog.Lines).Message);
+    }
+
+    /// <summary>A save of a few runs' progress with one value the game cannot use.</summary>
+    public static TheoryData<string, byte[]> OneBadValue
+    {
+        get
+        {
+            byte[] Of(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+            return new()
+            {
+                { "invalid UTF-8 in a key", [.. Of("{\"ints\":{\"AppOpensCount\":3,\"Level"), 0xFF, .. Of("\":5,\"Currency_Cash\":900}}")] },
+                { "escaped lone surrogate in a text", Of("{\"ints\":{\"AppOpensCount\":3,\"Currency_Cash\":900},\"texts\":{\"QuitTime_\":\"\\udc00\"}}") },
+                { "a value of the wrong kind", Of("{\"ints\":{\"AppOpensCount\":3,\"Level_\":\"5\",\"Currency_Cash\":900}}") },
+                { "an int outside 32 bits", Of("{\"ints\":{\"AppOpensCount\":3,\"Level_\":4294967296,\"Currency_Cash\":900}}") },
+                { "an unknown section", Of("{\"ints\":{\"AppOpensCount\":3,\"Currency_Cash\":900},\"coins\":{\"gold\":1}}") },
+                { "a byte-order mark", [0xEF, 0xBB, 0xBF, .. Of("{\"ints\":{\"AppOpensCount\":3,\"Currency_Cash\":900}}")] },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OneBadValue))]
+    public void One_bad_value_costs_only_itself_and_the_game_goes_on_from_the_rest(string what, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(temp.Path, FilePrefsStore.FileName), bytes);
+
+        using var run = Run();
+        BootIntoGame(run);
+
+        Assert.True(LevelLoad.AppOpensCount == 4, what);
+        Assert.Equal(900, run.Runtime.Prefs.GetInt("Currency_Cash"));
+        Assert.DoesNotContain(storeLog.Lines, l => l.Message.Contains("the game starts fresh"));
     }
 
     public void Dispose() => temp.Dispose();

@@ -150,5 +150,88 @@ for sig in TERM INT HUP; do
   check "the run after SIG$sig goes on from the session" "rc=\$(cat '$work/rc'); [ \"\$rc\" = 0 ] && grep -q '\"AppOpensCount\": 2' '$dir/prefs.json'"
 done
 
+# No display, or one that does not answer: one line, exit 1, no crash.
+(unset DISPLAY WAYLAND_DISPLAY; run --frames 1 --data-dir "$work/nd")
+check "without a display: exit 1 in one line" "rc_is 1 && says 'DISPLAY is not set' && [ \$(wc -l <'$work/out') = 1 ]"
+DISPLAY=:$((${DISPLAY#:} + 57)) run --frames 1 --data-dir "$work/nd"
+check "a display that does not answer: exit 1 in one line" "rc_is 1 && says 'cannot be opened' && [ \$(wc -l <'$work/out') = 1 ]"
+
+# Damaged content, on a copy of the program: each names its file (and object and field) and exits 1.
+prog="$work/prog"
+cp -r "$(dirname "$dll")" "$prog"
+pdll="$prog/$(basename "$dll")"
+damaged() { # name, file under content/, shell text that damages "$f", what the console names
+  local f="$prog/content/$2"
+  cp "$f" "$work/undamaged"
+  eval "$3"
+  dotnet "$pdll" --frames 300 --data-dir "$work/dc" >"$work/out" 2>&1; echo $? >"$work/rc"
+  cp "$work/undamaged" "$f"
+  check "$1: exit 1, named" "rc_is 1 && says \"The game's content is damaged: $4\" && no_trace"
+}
+damaged "a truncated world scene" scenes/World1.json 'head -c 3000 "$work/undamaged" >"$f"' "scenes/World1.json: not valid JSON"
+damaged "an unknown field" prefabs/world1/Loop.json 'sed -i "0,/\"_cashAmount\": 300,/s//\"_cashAmount\": 300, \"Bogus\": 1,/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Areas/Seahorse Area: CashArea.Bogus: no such field"
+damaged "nesting past the loader's depth" scenes/World1.json 'python3 -c "import sys; p=sys.argv[1]; s=open(p).read(); open(p,\"w\").write(s.replace(\"{ \\\"prefab\\\": \\\"world1/Loop\\\" }\", \"{ \\\"prefab\\\": \\\"world1/Loop\\\", \\\"x\\\": \" + \"[\" * 200 + \"]\" * 200 + \" }\", 1))" "$f"' "scenes/World1.json: not valid JSON (The maximum configured depth"
+damaged "a number past the float range" prefabs/world1/Loop.json 'sed -i "0,/\"position\": \[3.5, 0, -3.5\]/s//\"position\": [3.5, 1e39, -3.5]/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Aquariums/Seahorse Tank: position: 1e39 is past the range of a float"
+damaged "a shortened build table" scenes/build.json 'echo "[\"Boot\", \"Spare1\", \"Spare2\", \"Loading\"]" >"$f"' "scenes/build.json: LevelLoad.FirstWorldIndex is 4"
+damaged "a cut font" fonts/DejaVuSans.ttf 'head -c 5000 "$work/undamaged" >"$f"' "fonts/DejaVuSans.ttf: not a font the game can read"
+damaged "a cut sound" sounds/cash.wav 'head -c 30 "$work/undamaged" >"$f"' "sounds/cash.wav: not a sound the game can play"
+
+# Odd options.
+mkfifo "$work/fifo"
+run --frames 2 --remote-config "$work/fifo" --data-dir "$work/d9"
+check "a FIFO as --remote-config is refused, not read" "rc_is 0 && says 'is not a regular file'"
+run --frames 2 --remote-config /dev/zero --data-dir "$work/d9"
+check "/dev/zero as --remote-config is refused, not read" "rc_is 0 && says 'is not a regular file'"
+head -c 2000000 /dev/zero | tr '\0' ' ' >"$work/huge.json"
+run --frames 2 --remote-config "$work/huge.json" --data-dir "$work/d9"
+check "a remote configuration past its size is refused" "rc_is 0 && says 'Remote configuration' && says 'every remote variable keeps its default'"
+run --size 5x5
+check "a refused --size gives the sides it takes" "rc_is 2 && says 'each side from 120 to 8192 pixels'"
+
+# Values that once locked the start: it goes on, and the file does not flood.
+mkdir -p "$work/edited"
+printf '{"floats":{"PlayTime_Sec_":"Infinity"},"ints":{"World_1Aquarium_ClownFish":2147483647,"World_1_World1ClownfishAreaCashArea":0,"Currency_Gem":-2147483648}}' >"$work/edited/prefs.json"
+run --frames 200 --data-dir "$work/edited"
+check "an endless play time and a huge tank count start and play" \
+  "rc_is 0 && [ \$(stat -c %s '$work/edited/analytics.jsonl') -lt 1000000 ] && grep -q '\"World_1Aquarium_ClownFish\": 12,' '$work/edited/prefs.json' && grep -q '\"Currency_Gem\": 0' '$work/edited/prefs.json'"
+mkdir -p "$work/bom"
+printf '\xef\xbb\xbf{"ints":{"AppOpensCount":4,"Level_":"4"}}' >"$work/bom/prefs.json"
+run --frames 30 --data-dir "$work/bom"
+check "a byte-order mark and one bad value cost only that value" "rc_is 0 && says '\"Level_\" in \"ints\" is \"4\"' && grep -qE '\"AppOpensCount\": [45],?$' '$work/bom/prefs.json' && ls '$work/bom' | grep -q '^prefs.damaged-'"
+mkdir -p "$work/cut"
+printf '{"ints":{"AppOpensCount":7}}' >"$work/cut/prefs.json.tmp"
+run --frames 30 --data-dir "$work/cut"
+check "a whole temporary save with no save beside it is recovered" "rc_is 0 && grep -qE '\"AppOpensCount\": [78],?$' '$work/cut/prefs.json' && [ ! -e '$work/cut/prefs.json.tmp' ]"
+
+# Analytics that cannot be written: one line, no trace.
+mkdir -p "$work/noanalytics/analytics.jsonl"
+run --frames 400 --data-dir "$work/noanalytics"
+check "analytics that cannot be written: one line, no trace" "rc_is 0 && [ \$(grep -c 'Analytics' '$work/out') = 1 ] && no_trace"
+
+# The lock holds when its file goes while the game runs.
+dotnet "$dll" --data-dir "$work/unlocked" >"$work/first" 2>&1 &
+first=$!
+for _ in $(seq 50); do grep -q "The game saves to" "$work/first" 2>/dev/null && break; sleep 0.2; done
+rm -f "$work/unlocked/lock"
+run --frames 1 --data-dir "$work/unlocked"
+check "with its lock file deleted, a second game on the folder still exits 1" "rc_is 1 && says 'Another Aquashore is already running'"
+kill -TERM "$first"; wait "$first"
+
+# A full disk (a small tmpfs; root only): the failure is told, no empty temporary file stays.
+mkdir -p "$work/full"
+if [ "$(id -u)" = 0 ] && mount -t tmpfs -o size=12k tmpfs "$work/full" 2>/dev/null; then
+  mkdir -p "$work/full/d"; head -c 11000 /dev/zero >"$work/full/filler" 2>/dev/null
+  run --frames 30 --data-dir "$work/full/d"
+  check "a full disk: the save failure is told once, no temporary file stays" \
+    "rc_is 0 && [ \$(grep -c 'could not be saved' '$work/out') = 1 ] && [ ! -e '$work/full/d/prefs.json.tmp' ] && no_trace"
+  umount "$work/full"
+else
+  echo "skip a full disk: no small file system can be mounted here"
+fi
+
+# The start menu in German.
+run --frames 30 --language de --screenshot "$work/de.png" --data-dir "$work/de"
+check "--language de plays (the start menu's texts come from the language file)" "rc_is 0 && [ -s '$work/de.png' ]"
+
 echo "$passed passed, $failed failed"
 [ "$failed" = 0 ]

@@ -46,8 +46,8 @@ internal static class DesktopPlatform
     private static void ReportMissedNotifications(FileNotifications notifications, DateTime now, ILogSink log)
     {
         if (notifications.LaunchData is not null) log.Write(LogLevel.Info, $"Opened from a notification with data \"{LogText.Escape(notifications.LaunchData)}\"");
-        foreach (var n in notifications.Scheduled)
-            if (n.FireTime <= now) log.Write(LogLevel.Info, $"Notification fired while the game was closed: \"{LogText.Escape(n.Title)}\" / \"{LogText.Escape(n.Text)}\"");
+        foreach (var n in notifications.TakeFired(now))
+            log.Write(LogLevel.Info, $"Notification fired while the game was closed: \"{LogText.Escape(n.Title)}\" / \"{LogText.Escape(n.Text)}\"");
     }
 
     /// <summary>A --language the game has no file for plays in the fallback language; the console says so

@@ -15,4 +15,6 @@ public enum PoseKind
     Swing,
     /// <summary>The renderer's colour moved toward the tint by the amplitude fraction.</summary>
     Tint,
+    /// <summary>Down by amplitude units and back up once over one play of the state (a dive to the bottom).</summary>
+    Sink,
 }

@@ -40,7 +40,9 @@ public sealed class ProceduralPose : Behaviour
         foreach (var p in poses)
             if (p.hash == info.shortNameHash) { pose = p; break; }
         if (pose is null) return;
-        float wave = MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
+        float wave = pose.kind == PoseKind.Sink
+            ? MathF.Sin(MathUtil.Clamp01(info.normalizedTime) * MathF.PI)
+            : MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
         Apply(pose, wave, animator.GetLayerWeight(layer));
     }
 
@@ -68,6 +70,9 @@ public sealed class ProceduralPose : Behaviour
                 break;
             case PoseKind.Swing:
                 target!.LocalRotation = baseRotation * MathUtil.FromEuler(0f, 0f, a * wave);
+                break;
+            case PoseKind.Sink:
+                target!.LocalPosition = basePosition - Vector3.UnitY * (a * wave);
                 break;
             case PoseKind.Tint:
                 if (tintRenderer is not null) tintRenderer.color = Color.Lerp(baseColor, pose.tint, a);

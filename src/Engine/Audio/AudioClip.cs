@@ -26,6 +26,8 @@ public sealed class AudioClip
 
     public override string ToString() => Id;
 
+    private const int MaxChannels = 8, MaxRate = 384_000;
+
     /// <summary>Reads only the header of a PCM WAV file; throws <see cref="InvalidDataException"/> on anything else.</summary>
     public static AudioClip FromWavFile(string id, string path)
     {
@@ -52,6 +54,10 @@ public sealed class AudioClip
             else if (tag == "data")
             {
                 if (channels <= 0 || rate <= 0 || bits <= 0) throw new InvalidDataException("data before a valid format chunk");
+                // The window's decoder trusts these; a damaged header must stop here.
+                if (channels > MaxChannels || rate > MaxRate || bits is not (8 or 16 or 24 or 32))
+                    throw new InvalidDataException($"a format of {channels} channels, {rate} Hz and {bits} bits is not one a sound has");
+                if (reader.BaseStream.Position + size > reader.BaseStream.Length) throw new InvalidDataException("the file ends inside its samples");
                 long frames = size / (channels * (bits / 8));
                 return new AudioClip(id, path, (float)frames / rate, rate, channels);
             }

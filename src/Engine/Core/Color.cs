@@ -57,6 +57,24 @@ public struct Color : IEquatable<Color>
         return true;
     }
 
+    /// <summary>The colour names rich text knows besides hex ("white", "red", ...), in lower case.</summary>
+    private static readonly Dictionary<string, string> Names = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["aqua"] = "#00FFFF", ["black"] = "#000000", ["blue"] = "#0000FF", ["brown"] = "#A52A2A",
+        ["cyan"] = "#00FFFF", ["darkblue"] = "#0000A0", ["fuchsia"] = "#FF00FF", ["green"] = "#008000",
+        ["grey"] = "#808080", ["gray"] = "#808080", ["lightblue"] = "#ADD8E6", ["lime"] = "#00FF00",
+        ["magenta"] = "#FF00FF", ["maroon"] = "#800000", ["navy"] = "#000080", ["olive"] = "#808000",
+        ["orange"] = "#FFA500", ["purple"] = "#800080", ["red"] = "#FF0000", ["silver"] = "#C0C0C0",
+        ["teal"] = "#008080", ["white"] = "#FFFFFF", ["yellow"] = "#FFFF00",
+    };
+
+    /// <summary>Hex ("#RRGGBB", "#RRGGBBAA") or one of the names rich text knows.</summary>
+    public static bool TryParse(string text, out Color color)
+    {
+        if (TryParseHex(text, out color)) return true;
+        return Names.TryGetValue(text, out var hex) && TryParseHex(hex, out color);
+    }
+
     public readonly string ToHex()
     {
         static int Byte(float f) => (int)MathF.Round(MathUtil.Clamp01(f) * 255f);

@@ -28,6 +28,17 @@ public sealed class FileNotifications : ILocalNotifications
 
     public IReadOnlyList<LocalNotification> Scheduled => scheduled;
 
+    /// <summary>Takes the notifications due by <paramref name="now"/> off the schedule and its file: a
+    /// notification fires once, so one told as fired at this start is not told again at the next.</summary>
+    public List<LocalNotification> TakeFired(DateTime now)
+    {
+        var fired = scheduled.FindAll(n => n.FireTime <= now);
+        if (fired.Count == 0) return fired;
+        scheduled.RemoveAll(n => n.FireTime <= now);
+        Write();
+        return fired;
+    }
+
     public void CreateChannel(NotificationChannel channel)
     {
         channels.RemoveAll(c => c.Id == channel.Id);

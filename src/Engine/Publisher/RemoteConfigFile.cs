@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Aquashore.Engine.Publisher;
@@ -8,25 +9,43 @@ namespace Aquashore.Engine.Publisher;
 /// switch, I_ a whole number, F_ a number) is reported by key and left out, so the variable keeps its default.</summary>
 public static class RemoteConfigFile
 {
-    /// <summary>The values of the file, or null when it is missing or malformed (reported to the log).</summary>
+    /// <summary>A configuration is a few kilobytes; anything much larger is not one.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    /// <summary>The values of the file, or null when it is missing, malformed, not a regular file or too large
+    /// (reported to the log). A pipe or a device is never opened: reading one could wait or run for ever.</summary>
     public static Dictionary<string, string>? Read(string path, ILogSink log)
     {
-        string json;
-        if (Directory.Exists(path))
-        {
-            log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} is a folder, not a file; every remote variable keeps its default");
-            return null;
-        }
+        if (Directory.Exists(path)) return Unread(path, "is a folder, not a file", log);
+        if (File.Exists(path) && !RegularFile.Is(path)) return Unread(path, "is not a regular file (a pipe, a device or a socket)", log);
+        byte[] bytes;
         try
         {
-            json = File.ReadAllText(path);
+            bytes = RegularFile.ReadAtMost(path, MaxBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} cannot be read ({LogText.Escape(e.Message)}); every remote variable keeps its default");
-            return null;
+            return Unread(path, $"cannot be read ({LogText.Escape(e.Message)})", log);
+        }
+        if (bytes.Length > MaxBytes) return Unread(path, "is larger than 1 MB, far more than a configuration", log);
+        string json;
+        try
+        {
+            // An editor's byte-order mark is not part of the document.
+            int start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+            json = new UTF8Encoding(false, true).GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException)
+        {
+            return Malformed(path, "it is not UTF-8 text", log);
         }
         return Parse(json, path, log);
+    }
+
+    private static Dictionary<string, string>? Unread(string path, string why, ILogSink log)
+    {
+        log.Write(LogLevel.Error, $"Remote configuration {LogText.Escape(path)} {why}; every remote variable keeps its default");
+        return null;
     }
 
     public static Dictionary<string, string>? Parse(string json, string source, ILogSink log)

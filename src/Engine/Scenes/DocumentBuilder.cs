@@ -218,7 +218,7 @@ internal sealed class DocumentBuilder
             case "rotation": t.LocalRotation = (Quaternion)binder.Value(p.Value, typeof(Quaternion), "rotation")!; break;
             case "scale":
                 t.LocalScale = p.Value.ValueKind == JsonValueKind.Number
-                    ? new Vector3((float)p.Value.GetDouble())
+                    ? new Vector3((float)binder.Value(p.Value, typeof(float), "scale")!)
                     : (Vector3)binder.Value(p.Value, typeof(Vector3), "scale")!;
                 break;
         }

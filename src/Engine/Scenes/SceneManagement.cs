@@ -25,6 +25,10 @@ public sealed class SceneManagement
 
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>A queued load met broken content (the scene's name, the error). Without a handler the run
+    /// stays in the scene it has and the log says so; the program handles it by ending the run.</summary>
+    public event Action<string, ContentException>? LoadFailed;
+
     public int SceneCount => Source?.BuildTable.Count ?? 0;
 
     public Scene ActiveScene => runtime.ActiveScene;
@@ -95,9 +99,10 @@ public sealed class SceneManagement
         }
         catch (ContentException e)
         {
-            // Mid-game the program keeps running in the scene it has; whoever waits on the load goes on.
-            runtime.LogSink.Write(LogLevel.Error, $"Scene {NameOf(p.Index)} could not be loaded, staying in {runtime.ActiveScene.Name}: {e.Message}");
+            // The running scene is kept; whoever waits on the load goes on.
             if (p.Op is not null) p.Op.Error = e.Message;
+            if (LoadFailed is { } failed) failed(NameOf(p.Index), e);
+            else runtime.LogSink.Write(LogLevel.Error, $"Scene {NameOf(p.Index)} could not be loaded, staying in {runtime.ActiveScene.Name}: {e.Message}");
         }
         p.Op?.Finish();
     }

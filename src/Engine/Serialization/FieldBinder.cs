@@ -166,8 +166,8 @@ internal sealed class FieldBinder
     private object Number(JsonElement e, Type t, string member)
     {
         Expect(e, JsonValueKind.Number, member, "a number");
-        if (t == typeof(float)) return (float)e.GetDouble();
-        if (t == typeof(double)) return e.GetDouble();
+        if (t == typeof(float)) return Single(e, member);
+        if (t == typeof(double)) return Finite(e, member, double.MaxValue);
         if (t == typeof(decimal)) return e.GetDecimal();
         if (!e.TryGetInt64(out long whole)) throw Error(member, $"expected a whole number, found {e.GetRawText()}");
         try
@@ -184,6 +184,15 @@ internal sealed class FieldBinder
         }
     }
 
+    /// <summary>A number past a float's range would load as an infinity and spread through every sum it meets.</summary>
+    private float Single(JsonElement e, string member) => (float)Finite(e, member, float.MaxValue);
+
+    private double Finite(JsonElement e, string member, double largest)
+    {
+        if (e.TryGetDouble(out double d) && Math.Abs(d) <= largest) return d;
+        throw Error(member, $"{e.GetRawText()} is past the range of a {(largest == float.MaxValue ? "float" : "double")}");
+    }
+
     private float[] Floats(JsonElement e, int min, int max, string member)
     {
         string what = min == max ? $"a list of {min} numbers" : $"a list of {min} to {max} numbers";
@@ -195,7 +204,7 @@ internal sealed class FieldBinder
         foreach (var item in e.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Number) throw Error(member, $"expected {what}, found {Describe(item)}");
-            result[i++] = (float)item.GetDouble();
+            result[i++] = Single(item, member);
         }
         return result;
     }

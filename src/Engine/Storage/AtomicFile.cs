@@ -15,14 +15,33 @@ public static class AtomicFile
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         string temp = TemporaryPathOf(path);
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
+            using var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
             write(file);
             file.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A full disk: what part of the file got written is of no use, and would only take more room.
+            DeleteQuietly(temp);
+            throw;
         }
         beforeReplace?.Invoke();
         File.Move(temp, path, overwrite: true);
         FlushFolder(folder);
+    }
+
+    private static void DeleteQuietly(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start deletes it, or the next save replaces it.
+        }
     }
 
     /// <summary>Makes the folder's entries (the rename) durable. .NET cannot open a folder as a stream, so

@@ -10,7 +10,8 @@ namespace Aquashore.Engine;
 public sealed class FilePrefsStore : IPrefsStore
 {
     public const string FileName = "prefs.json";
-    private const string IntSection = "ints", FloatSection = "floats", TextSection = "texts";
+    // A file edited into thousands of bad values says so in a few lines.
+    private const int MaxDroppedLines = 20;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -51,6 +52,7 @@ public sealed class FilePrefsStore : IPrefsStore
 
     public Dictionary<string, PrefValue> Load()
     {
+        if (!File.Exists(FilePath)) RecoverUnfinished();
         DeleteLeftover();
         if (!File.Exists(FilePath)) return Empty();
         byte[] bytes;
@@ -65,19 +67,35 @@ public sealed class FilePrefsStore : IPrefsStore
             log.Write(LogLevel.Error, $"Saved data at {LogText.Escape(FilePath)} cannot be read ({LogText.Escape(e.Message)}); it is left as it is, the game starts fresh and this run will not save. Give the file back its read and write rights to play on.");
             return Empty();
         }
-        try
+        var read = SaveReading.Read(bytes);
+        if (read.Refusal is not null)
         {
-            return Parse(bytes);
-        }
-        // Invalid UTF-8 and lone surrogates only show when a name or text is decoded, as InvalidOperationException.
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            SetAside(e.Message);
+            SetAside(read.Refusal);
             return Empty();
         }
+        if (read.Dropped.Count > 0) ReportDropped(bytes, read.Dropped);
+        return read.Values;
     }
 
     private static Dictionary<string, PrefValue> Empty() => new(StringComparer.Ordinal);
+
+    /// <summary>The save was cut between writing the temporary file and renaming it, or the save itself was
+    /// removed while the game ran: a temporary file that reads whole is the newest save there is.</summary>
+    private void RecoverUnfinished()
+    {
+        try
+        {
+            if (!File.Exists(TemporaryPath)) return;
+            var read = SaveReading.Read(ReadFile(TemporaryPath));
+            if (read.Refusal is not null || read.Dropped.Count > 0) return;
+            File.Move(TemporaryPath, FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        log.Write(LogLevel.Warning, $"There was no save at {LogText.Escape(FilePath)}, but a whole unfinished one; it was put in its place and the game goes on from it");
+    }
 
     /// <summary>A temporary file is a save that never finished: the previous one is the truth. One that cannot
     /// be deleted is left; the next save replaces it or fails on its own.</summary>
@@ -93,19 +111,53 @@ public sealed class FilePrefsStore : IPrefsStore
         }
     }
 
+    /// <summary>Values the game cannot use keep their defaults; the file as it was is copied aside first,
+    /// since the next save no longer holds them.</summary>
+    private void ReportDropped(byte[] bytes, List<string> dropped)
+    {
+        for (int i = 0; i < Math.Min(dropped.Count, MaxDroppedLines); i++)
+            log.Write(LogLevel.Warning, $"Saved data at {LogText.Escape(FilePath)}: {dropped[i]}");
+        if (dropped.Count > MaxDroppedLines)
+            log.Write(LogLevel.Warning, $"Saved data at {LogText.Escape(FilePath)}: {(dropped.Count - MaxDroppedLines).ToString(CultureInfo.InvariantCulture)} more values the game cannot use");
+        string copy = DamagedPath();
+        try
+        {
+            File.WriteAllBytes(copy, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"The save as it was could not be copied to {LogText.Escape(copy)} ({LogText.Escape(e.Message)}); the values above are lost at the next save");
+            return;
+        }
+        log.Write(LogLevel.Warning, $"Every other saved value was read; the save as it was is kept at {LogText.Escape(copy)}");
+    }
+
     public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
         if (savingDisabled) return false;
         try
         {
             AtomicFile.Write(FilePath, file => Write(file, values), BeforeReplace);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"The game could not be saved to {LogText.Escape(FilePath)}: {LogText.Escape(e.Message)}. The previous save is kept.");
+            Failed(e.Message);
             return false;
         }
+        SaveProblem = null;
+        return true;
+    }
+
+    /// <summary>Why the last save failed; null while saves succeed. The window shows it until the next save
+    /// that works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    // One line per failure: the saves that follow for the same reason (the quit's, the teardown's) add nothing.
+    private void Failed(string reason)
+    {
+        if (SaveProblem == reason) return;
+        SaveProblem = reason;
+        log.Write(LogLevel.Error, $"The game could not be saved to {LogText.Escape(FilePath)}: {LogText.Escape(reason)}. The previous save is kept.");
     }
 
     private static void Write(Stream stream, IReadOnlyDictionary<string, PrefValue> values)
@@ -120,7 +172,7 @@ public sealed class FilePrefsStore : IPrefsStore
 
     private static void WriteSection(Utf8JsonWriter json, IReadOnlyDictionary<string, PrefValue> values, PrefKind kind)
     {
-        json.WriteStartObject(kind switch { PrefKind.Int => IntSection, PrefKind.Float => FloatSection, _ => TextSection });
+        json.WriteStartObject(SaveReading.SectionOf(kind));
         foreach (var (key, v) in values)
         {
             if (v.Kind != kind) continue;
@@ -135,42 +187,6 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         json.WriteEndObject();
     }
-
-    private static Dictionary<string, PrefValue> Parse(byte[] bytes)
-    {
-        using var doc = JsonDocument.Parse(bytes);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
-        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        foreach (var section in doc.RootElement.EnumerateObject())
-        {
-            if (section.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"'{section.Name}' is not an object");
-            Func<JsonElement, PrefValue?> read = section.Name switch
-            {
-                IntSection => ReadInt,
-                FloatSection => ReadFloat,
-                TextSection => ReadText,
-                _ => throw new InvalidDataException($"unknown section '{section.Name}'"),
-            };
-            foreach (var entry in section.Value.EnumerateObject())
-                values[entry.Name] = read(entry.Value) ?? throw new InvalidDataException($"'{entry.Name}' in '{section.Name}' has a value of the wrong kind");
-        }
-        return values;
-    }
-
-    private static PrefValue? ReadInt(JsonElement e)
-        => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? PrefValue.Of(v) : null;
-
-    private static PrefValue? ReadFloat(JsonElement e)
-    {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float v) && float.IsFinite(v)) return PrefValue.Of(v);
-        if (e.ValueKind != JsonValueKind.String) return null;
-        string s = e.GetString()!;
-        bool named = s is "NaN" or "Infinity" or "-Infinity";
-        return named ? PrefValue.Of(float.Parse(s, CultureInfo.InvariantCulture)) : null;
-    }
-
-    private static PrefValue? ReadText(JsonElement e)
-        => e.ValueKind == JsonValueKind.String ? PrefValue.Of(e.GetString()!) : null;
 
     private void SetAside(string reason)
     {

@@ -51,6 +51,11 @@ public static class Tweens
     public static TweenHandle To(Func<Color> getter, Action<Color> setter, Color to, float duration) => Make<ColorTween, Color>(getter, setter, to, duration);
     public static TweenHandle To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float duration) => Make<QuaternionTween, Quaternion>(getter, setter, to, duration);
 
+    /// <summary>A float of the target through static accessors (static lambdas: no allocation per tween); the target
+    /// is what <see cref="Kill"/> and <see cref="IsTweening"/> know it by.</summary>
+    public static TweenHandle To(object target, Func<object, float> getter, Action<object, float> setter, float to, float duration)
+        => On<FloatTween, float>(target, getter, setter, to, duration);
+
     /// <summary>A tween of a value of the target through static accessors (no allocation per tween).</summary>
     internal static TweenHandle On<TCore, T>(object target, Func<object, T> get, Action<object, T> set, T to, float duration)
         where TCore : ValueTween<T>, new() where T : struct

@@ -26,10 +26,57 @@ public sealed class FontMetrics
     /// (and so measured) as '?'.</summary>
     public float Advance(char c) => c < advances.Length && advances[c] >= 0f ? advances[c] : fallback;
 
+    /// <summary>Why the font file cannot be used, or null when it is whole: the window's rasteriser trusts
+    /// every offset in the file, so a cut or damaged font must be refused before it gets there. Every table
+    /// must lie inside the file and match its checksum, and the tables the game reads must be there.</summary>
+    public static string? Problem(byte[] data)
+    {
+        if (data.Length < 12) return "the file is too short for a font";
+        uint version = U32(data, 0);
+        if (version is not (0x00010000 or 0x74727565)) return "it is not a TrueType font";
+        int count = U16(data, 4);
+        if (count == 0 || 12 + count * 16 > data.Length) return "its table directory is cut off";
+        var tags = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            int record = 12 + i * 16;
+            string tag = System.Text.Encoding.ASCII.GetString(data, record, 4);
+            uint checksum = U32(data, record + 4), offset = U32(data, record + 8), length = U32(data, record + 12);
+            if ((ulong)offset + length > (ulong)data.Length) return $"its {tag.Trim()} table lies past the end of the file";
+            if (Checksum(data, (int)offset, (int)length, tag == "head") != checksum) return $"its {tag.Trim()} table does not match its checksum";
+            tags.Add(tag);
+        }
+        foreach (var needed in RequiredTables)
+            if (!tags.Contains(needed)) return $"it has no {needed} table";
+        return null;
+    }
+
+    private static readonly string[] RequiredTables = { "cmap", "glyf", "head", "hhea", "hmtx", "loca", "maxp" };
+
+    /// <summary>The table's big-endian 32-bit words summed, the last one padded with zeros; the head table's
+    /// own checksum adjustment (its third word) counts as zero.</summary>
+    private static uint Checksum(byte[] data, int offset, int length, bool isHead)
+    {
+        uint sum = 0;
+        for (int at = 0; at < length; at += 4)
+        {
+            if (isHead && at == 8) continue;
+            uint word = 0;
+            for (int b = 0; b < 4; b++) word = word << 8 | (at + b < length ? data[offset + at + b] : 0u);
+            sum += word;
+        }
+        return sum;
+    }
+
+    private static int U16(byte[] data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
+    private static uint U32(byte[] data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at));
+
     private static FontMetrics Read(string path)
     {
         if (!File.Exists(path)) throw new ContentException(path, "", "", "the font file is missing");
-        var font = new TrueType(File.ReadAllBytes(path), path);
+        var bytes = File.ReadAllBytes(path);
+        if (Problem(bytes) is { } problem) throw new ContentException(path, "", "", $"not a font the game can read: {problem}");
+        var font = new TrueType(bytes, path);
         int top = 0;
         foreach (int c in GlyphSet.Codepoints) top = Math.Max(top, c);
         // -1 marks a character outside the glyph set.

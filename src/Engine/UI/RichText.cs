@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Aquashore.Engine;
 
-/// <summary>The rich-text subset labels use: &lt;color=#RRGGBB[AA]&gt;, &lt;b&gt; and &lt;size=N&gt;, nested, each closed by
+/// <summary>The rich-text subset labels use: &lt;color=#RRGGBB[AA]&gt; or a colour name (&lt;color=white&gt;), &lt;b&gt; and &lt;size=N&gt;, nested, each closed by
 /// its end tag. Anything else, a malformed tag or a stray end tag, stays as literal text.</summary>
 public static class RichText
 {
@@ -64,7 +64,7 @@ public static class RichText
             next = new Style(Tag.Bold, cur.Size, cur.HasColor, cur.Color, true);
             return true;
         }
-        if (body.StartsWith("color=") && Color.TryParseHex(body[6..].ToString(), out var c))
+        if (body.StartsWith("color=") && Color.TryParse(body[6..].Trim('"').ToString(), out var c))
         {
             stack.Add(cur);
             next = new Style(Tag.Color, cur.Size, true, c, cur.Bold);

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.Economy;
 using Aquashore.Framework.Remote;
 
 namespace Aquashore.Meta;
@@ -29,9 +30,16 @@ public sealed class UniqueMissionManager : Behaviour
     {
         RunInstance<UniqueMissionManager>.Set(this);
         LevelLoad.OnSceneChange_After += SceneChanged;
+        CurrencyManager.BatchReleased += CurrencyReleased;
     }
 
     protected override void OnDestroy() => RunInstance<UniqueMissionManager>.Release(this);
+
+    /// <summary>Collected cash counts toward collecting money batch by batch, as the currency manager reports it.</summary>
+    private void CurrencyReleased(CurrencyBatch batch)
+    {
+        if (batch is { Type: ItemType.Cash, Flow: CurrencyFlow.Picked }) ProgressInMission(UniqueMissionID.CollectMoney, batch.Total);
+    }
 
     /// <summary>Every arrival in world 2 counts, heard by the run's manager only.</summary>
     private void SceneChanged()

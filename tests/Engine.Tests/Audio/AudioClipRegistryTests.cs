@@ -50,6 +50,23 @@ public sealed class AudioClipRegistryTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("broken.wav"));
     }
 
+    [Theory]
+    [InlineData("4 bits", 34, 4, "is not one a sound has")]
+    [InlineData("32767 channels", 22, 0x7FFF, "is not one a sound has")]
+    [InlineData("a rate of 2 GHz", 24, 2_000_000_000, "is not one a sound has")]
+    [InlineData("more samples than the file", 40, 1_000_000, "the file ends inside its samples")]
+    public void A_header_the_window_could_not_trust_is_refused_with_its_reason(string what, int at, int value, string reason)
+    {
+        var wav = Wav(22050, 1, 2205);
+        if (at is 22 or 34) BitConverter.GetBytes((short)value).CopyTo(wav, at);
+        else BitConverter.GetBytes(value).CopyTo(wav, at);
+        string path = Path.Combine(folder, "broken.wav");
+        File.WriteAllBytes(path, wav);
+
+        var e = Assert.Throws<InvalidDataException>(() => AudioClip.FromWavFile("broken", path));
+        Assert.True(e.Message.Contains(reason), what);
+    }
+
     [Fact]
     public void The_shipped_sounds_are_small_mono_clips()
     {

@@ -33,6 +33,25 @@ public sealed class FileNotificationsTests : IDisposable
         Assert.Empty(third.Channels);
     }
 
+    [Fact]
+    public void Notifications_that_fired_are_taken_off_the_schedule_and_its_file_once()
+    {
+        var past = new LocalNotification("c", "Fired", "x", new DateTime(2026, 3, 15, 8, 0, 0), null);
+        var due = new LocalNotification("c", "Due now", "x", new DateTime(2026, 3, 15, 9, 0, 0), null);
+        var ahead = new LocalNotification("c", "Ahead", "x", new DateTime(2026, 3, 16, 8, 0, 0), null);
+        var first = new FileNotifications(FilePath, null, log);
+        first.Schedule(past);
+        first.Schedule(due);
+        first.Schedule(ahead);
+        var now = new DateTime(2026, 3, 15, 9, 0, 0);
+
+        Assert.Equal(new[] { past, due }, new FileNotifications(FilePath, null, log).TakeFired(now));
+
+        var next = new FileNotifications(FilePath, null, log);
+        Assert.Empty(next.TakeFired(now));
+        Assert.Equal(new[] { ahead }, next.Scheduled);
+    }
+
     [Theory]
     [InlineData("{")]
     [InlineData("not json at all")]

@@ -69,6 +69,43 @@ public sealed class RemoteConfigAndAnalyticsTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("absent.json"));
     }
 
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("an endless device")]
+    [InlineData("a file of 2 MB")]
+    public void Only_a_regular_file_of_sensible_size_is_read(string what)
+    {
+        string path = what switch
+        {
+            "a pipe" => Path.Combine(folder, "fifo"),
+            "an endless device" => "/dev/zero",
+            _ => Path.Combine(folder, "big.json"),
+        };
+        if (what == "a pipe")
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        }
+        else if (what == "an endless device" && !File.Exists(path)) return;
+        else if (what == "a file of 2 MB") File.WriteAllText(path, "{\"S_PAD\": \"" + new string('x', 2 * 1024 * 1024) + "\"}");
+        var log = new RecordingLogSink();
+
+        Assert.Null(RemoteConfigFile.Read(path, log));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(what == "a file of 2 MB" ? "is larger than 1 MB" : "is not a regular file", line.Message);
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_is_read()
+    {
+        string path = Path.Combine(folder, "remote.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{ \"I_IS_TIMER\": 45 }")]);
+
+        Assert.Equal("45", RemoteConfigFile.Read(path, new RecordingLogSink())!["I_IS_TIMER"]);
+    }
+
     [Fact]
     public void Each_tracked_event_is_one_json_line_stamped_with_the_injected_clock()
     {
@@ -105,5 +142,51 @@ public sealed class RemoteConfigAndAnalyticsTests : IDisposable
         using (var run2 = new FileAnalyticsSink(path, new RecordingLogSink())) run2.Write(DateTime.UtcNow, e);
 
         Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void A_full_analytics_file_becomes_the_older_one_and_a_new_one_starts()
+    {
+        string path = Path.Combine(folder, "analytics.jsonl");
+        var e = new AnalyticsEvent(AnalyticsKind.Design, "PlaytimeMinutes:1");
+        int lineBytes = FileAnalyticsSink.Line(DateTime.UtcNow, e).Length;
+        var log = new RecordingLogSink();
+        using (var sink = new FileAnalyticsSink(path, log, maxBytes: 10 * lineBytes))
+            for (int i = 0; i < 25; i++) sink.Write(DateTime.UtcNow, e);
+
+        // 25 lines: ten, then ten more move the first ten aside, then five.
+        Assert.Equal(5, File.ReadAllLines(path).Length);
+        Assert.Equal(10, File.ReadAllLines(Path.Combine(folder, "analytics.1.jsonl")).Length);
+        Assert.Equal(new[] { "analytics.1.jsonl", "analytics.jsonl" }, Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_file_already_past_the_size_at_start_is_moved_aside_at_the_first_event()
+    {
+        string path = Path.Combine(folder, "analytics.jsonl");
+        File.WriteAllText(path, new string('x', 100) + "\n");
+        using (var sink = new FileAnalyticsSink(path, new RecordingLogSink(), maxBytes: 50))
+            sink.Write(DateTime.UtcNow, new AnalyticsEvent(AnalyticsKind.Design, "a"));
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.StartsWith("xxxx", File.ReadAllText(Path.Combine(folder, "analytics.1.jsonl")));
+    }
+
+    [Fact]
+    public void Writes_that_fail_are_reported_once_and_the_close_says_nothing_more()
+    {
+        // /dev/full answers every write with "no space left on device".
+        if (!File.Exists("/dev/full")) return;
+        string path = Path.Combine(folder, "analytics.jsonl");
+        File.CreateSymbolicLink(path, "/dev/full");
+        var log = new RecordingLogSink();
+        var sink = new FileAnalyticsSink(path, log);
+
+        for (int i = 0; i < 5; i++) sink.Write(DateTime.UtcNow, new AnalyticsEvent(AnalyticsKind.Design, "a"));
+        sink.Dispose();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal($"Analytics could not be written to {path} (No space left on device : '{path}'); events are dropped until it can be", line.Message);
     }
 }

@@ -156,6 +156,10 @@ public class SceneDocumentTests : IDisposable
         { """{ "name": "A", "components": [{ "type": "Probe", "onPoke": [{ "target": ".:Probe", "method": "Score", "string": "x" }] }] }""", "scenes/T.json: A: Probe.onPoke[0].target", "no method Score(string)" },
         { """{ "prefab": "Nope", "name": "P" }""", "scenes/T.json: prefab", "no prefab 'Nope'" },
         { """{ "name": "A", "components": [{ "type": "Probe", "count": 1 } """, "scenes/T.json", "not valid JSON" },
+        { """{ "name": "A", "components": [{ "type": "Probe", "speed": 1e39 }] }""", "scenes/T.json: A: Probe.speed", "1e39 is past the range of a float" },
+        { """{ "name": "A", "components": [{ "type": "Probe", "speed": -1e300 }] }""", "scenes/T.json: A: Probe.speed", "is past the range of a float" },
+        { """{ "name": "A", "components": [{ "type": "Probe", "v3": [1, 2e40, 3] }] }""", "scenes/T.json: A: Probe.v3", "2e40 is past the range of a float" },
+        { """{ "name": "A", "scale": 1e999 }""", "scenes/T.json: A: scale", "1e999 is past the range of a float" },
     };
 
     [Theory]

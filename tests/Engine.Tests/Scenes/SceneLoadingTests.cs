@@ -105,4 +105,22 @@ public class SceneLoadingTests : IDisposable
         Assert.True(Scenes.ActiveScene.Find("Old")!.ActiveInHierarchy);
         Assert.True(f.Log.Contains("could not be loaded"));
     }
+
+    [Fact]
+    public void A_failed_load_goes_to_its_handler_with_the_scene_and_the_error_instead_of_the_log()
+    {
+        File.WriteAllText(Path.Combine(content.Root, "scenes", "Second.json"), """{ "objects": [ { "name": "Bad", "components": [{ "type": "NoSuchThing" }] } ] }""");
+        f.Runtime.ThrowOnScriptError = false;
+        var failures = new List<(string Scene, ContentException Error)>();
+        Scenes.LoadFailed += (scene, e) => failures.Add((scene, e));
+
+        Scenes.LoadScene("Second");
+        f.Step();
+
+        var (scene, error) = Assert.Single(failures);
+        Assert.Equal("Second", scene);
+        Assert.StartsWith("scenes/Second.json: Bad: NoSuchThing", error.Message);
+        Assert.False(f.Log.Contains("could not be loaded"));
+        Assert.Equal("First", Scenes.ActiveScene.Name);
+    }
 }

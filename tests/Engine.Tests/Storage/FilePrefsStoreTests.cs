@@ -85,29 +85,150 @@ public class FilePrefsStoreTests : IDisposable
 
     private static byte[] Bytes(string before, byte[] raw, string after) => [.. Bytes(before), .. raw, .. Bytes(after)];
 
-    /// <summary>Every file the store must refuse, by what is wrong with it.</summary>
+    /// <summary>Every file the store must refuse, by what is wrong with it: it is not a JSON object of sections.</summary>
     public static TheoryData<string, byte[]> Damaged => new()
     {
         { "empty", Bytes("") },
         { "cut off", Bytes("{\"ints\":{\"cash\":") },
         { "not an object", Bytes("[1, 2, 3]") },
         { "null", Bytes("null") },
-        { "number as text in ints", Bytes("{\"ints\":{\"cash\":\"100\"}}") },
-        { "fraction in ints", Bytes("{\"ints\":{\"cash\":1.5}}") },
-        { "int too large", Bytes("{\"ints\":{\"cash\":4294967296}}") },
-        { "word in floats", Bytes("{\"floats\":{\"speed\":\"fast\"}}") },
-        { "float too large", Bytes("{\"floats\":{\"speed\":1e39}}") },
-        { "null text", Bytes("{\"texts\":{\"name\":null}}") },
         { "section not an object", Bytes("{\"ints\":[]}") },
-        { "unknown section", Bytes("{\"coins\":{}}") },
         { "nul bytes", new byte[16] },
-        { "invalid UTF-8 in a value", Bytes("{\"texts\":{\"name\":\"", [0xC3], "\"}}") },
-        { "invalid UTF-8 in a key", Bytes("{\"texts\":{\"", [0xFF, 0xFE], "\":\"x\"}}") },
-        { "overlong UTF-8", Bytes("{\"texts\":{\"name\":\"", [0xC0, 0xAF], "\"}}") },
-        { "escaped lone high surrogate in a value", Bytes("{\"texts\":{\"name\":\"\\ud800\"}}") },
-        { "escaped lone low surrogate in a key", Bytes("{\"ints\":{\"\\udc00\":1}}") },
-        { "invalid UTF-8 in a section name", Bytes("{\"", [0x80], "\":{}}") },
+        { "a UTF-16 mark over UTF-8 text", [0xFF, 0xFE, .. Bytes("{\"ints\":{\"a\":1}}")] },
     };
+
+    /// <summary>A value the game cannot use, beside a healthy one; the key it is reported by (null: it has no readable name).</summary>
+    public static TheoryData<string, byte[], string?> OneBadValue => new()
+    {
+        { "number as text in ints", Bytes("{\"ints\":{\"cash\":\"100\",\"ok\":1}}"), "\"cash\" in \"ints\" is \"100\", not a whole number" },
+        { "fraction in ints", Bytes("{\"ints\":{\"cash\":1.5,\"ok\":1}}"), "\"cash\" in \"ints\" is 1.5, not a whole number" },
+        { "int too large", Bytes("{\"ints\":{\"cash\":4294967296,\"ok\":1}}"), "\"cash\" in \"ints\" is 4294967296, not a whole number from -2147483648 to 2147483647" },
+        { "word in floats", Bytes("{\"floats\":{\"speed\":\"fast\"},\"ints\":{\"ok\":1}}"), "\"speed\" in \"floats\" is \"fast\", not a number" },
+        { "float too large", Bytes("{\"floats\":{\"speed\":1e39},\"ints\":{\"ok\":1}}"), "\"speed\" in \"floats\" is 1e39, not a number within the range of a float" },
+        { "null text", Bytes("{\"texts\":{\"name\":null},\"ints\":{\"ok\":1}}"), "\"name\" in \"texts\" is null, not a text" },
+        { "unknown section", Bytes("{\"coins\":{\"gold\":5},\"ints\":{\"ok\":1}}"), "the section \"coins\" is not one the game knows" },
+        { "invalid UTF-8 in a value", Bytes("{\"texts\":{\"name\":\"", [0xC3], "\"},\"ints\":{\"ok\":1}}"), "\"name\" in \"texts\" is a text that is not valid" },
+        { "overlong UTF-8", Bytes("{\"texts\":{\"name\":\"", [0xC0, 0xAF], "\"},\"ints\":{\"ok\":1}}"), "\"name\" in \"texts\" is a text that is not valid" },
+        { "escaped lone high surrogate in a value", Bytes("{\"texts\":{\"name\":\"\\ud800\"},\"ints\":{\"ok\":1}}"), "\"name\" in \"texts\" is a text that is not valid" },
+        { "invalid UTF-8 in a key", Bytes("{\"texts\":{\"", [0xFF, 0xFE], "\":\"x\"},\"ints\":{\"ok\":1}}"), "a key in \"texts\" is not text" },
+        { "escaped lone low surrogate in a key", Bytes("{\"ints\":{\"\\udc00\":1,\"ok\":1}}"), "a key in \"ints\" is not text" },
+        { "invalid UTF-8 in a section name", Bytes("{\"", [0x80], "\":{},\"ints\":{\"ok\":1}}"), "a section whose name is not text is ignored" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadValue))]
+    public void One_bad_value_keeps_its_default_is_reported_and_every_other_value_loads(string what, byte[] bytes, string? report)
+    {
+        string path = Path.Combine(temp.Path, "prefs.json");
+        File.WriteAllBytes(path, bytes);
+
+        var loaded = Store().Load();
+
+        Assert.True(loaded.Count == 1 && loaded["ok"].Int == 1, what);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"Saved data at {path}: {report}"));
+        // The next save no longer holds the bad value, so the file as it was is kept beside it.
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        string copy = Path.Combine(temp.Path, "prefs.damaged-20260314-093005.json");
+        Assert.Equal(bytes, File.ReadAllBytes(copy));
+        Assert.Contains(log.Lines, l => l.Message.Contains($"Every other saved value was read; the save as it was is kept at {copy}"));
+    }
+
+    [Fact]
+    public void A_file_of_many_bad_values_is_reported_in_a_few_lines()
+    {
+        var bad = string.Join(",", Enumerable.Range(0, 500).Select(i => $"\"k{i}\":\"x\""));
+        File.WriteAllText(Path.Combine(temp.Path, "prefs.json"), "{\"ints\":{" + bad + "}}");
+
+        Assert.Empty(Store().Load());
+
+        Assert.InRange(log.Lines.Count, 2, 25);
+        Assert.Contains(log.Lines, l => l.Message.EndsWith(": 480 more values the game cannot use"));
+    }
+
+    public static TheoryData<string, byte[]> Marked
+    {
+        get
+        {
+            const string text = "{\"ints\":{\"cash\":100},\"texts\":{\"name\":\"Ça coûte 5 € 🐟\"}}";
+            return new()
+            {
+                { "UTF-8", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)] },
+                { "UTF-16 little-endian", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(text)] },
+                { "UTF-16 big-endian", [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(text)] },
+                { "UTF-32", [.. Encoding.UTF32.GetPreamble(), .. Encoding.UTF32.GetBytes(text)] },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Marked))]
+    public void A_byte_order_mark_is_read_as_the_text_it_marks(string encoding, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(temp.Path, "prefs.json"), bytes);
+
+        var loaded = Store().Load();
+
+        Assert.True(loaded.Count == 2, encoding);
+        Assert.Equal(100, loaded["cash"].Int);
+        Assert.Equal("Ça coûte 5 € 🐟", loaded["name"].Text);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_whole_unfinished_save_without_a_save_beside_it_is_recovered()
+    {
+        // Cut between the write and the rename of a first save, or the save was removed while the game ran.
+        Store().Save(Values(("cash", PrefValue.Of(250))));
+        File.Move(Path.Combine(temp.Path, "prefs.json"), Path.Combine(temp.Path, "prefs.json.tmp"));
+
+        var loaded = Store().Load();
+
+        Assert.Equal(250, loaded["cash"].Int);
+        Assert.Equal(new[] { "prefs.json" }, temp.Files());
+        Assert.Contains("a whole unfinished one; it was put in its place", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_once_until_a_save_works_again()
+    {
+        var store = Store();
+        store.Save(Values(("cash", PrefValue.Of(1))));
+        string blocker = Path.Combine(temp.Path, "prefs.json.tmp");
+        Directory.CreateDirectory(blocker);
+
+        Assert.False(store.Save(Values(("cash", PrefValue.Of(2)))));
+        Assert.False(store.Save(Values(("cash", PrefValue.Of(3)))));
+
+        Assert.NotNull(store.SaveProblem);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"The game could not be saved to {Path.Combine(temp.Path, "prefs.json")}", line.Message);
+
+        Directory.Delete(blocker);
+        Assert.True(store.Save(Values(("cash", PrefValue.Of(4)))));
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(4, Store().Load()["cash"].Int);
+
+        Directory.CreateDirectory(blocker);
+        Assert.False(store.Save(Values(("cash", PrefValue.Of(5)))));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void A_full_disk_leaves_the_previous_save_and_no_temporary_file()
+    {
+        // /dev/full answers every write with "no space left on device".
+        if (!File.Exists("/dev/full")) return;
+        var store = Store();
+        store.Save(Values(("cash", PrefValue.Of(100))));
+        File.CreateSymbolicLink(Path.Combine(temp.Path, "prefs.json.tmp"), "/dev/full");
+
+        Assert.False(store.Save(Values(("cash", PrefValue.Of(999)))));
+
+        Assert.Equal(new[] { "prefs.json" }, temp.Files());
+        Assert.Equal(100, Store().Load()["cash"].Int);
+        Assert.Contains("No space left on device", store.SaveProblem);
+    }
 
     [Theory]
     [MemberData(nameof(Damaged))]

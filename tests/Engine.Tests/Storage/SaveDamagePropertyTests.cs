@@ -2,8 +2,9 @@ using CsCheck;
 
 namespace Aquashore.Engine.Tests.Storage;
 
-/// <summary>Valid saves damaged at random: whatever the damage, a start reads the save cleanly or sets it
-/// aside and starts fresh, and the game can save again. It never throws.</summary>
+/// <summary>Valid saves damaged at random: whatever the damage, a start reads the save cleanly, reads what it
+/// can and keeps a copy of the file as it was, or sets it aside and starts fresh; the game can save again.
+/// It never throws.</summary>
 public sealed class SaveDamagePropertyTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -58,7 +59,7 @@ public sealed class SaveDamagePropertyTests : IDisposable
         Gen.Select(Gen.Int[0, int.MaxValue], Gen.Byte.Array[1, 4], (at, bytes) => new Insert(at, bytes)));
 
     [Fact]
-    public void Any_damage_ends_in_a_clean_read_or_a_fresh_start_with_the_file_set_aside()
+    public void Any_damage_ends_in_a_clean_read_a_partial_read_with_a_copy_or_a_fresh_start_with_the_file_set_aside()
     {
         Gen.Select(Values, OneDamage.Array[1, 3]).Sample((values, damages) =>
         {
@@ -79,10 +80,16 @@ public sealed class SaveDamagePropertyTests : IDisposable
                 Assert.Empty(log.Lines);
                 Assert.Equal(bytes, File.ReadAllBytes(path));
             }
+            else if (File.Exists(path))
+            {
+                // Some values could not be used: the rest loaded, and the file as it was is copied aside.
+                Assert.Equal(bytes, File.ReadAllBytes(path));
+                Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(aside)));
+                Assert.Contains("the save as it was is kept at", log.Lines[^1].Message);
+            }
             else
             {
                 Assert.Empty(loaded);
-                Assert.False(File.Exists(path));
                 Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(aside)));
                 Assert.Contains("Saved data could not be read; it was moved to", Assert.Single(log.Lines).Message);
             }

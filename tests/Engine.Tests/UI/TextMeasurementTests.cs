@@ -41,4 +41,54 @@ public sealed class TextMeasurementTests : IDisposable
         var error = Assert.Throws<ContentException>(() => UiSystem.Measurer.Measure("a", 10f, false));
         Assert.Contains(DefaultTextMeasurer.RegularFont, error.Message);
     }
+
+    private static byte[] ShippedFont => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", DefaultTextMeasurer.RegularFont));
+
+    [Fact]
+    public void The_shipped_fonts_are_whole()
+    {
+        Assert.Null(FontMetrics.Problem(ShippedFont));
+        Assert.Null(FontMetrics.Problem(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", DefaultTextMeasurer.BoldFont))));
+    }
+
+    public static TheoryData<string, string> Damage => new()
+    {
+        { "cut to 30000 bytes", "table lies past the end of the file" },
+        { "one byte changed in the glyphs", "its glyf table does not match its checksum" },
+        { "a text file", "it is not a TrueType font" },
+        { "empty", "the file is too short for a font" },
+        { "the directory cut off", "its table directory is cut off" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_font_is_named_for_what_is_wrong_before_anything_reads_it(string damage, string problem)
+    {
+        var font = ShippedFont;
+        byte[] damaged = damage switch
+        {
+            "cut to 30000 bytes" => font[..30000],
+            "one byte changed in the glyphs" => Flipped(font, GlyphTableMiddle(font)),
+            "a text file" => System.Text.Encoding.UTF8.GetBytes("this is not a font at all"),
+            "empty" => [],
+            _ => font[..40],
+        };
+
+        Assert.Contains(problem, FontMetrics.Problem(damaged));
+    }
+
+    private static byte[] Flipped(byte[] data, int at)
+    {
+        var copy = (byte[])data.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
+    }
+
+    private static int GlyphTableMiddle(byte[] font)
+    {
+        for (int record = 12; ; record += 16)
+            if (System.Text.Encoding.ASCII.GetString(font, record, 4) == "glyf")
+                return (int)(System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8)) +
+                    System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 12)) / 2);
+    }
 }

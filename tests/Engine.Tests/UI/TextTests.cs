@@ -35,6 +35,10 @@ public sealed class TextTests : IDisposable
     [InlineData("<b><color=#00FF0080>g</color>b</b>", "g{b#00FF0080}|b{b}")]
     [InlineData("<color=#123456><b>in</color>out</b>", "in</color>out{b#123456FF}")]
     [InlineData("a<c>b </b> <color=zz>c</color> <size=-3>", "a<c>b </b> <color=zz>c</color> <size=-3>{}")]
+    // Colour names, and a caption whose second colour opens inside the first without closing it.
+    [InlineData("<color=white>w</color><color=Yellow>y</color>", "w{#FFFFFFFF}|y{#FFFF00FF}")]
+    [InlineData("<color=#00FF07>+20%<color=white> Cash", "+20%{#00FF07FF}| Cash{#FFFFFFFF}")]
+    [InlineData("<color=\"red\">r</color>", "r{#FF0000FF}")]
     [InlineData("1 < 2", "1 < 2{}")]
     [InlineData("", "")]
     public void RichTextParsesTheSubsetAndLeavesTheRestLiteral(string source, string expected)

@@ -5,6 +5,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Pooling;
 using Aquashore.Framework.Routines;
+using Aquashore.Framework.UI;
 using ZanvoGames.Internal.Utilities;
 
 namespace Aquashore.Tests.Framework;
@@ -36,6 +37,19 @@ public sealed class FrameworkFixture : IDisposable
         setup?.Invoke(c);
         o.SetActive(true);
         return c;
+    }
+
+    /// <summary>Registers a panel with the scene's hub as a scene does, through a <see cref="HubPanel"/>.</summary>
+    public static T Register<T>(HubSlot slot, T panel) where T : Component
+    {
+        Register(slot, panel.SceneObject);
+        return panel;
+    }
+
+    public static SceneObject Register(HubSlot slot, SceneObject panel)
+    {
+        Make<HubPanel>(h => (h.Slot, h.Panel) = (slot, panel), slot.ToString());
+        return panel;
     }
 
     public void LoadScene(int index) => Runtime.Scenes.LoadSceneImmediate(index);

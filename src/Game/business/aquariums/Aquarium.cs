@@ -97,7 +97,10 @@ public class Aquarium : Behaviour, ISpendable
             return;
         }
         LevelLoad.OnSaveData += SaveData;
-        for (int i = 0; i < saved; i++) AddFish(SpawnFish(), false);
+        // A count edited past the tank (or below none) loads as the tank can hold it, and is saved so.
+        int count = Math.Clamp(saved, 0, Math.Max(0, MaxCount));
+        if (count != saved) Prefs.SetInt(Key, count);
+        for (int i = 0; i < count; i++) AddFish(SpawnFish(), false);
     }
 
     /// <summary>A fish of the kind at a random point of the tank, swimming: through the spawner beside the

@@ -51,7 +51,11 @@ public class CashArea : Behaviour, ICashArea
 
     public string Key => KeyMaker.GetKey() + "CashArea";
 
-    public int GetSaveValue => Prefs.HasKey(Key) ? Prefs.GetInt(Key) : CashAmount;
+    /// <summary>What is left to pay: the stored amount (none below 0), or the price when nothing is stored.</summary>
+    public int GetSaveValue => Prefs.HasKey(Key) ? Math.Max(0, Prefs.GetInt(Key)) : CashAmount;
+
+    /// <summary>Set by the remote price table for the areas it prices: their price is known only once it arrives.</summary>
+    [NonSerialized] public bool PricedRemotely;
 
     public bool IsTouched
         => Prefs.HasKey(Key) || (collectArea.CalculateAmount > 0 && collectArea.CalculateAmount < CashAmount);
@@ -62,6 +66,8 @@ public class CashArea : Behaviour, ICashArea
     protected override void Awake()
     {
         SaveValue = GetSaveValue;
+        // A remaining price edited below none is saved as it loads.
+        if (Prefs.HasKey(Key) && Prefs.GetInt(Key) != SaveValue) Prefs.SetInt(Key, SaveValue);
         finished = Finished;
     }
 
@@ -69,6 +75,7 @@ public class CashArea : Behaviour, ICashArea
     {
         LevelLoad.OnSaveData += SaveData;
         TargetBuilding = Target;
+        if (!PricedRemotely) KeepWithin(CashAmount);
         bool unlocked = SaveValue <= 0;
         Closed = unlocked;
         TargetBuilding.Unlock(unlocked);
@@ -85,6 +92,16 @@ public class CashArea : Behaviour, ICashArea
     protected override void OnEnable()
     {
         if (alreadyStarted && SaveValue <= 0) SceneObject.SetActive(false);
+    }
+
+    /// <summary>A remaining price edited past the area's price comes back as the price, and is saved so.</summary>
+    public void KeepWithin(int price)
+    {
+        price = Math.Max(0, price);
+        if (Prefs.HasKey(Key) && Prefs.GetInt(Key) > price) Prefs.SetInt(Key, price);
+        if (SaveValue <= price) return;
+        SaveValue = price;
+        if (alreadyStarted && !Closed && collectArea.WasArmed) collectArea.SetValue(price, finished);
     }
 
     public void ForceValue(int amount)

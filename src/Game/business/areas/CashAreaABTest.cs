@@ -17,6 +17,7 @@ public sealed class CashAreaABTest : Behaviour
 
     protected override void Awake()
     {
+        foreach (var area in TargetAquariums) area.PricedRemotely = true;
         if (ZanvoGames.Orvex.Config.initialized) UpdateValues();
         else ZanvoGames.Orvex.Config.OnInitialized += UpdateValues;
     }
@@ -25,8 +26,11 @@ public sealed class CashAreaABTest : Behaviour
     {
         foreach (var area in TargetAquariums)
         {
-            if (area.IsTouched || AquariumOf(area) is not { } kind) continue;
-            area.ForceValue(GetAquariumValue(ItemData.GetLevel(kind)));
+            if (AquariumOf(area) is not { } kind) continue;
+            int price = GetAquariumValue(ItemData.GetLevel(kind));
+            // A touched area keeps what is left of its own price, which is at most the larger of the two.
+            if (area.IsTouched) area.KeepWithin(Math.Max(area.CashAmount, price));
+            else area.ForceValue(price);
         }
         World2Buy?.ForceValue(DVR.WORLD_TWO_DOOR);
     }

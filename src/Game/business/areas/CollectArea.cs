@@ -4,6 +4,7 @@ using Aquashore.Business.Cashier;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
+using MathUtil = Aquashore.Framework.Utilities.MathUtil;
 using Aquashore.Player.Carriers;
 
 namespace Aquashore.Business.Areas;
@@ -140,5 +141,5 @@ public class CollectArea : Behaviour
     private int Chunk(float curveValue, int cap)
         => Math.Max(1, Math.Min(Math.Min(CalculateAmount, (int)curveValue), cap));
 
-    private void ShowAmount() => CurrentAmount_txt.text = CurrentAmount.ToString(GameCulture.Current);
+    private void ShowAmount() => CurrentAmount_txt.text = MathUtil.GetAbbreviatedString(CurrentAmount);
 }

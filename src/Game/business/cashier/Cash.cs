@@ -2,6 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Routines;
 
 namespace Aquashore.Business.Cashier;
 
@@ -32,11 +33,13 @@ public class Cash : PooledMonobehaviour
     /// <summary>Flight progress to the bill's scale.</summary>
     public AnimationCurve SizeCurve = null!;
 
-    /// <summary>A flight is running; it steps after the frame's updates, so the arrival call comes one frame
-    /// after the bill reached its target.</summary>
+    /// <summary>Made once per pooled bill, reused by every flight.</summary>
+    [NonSerialized] public WaitForEndOfFrame? FrameWait;
+    /// <summary>A flight is running; it steps after the frame, so the arrival call comes one frame after the bill
+    /// reached its target.</summary>
     [NonSerialized] public bool CurrentMove;
+    [NonSerialized] private Flight<Cash>? flight;
     [NonSerialized] private Action<Cash>? arrival;
-    [NonSerialized] private float elapsed;
     [NonSerialized] private Vector3 start, control, target;
     [NonSerialized] private Vector3 startEuler, endEuler;
 
@@ -86,11 +89,7 @@ public class Cash : PooledMonobehaviour
         return total;
     }
 
-    public static Vector3 TriLerp(Vector3 a, Vector3 b, Vector3 c, float t)
-    {
-        t = MathUtil.Clamp01(t);
-        return Vector3.Lerp(Vector3.Lerp(a, b, t), Vector3.Lerp(b, c, t), t);
-    }
+    public static Vector3 TriLerp(Vector3 a, Vector3 b, Vector3 c, float t) => QuadraticArc.At(a, b, c, t);
 
     protected override void OnDisable()
     {
@@ -108,11 +107,11 @@ public class Cash : PooledMonobehaviour
         CurrentMove = false;
         arrival = null;
         InFlight.Remove(this);
+        flight!.Stop();
     }
 
     private void BeginFlight(Vector3 to)
     {
-        elapsed = 0f;
         startEuler = MathUtil.ToEuler(Transform.Rotation);
         endEuler = new Vector3(0f, Rng.Range(-TiltDegrees, TiltDegrees), 0f);
         target = to + Vector3.UnitY * Rng.Range(-HeightJitter, HeightJitter);
@@ -123,23 +122,21 @@ public class Cash : PooledMonobehaviour
         if (Vector3.Distance(start, target) > 1e-5f)
             lift = Vector3.Transform(lift, Quaternion.CreateFromAxisAngle(Vector3.Normalize(target - start), bend));
         control = (start + target) * 0.5f + lift;
+        flight ??= new Flight<Cash>(this, FrameWait ??= new WaitForEndOfFrame(), static (bill, p) => bill.Fly(p), static bill => bill.Land());
+        flight.Start(TrasnferDuration);
     }
 
-    protected override void LateUpdate()
+    private void Fly(float p)
     {
-        if (!CurrentMove) return;
-        float duration = TrasnferDuration;
-        if (elapsed >= duration)
-        {
-            var call = arrival;
-            EndFlight();
-            call?.Invoke(this);
-            return;
-        }
-        elapsed = MathF.Min(elapsed + Time.DeltaTime, duration);
-        float p = duration > 0f ? elapsed / duration : 1f;
         Transform.Position = TriLerp(start, control, target, DropCurve.Evaluate(p));
         Transform.Rotation = MathUtil.FromEuler(Vector3.Lerp(startEuler, endEuler, p));
         Transform.LocalScale = new Vector3(SizeCurve.Evaluate(p));
+    }
+
+    private void Land()
+    {
+        var call = arrival;
+        EndFlight();
+        call?.Invoke(this);
     }
 }

@@ -43,7 +43,7 @@ public sealed class CustomerManager : Behaviour
     public CashierDesk BuyCashierDesk = null!;
     public int[] WatcherTipBase = Array.Empty<int>();
 
-    [NonSerialized] public Queue<StandPoint> WatchPoints = new();
+    [NonSerialized] public RoundRobin<StandPoint> WatchPoints = new();
     [NonSerialized] public List<Aquarium> FilledAquariums = new();
     [NonSerialized] public List<Aquarium> AllAquariums = new();
 
@@ -78,6 +78,25 @@ public sealed class CustomerManager : Behaviour
 
     public static void IncreaseBuyerLimit() => BuyerTotalLimit += BuyersPerAquarium;
 
+    /// <summary>Reserves fish for a new buyer: as many as it wants of those still free, and at least one.</summary>
+    public static int ReserveFish(int wanted)
+    {
+        int reserved = Math.Max(1, Math.Min(wanted, AvailableFishCount));
+        FishRequestCount += reserved;
+        return reserved;
+    }
+
+    /// <summary>A buyer's reservation ends: it takes its fish now, or waits at an empty aquarium instead.</summary>
+    public static void ReleaseFish(int reserved) => FishRequestCount -= reserved;
+
+    public static void AddWaitingBuyer() => BuyerWait++;
+
+    public static void RemoveWaitingBuyer() => BuyerWait--;
+
+    public static void AddWatcher() => WatcherCount++;
+
+    public static void RemoveWatcher() => WatcherCount--;
+
     /// <summary>From world 2 on, once three aquariums are open.</summary>
     public bool CanSpawnSpecial => AllAquariums.Count >= 3 && LevelLoad.CurrentLevel > 1;
 
@@ -90,7 +109,7 @@ public sealed class CustomerManager : Behaviour
         LegendaryAquariumLimit = 0;
         RunInstance<CustomerManager>.Set(this);
         CurrentBuyers = new List<Customer_Buyer>();
-        WatchPoints = new Queue<StandPoint>();
+        WatchPoints = new RoundRobin<StandPoint>();
     }
 
     protected override void OnDestroy() => RunInstance<CustomerManager>.Release(this);
@@ -142,26 +161,10 @@ public sealed class CustomerManager : Behaviour
     }
 
     /// <summary>A full shuffle of the watch points.</summary>
-    public void SetWatchStand(StandPoint[] points)
-    {
-        WatchPoints.Clear();
-        var left = new List<StandPoint>(points);
-        while (left.Count > 0)
-        {
-            int i = Rng.Range(0, left.Count);
-            WatchPoints.Enqueue(left[i]);
-            left.RemoveAt(i);
-        }
-    }
+    public void SetWatchStand(StandPoint[] points) => WatchPoints.Shuffle(new List<StandPoint>(points));
 
     /// <summary>The next watch point, round robin; an empty one while there is none.</summary>
-    public StandPoint GetStand_Watch()
-    {
-        if (WatchPoints.Count == 0) return default;
-        var point = WatchPoints.Dequeue();
-        WatchPoints.Enqueue(point);
-        return point;
-    }
+    public StandPoint GetStand_Watch() => WatchPoints.Next();
 
     /// <summary>The world's base tip, from 30 below to 30 above in steps of 10.</summary>
     public int RandomTip()

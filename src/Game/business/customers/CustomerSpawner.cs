@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Aquashore.Business.Cashier;
+using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
@@ -119,7 +120,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     public Customer_Buyer? SpawnBuyer(bool forceVIP)
     {
-        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * VIPChanceMultiplier > Rng.Range(0, 100);
+        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * ShopButton_VIPChance.ChanceMultiplier > Rng.Range(0, 100);
         var buyer = Customer_Buyer.Create(vip ? Buyer_VIP : Buyer, SpawnPoint, Cash_prefab, false, false, false);
         if (buyer is null) return null;
         if (vip)
@@ -135,9 +136,6 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
         return buyer;
     }
 
-    /// <summary>The VIP-chance upgrade's factor; the upgrade shop is not in this game yet.</summary>
-    private static float VIPChanceMultiplier => 1f;
-
     public Customer_Watcher SpawnWatcher()
     {
         var watcher = Customer_Watcher.Create(Watcher, SpawnPoint);
@@ -149,8 +147,11 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     /// line with their fish; some of those on their way and of the standing watchers are sent again.</summary>
     public void LoadCustomers(CustomerData data)
     {
+        // As many as the open tanks let the spawner bring (the save of a damaged run may hold thousands).
+        int room = Math.Max(0, CustomerManager.BuyerTotalLimit - CustomerManager.CurrentBuyerCount);
         foreach (var entry in data.CashierCustomers)
         {
+            if (room <= 0) break;
             var template = entry.IsVIP ? Buyer_VIP : Buyer;
             int count = Math.Min(entry.Count, template.Tanks.Length);
             if (count <= 0 || ItemTemplates.Get(ItemData, entry.type) is not Fish model) continue;
@@ -158,6 +159,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
             var fish = new Fish[count];
             for (int i = 0; i < count; i++) fish[i] = (Fish)model.Create(null, Vector3.Zero);
             buyer.ForceCashier(fish);
+            room--;
         }
         var manager = CustomerManager.Instance;
         int onWay = Math.Min(data.BuyerInWay, manager != null ? manager.FilledAquariums.Count : 0);

@@ -9,35 +9,17 @@ public abstract class CustomerStandPoint : Behaviour
 {
     public Aquarium Host = null!;
 
-    [NonSerialized] public Queue<StandPoint> Points = new();
+    [NonSerialized] public RoundRobin<StandPoint> Points = new();
 
     public abstract List<StandPoint> PopulatePoints(Aquarium host);
 
     public void Initilize()
     {
-        Points.Clear();
         var list = PopulatePoints(Host);
-        if (list.Count == 0)
-        {
-            Log.Error($"{GetType().Name} on {SceneObject.Path} has no stand point; buyers cannot stand at {Host.Name}");
-            return;
-        }
-        Points.Enqueue(list[0]);
-        list.RemoveAt(0);
-        while (list.Count > 0)
-        {
-            int i = Rng.Range(0, list.Count);
-            Points.Enqueue(list[i]);
-            list.RemoveAt(i);
-        }
+        if (list.Count == 0) Log.Error($"{GetType().Name} on {SceneObject.Path} has no stand point; buyers cannot stand at {Host.Name}");
+        Points.ShuffleAfterFirst(list);
     }
 
     /// <summary>The front point, moved to the back; an empty stand point when there is none.</summary>
-    public StandPoint GetPoint()
-    {
-        if (Points.Count == 0) return default;
-        var point = Points.Dequeue();
-        Points.Enqueue(point);
-        return point;
-    }
+    public StandPoint GetPoint() => Points.Next();
 }

@@ -121,9 +121,7 @@ public class Customer_Buyer : Customer
 
     private void Reserve()
     {
-        int wanted = BuyCountRange.max < 2 ? 1 : Rng.Range(BuyCountRange.min, BuyCountRange.max + 1);
-        BuyCount = Math.Max(1, Math.Min(wanted, CustomerManager.AvailableFishCount));
-        CustomerManager.FishRequestCount += BuyCount;
+        BuyCount = CustomerManager.ReserveFish(BuyCountRange.max < 2 ? 1 : BuyCountRange.Draw());
     }
 
     public void CheckSpot(bool ForceFinish)
@@ -152,10 +150,10 @@ public class Customer_Buyer : Customer
 
     private void WaitAt(Aquarium aquarium)
     {
-        CustomerManager.FishRequestCount -= BuyCount;
+        CustomerManager.ReleaseFish(BuyCount);
         Anim.SetTrigger(WaitHash);
         Warning?.Activate(true);
-        CustomerManager.BuyerWait += 1;
+        CustomerManager.AddWaitingBuyer();
         waitingAt = aquarium;
         aquarium.EnqueuePersitant(onAquariumCollect!);
     }
@@ -174,7 +172,7 @@ public class Customer_Buyer : Customer
 
     public void ChooseFish(Aquarium aquarium)
     {
-        CustomerManager.FishRequestCount -= BuyCount;
+        CustomerManager.ReleaseFish(BuyCount);
         FishPrice = 0;
         while (CurrentTankIndex < BuyCount && aquarium.HasFish()) TakeFish(aquarium.GetFish(), true);
         if (VIP) Invoke(nameof(DropTip), Rng.Range(0.2f, 1f));
@@ -259,7 +257,7 @@ public class Customer_Buyer : Customer
             return;
         }
         waitingAt = null;
-        CustomerManager.BuyerWait -= 1;
+        CustomerManager.RemoveWaitingBuyer();
         Warning?.Activate(false);
         TakeFish(aquarium.GetFish(), true);
         GoToCashier();

@@ -37,7 +37,7 @@ public class Customer_Watcher : Customer
         watcher.WatchCount = 0;
         watcher.FinishCallBack = null;
         watcher.targetStand = default;
-        CustomerManager.WatcherCount += 1;
+        CustomerManager.AddWatcher();
         watcher.HasStandedInQueue = false;
         WatchQueue.Instance?.AddToQueue(watcher);
         return watcher;
@@ -101,7 +101,7 @@ public class Customer_Watcher : Customer
     public void Exit()
     {
         SceneObject.SetActive(false);
-        CustomerManager.WatcherCount -= 1;
+        CustomerManager.RemoveWatcher();
     }
 
     /// <summary>Moves it ahead by most of its way at once.</summary>

@@ -1,6 +1,8 @@
+using Aquashore.Engine;
+
 namespace Aquashore.Business.Customers;
 
-/// <summary>Two whole numbers, the smallest and the largest.</summary>
+/// <summary>A whole number drawn uniformly between min and max (both included); equal ends give a constant.</summary>
 [Serializable]
 public struct IntRange
 {
@@ -12,4 +14,6 @@ public struct IntRange
         this.min = min;
         this.max = max;
     }
+
+    public readonly int Draw() => max > min ? Rng.Range(min, max + 1) : min;
 }

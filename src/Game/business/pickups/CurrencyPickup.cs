@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Routines;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Business.Pickups;
@@ -33,8 +33,8 @@ public abstract class CurrencyPickup : PooledMonobehaviour
     [NonSerialized] public WaitForEndOfFrame? FrameWait;
     [NonSerialized] public MoneyPopUp? CurrentPopup;
     [NonSerialized] public string EventMessage = "";
-    private ThrowFlight? throwing;
-    private Routine? throwHandle;
+    private Flight<CurrencyPickup>? throwing;
+    private Vector3 throwStart, throwControl, throwEnd;
 
     public abstract ItemType Type { get; }
 
@@ -79,72 +79,27 @@ public abstract class CurrencyPickup : PooledMonobehaviour
         StartThrow(new Vector3(p.X, 0f, p.Z), DropApex);
     }
 
+    /// <summary>The apex is an absolute height above the start's ground point; the pickup cannot be taken in flight.</summary>
     private void StartThrow(Vector3 end, float apex)
     {
-        StopRoutine(CurrentDrop);
         col.Enabled = false;
-        FrameWait ??= new WaitForEndOfFrame();
-        // Tips are thrown again and again from the pool: one throw and one handle each, reused.
-        throwing ??= new ThrowFlight(this);
-        throwing.Begin(end, apex);
-        CurrentDrop = StartRoutine(throwing, throwHandle);
-        throwHandle = CurrentDrop;
+        throwStart = Transform.Position;
+        throwControl = new Vector3(throwStart.X, apex, throwStart.Z);
+        throwEnd = end;
+        // Tips are thrown again and again from the pool: one throw each, reused.
+        throwing ??= new Flight<CurrencyPickup>(this, FrameWait ??= new WaitForEndOfFrame(),
+            static (pickup, u) => pickup.Transform.Position = TriLerp(pickup.throwStart, pickup.throwControl, pickup.throwEnd, pickup.Curve.Evaluate(u)),
+            static pickup => pickup.Landed());
+        CurrentDrop = throwing.Start(ThrowSeconds);
     }
 
-    /// <summary>One throw, stepped once a frame at its end. The apex is an absolute height above the start's ground
-    /// point; the pickup cannot be taken in flight.</summary>
-    private sealed class ThrowFlight : IEnumerator
+    private void Landed()
     {
-        private readonly CurrencyPickup pickup;
-        private Vector3 start, control, end;
-        private float apex, elapsed;
-        private bool started;
-
-        public ThrowFlight(CurrencyPickup pickup) => this.pickup = pickup;
-
-        public object? Current { get; private set; }
-
-        public void Begin(Vector3 end, float apex)
-        {
-            this.end = end;
-            this.apex = apex;
-            started = false;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            var t = pickup.Transform;
-            if (!started)
-            {
-                started = true;
-                start = t.Position;
-                control = new Vector3(start.X, apex, start.Z);
-                elapsed = 0f;
-                Current = pickup.FrameWait;
-                return true;
-            }
-            if (elapsed >= ThrowSeconds)
-            {
-                Current = null;
-                pickup.col.Enabled = true;
-                pickup.CurrentDrop = null;
-                return false;
-            }
-            elapsed = MathF.Min(elapsed + Time.DeltaTime, ThrowSeconds);
-            t.Position = TriLerp(start, control, end, pickup.Curve.Evaluate(elapsed / ThrowSeconds));
-            Current = pickup.FrameWait;
-            return true;
-        }
-
-        public void Reset() => started = false;
+        col.Enabled = true;
+        CurrentDrop = null;
     }
 
-    public static Vector3 TriLerp(Vector3 a, Vector3 b, Vector3 c, float t)
-    {
-        t = MathUtil.Clamp01(t);
-        return Vector3.Lerp(Vector3.Lerp(a, b, t), Vector3.Lerp(b, c, t), t);
-    }
+    public static Vector3 TriLerp(Vector3 a, Vector3 b, Vector3 c, float t) => QuadraticArc.At(a, b, c, t);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -167,7 +122,7 @@ public abstract class CurrencyPickup : PooledMonobehaviour
             CurrencyManager.Instance?.CollectCurrency(Type, amount, EventMessage);
         }
         OnPick();
-        StopRoutine(CurrentDrop);
+        throwing?.Stop();
         CurrentDrop = null;
         SceneObject.SetActive(false);
     }

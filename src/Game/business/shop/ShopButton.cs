@@ -5,6 +5,7 @@ using Aquashore.Framework.Economy;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
+using MathUtil = Aquashore.Framework.Utilities.MathUtil;
 
 namespace Aquashore.Business.Shop;
 
@@ -103,8 +104,8 @@ public abstract class ShopButton : Behaviour
             return;
         }
         BuyBtn.Interactable = CanBuy;
-        Cash_txt.text = NextLevelCost.ToString(GameCulture.Current);
-        Gem_txt.text = NextLevelGemCost.ToString(GameCulture.Current);
+        Cash_txt.text = MathUtil.GetAbbreviatedString(NextLevelCost);
+        Gem_txt.text = MathUtil.GetAbbreviatedString(NextLevelGemCost);
         bool gemOnly = IsGemOnly;
         GemBtn.SceneObject.SetActive(ShopStation.TotalOpenNum >= 2 || gemOnly);
         if (ABManager.instance?.UpgradeWithRv != true || gemOnly) return;

@@ -13,7 +13,8 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     private sealed class RunState
     {
-        public float CurrentMult;
+        // A world without the row keeps its authored VIP chance as it is.
+        public float CurrentMult = 1f;
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();

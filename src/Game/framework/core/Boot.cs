@@ -18,6 +18,7 @@ public sealed class Boot : Behaviour
         CheckSceneTable(Runtime.Current);
         WirePlatformSeams(Runtime.Current);
         _ = Corvane.Instance;
+        CurrencyAnalytics.Install(Runtime.Current);
         // The cache listens for the ready event, so it comes before the bridge that may raise it at once.
         EnsureService<ABManager>(ABManager.instance);
         if (Runtime.Current.GetService<IPublisherBackend>() is not null) RemoteConfigBridge.Install(Runtime.Current);

@@ -1,4 +1,6 @@
+using System.Collections;
 using Aquashore.Engine;
+using Aquashore.Framework.Routines;
 using Aquashore.Framework.UI;
 
 namespace Aquashore.Framework.Economy;
@@ -60,7 +62,9 @@ public sealed class Currency
         currencyUpdate.Clear();
         if (Prefs.HasKey(SaveKey))
         {
-            amount = Prefs.GetInt(SaveKey);
+            // An amount edited below none loads (and is saved) as none.
+            amount = Math.Max(0, Prefs.GetInt(SaveKey));
+            if (amount != Prefs.GetInt(SaveKey)) Prefs.SetInt(SaveKey, amount);
             wasHeld = amount > 0;
             CreateTab();
             return;
@@ -108,8 +112,22 @@ public sealed class Currency
         tab.Transform.SetSiblingIndex(Math.Min(TabIndex, tabParent.ChildCount - 1));
         tab.UpdateNum(amount);
         Tab = tab;
-        CurrencyManager.RebuildLayout(tabParent);
+        RebuildLayout(tabParent);
         return tab;
+    }
+
+    /// <summary>Lays the tabs out now and again next frame, once the new tab has its size.</summary>
+    private static void RebuildLayout(Transform tabParent)
+    {
+        if (tabParent.Parent is not RectTransform layout) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
+        CoroutineRunner.RunCoroutine(RebuildNextFrame(layout));
+    }
+
+    private static IEnumerator RebuildNextFrame(RectTransform layout)
+    {
+        yield return null;
+        if (layout != null) LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
     }
 
     /// <summary>The listeners of a scene go with it.</summary>

@@ -1,34 +1,27 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Aquashore.Ads;
 using Aquashore.Engine;
+using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
-using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
-using Aquashore.Framework.Routines;
 using Aquashore.Framework.Saves;
 using Aquashore.Framework.UI;
-using Aquashore.Meta;
 
 namespace Aquashore.Framework.Economy;
 
 /// <summary>The scene's owner of cash, gems and skip-it tickets: loads and saves them, answers has, spend, add
-/// and collect, flies collected currency to its HUD tab, keeps the cash multiplier and reports the flows to
-/// analytics in batches. Which currencies exist is fixed when the manager is made: a currency that is not in
-/// <see cref="Currencies"/> is refused quietly, whatever the remote switch says later.</summary>
+/// and collect, keeps the cash multiplier and gathers the flows in batches, one per currency and direction,
+/// announced through <see cref="BatchReleased"/>; collected currency flies to its HUD tab through
+/// <see cref="CurrencyFlights"/>. Which currencies exist is fixed when the manager is made: a currency that is not
+/// in <see cref="Currencies"/> is refused quietly, whatever the remote switch says later.</summary>
 public sealed class CurrencyManager : Behaviour
 {
-    public const int FlyingTabOrder = 29;
-    public const int RestingTabOrder = 5;
+    public const int FlyingTabOrder = CurrencyFlights.FlyingTabOrder;
+    public const int RestingTabOrder = CurrencyFlights.RestingTabOrder;
     public const int StartCash = 100;
-    private const float SortingResetSeconds = 1f;
-    private const long CollectVibrationMilliseconds = 12;
 
     private const string SkipItOnboardingKey = "HAS_SKIP_IT_ONBOARDING_BEEN_SHOWN";
     private const string PlayerSpentSkipItKey = "HAS_PLAYER_SPENT_SKIP_IT";
-    // The player's saved fishing level, read for the analytics names until the diver's controller owns it.
-    private const string PlayerLevelKey = "player_Level_";
 
     private sealed class RunState
     {
@@ -40,6 +33,7 @@ public sealed class CurrencyManager : Behaviour
         /// the share of a boost of that scene.</summary>
         public readonly List<int> Carried = new();
         public bool SentGemCount;
+        public readonly Signal<CurrencyBatch> BatchReleased = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -51,19 +45,32 @@ public sealed class CurrencyManager : Behaviour
     public float MaxInterval = 2f;
 
     [NonSerialized] public Dictionary<ItemType, Currency> Currencies = new();
-    [NonSerialized] public Hoarder? CashSpendEvent, CashPickUpEvent, GemSpendEvent, GemPickupEvent, SkipItPickUpEvent, SkipItSpendEvent;
 
-    // Icons carrying money that is not credited yet; a save credits it first, so leaving or quitting loses nothing.
-    [NonSerialized] private readonly List<Collectible_UI> inFlight = new();
-    [NonSerialized] private Action<ItemType, int>? onCollect;
-    [NonSerialized] private Action? resetSorting;
+    /// <summary>The analytics batches of the active currencies, by currency and direction.</summary>
+    [NonSerialized] private readonly Dictionary<(ItemType, CurrencyFlow), Hoarder> batches = new();
+    [NonSerialized] private CurrencyFlights flights = null!;
 
     private readonly Signal skipItOnboardingShown = new();
 
     public event Action? SkipItOnboardingShown { add => skipItOnboardingShown.Add(value!); remove => skipItOnboardingShown.Remove(value); }
 
+    /// <summary>A batch of one currency and direction was released: analytics reports it, the unique missions and
+    /// the collect-cash task count the collected cash from it.</summary>
+    public static event Action<CurrencyBatch>? BatchReleased
+    {
+        add => State.BatchReleased.Add(value!);
+        remove => State.BatchReleased.Remove(value);
+    }
+
     /// <summary>The scene's manager (the last one made), or null.</summary>
     public static CurrencyManager? Instance => RunInstance<CurrencyManager>.Value;
+
+    public Hoarder? CashSpendEvent => Batch(ItemType.Cash, CurrencyFlow.Spent);
+    public Hoarder? CashPickUpEvent => Batch(ItemType.Cash, CurrencyFlow.Picked);
+    public Hoarder? GemSpendEvent => Batch(ItemType.Gem, CurrencyFlow.Spent);
+    public Hoarder? GemPickupEvent => Batch(ItemType.Gem, CurrencyFlow.Picked);
+    public Hoarder? SkipItSpendEvent => Batch(ItemType.SkipIt, CurrencyFlow.Spent);
+    public Hoarder? SkipItPickUpEvent => Batch(ItemType.SkipIt, CurrencyFlow.Picked);
 
     /// <summary>What cash bills and pickups are multiplied by; never below 1.</summary>
     public static float CashMultiplier
@@ -131,8 +138,7 @@ public sealed class CurrencyManager : Behaviour
         var state = State;
         RunInstance<CurrencyManager>.Set(this);
         ResetCashMultiplier();
-        onCollect = OnCollect;
-        resetSorting = ResetSorting;
+        flights = new CurrencyFlights(this);
         bool skipIt = SkipItEnabled;
 
         Currencies.Clear();
@@ -147,7 +153,7 @@ public sealed class CurrencyManager : Behaviour
         if (!state.SentGemCount)
         {
             state.SentGemCount = true;
-            Corvane.Instance.TrackDesignEvent("SessionStartGemCount:" + Invariant(GetAmount(ItemType.Gem)), 0f);
+            AnalyticsManager.TrackDesignEvent("SessionStartGemCount:" + GetAmount(ItemType.Gem).ToString(CultureInfo.InvariantCulture));
         }
 
         // The first visit of each world or cave brings cash up to at least the start cash.
@@ -161,25 +167,17 @@ public sealed class CurrencyManager : Behaviour
         LevelLoad.OnSaveData += SaveData;
         LevelLoad.OnSceneChange_Before += ClearData;
 
-        CashSpendEvent = new Hoarder(MaxInterval, CashSpent);
-        CashPickUpEvent = new Hoarder(MaxInterval, CashPicked);
-        GemPickupEvent = new Hoarder(MaxInterval, GemPicked);
-        GemSpendEvent = new Hoarder(MaxInterval, GemSpent);
-        if (skipIt)
+        batches.Clear();
+        foreach (var type in Currencies.Keys)
         {
-            SkipItPickUpEvent = new Hoarder(MaxInterval, SkipItPicked);
-            SkipItSpendEvent = new Hoarder(MaxInterval, SkipItSpent);
+            batches.Add((type, CurrencyFlow.Spent), NewBatch(type, CurrencyFlow.Spent, MaxInterval));
+            batches.Add((type, CurrencyFlow.Picked), NewBatch(type, CurrencyFlow.Picked, MaxInterval));
         }
     }
 
     protected override void Update()
     {
-        CashSpendEvent?.Tick();
-        CashPickUpEvent?.Tick();
-        GemSpendEvent?.Tick();
-        GemPickupEvent?.Tick();
-        SkipItPickUpEvent?.Tick();
-        SkipItSpendEvent?.Tick();
+        foreach (var batch in batches.Values) batch.Tick();
     }
 
     protected override void OnApplicationQuit() => FlushAnalytics();
@@ -206,15 +204,8 @@ public sealed class CurrencyManager : Behaviour
     {
         if (amount < 0 || !Currencies.TryGetValue(type, out var c) || !c.Spend(amount)) return false;
         if (name.Length == 0) return true;
-        switch (type)
-        {
-            case ItemType.Gem: GemSpendEvent?.Add(amount, name); break;
-            case ItemType.Cash: CashSpendEvent?.Add(amount, name); break;
-            case ItemType.SkipIt:
-                SkipItSpendEvent?.Add(amount, name);
-                HasPlayerSpentSkipIt = true;
-                break;
-        }
+        Batch(type, CurrencyFlow.Spent)?.Add(amount, name);
+        if (type == ItemType.SkipIt) HasPlayerSpentSkipIt = true;
         return true;
     }
 
@@ -223,7 +214,7 @@ public sealed class CurrencyManager : Behaviour
     {
         if (!Currencies.TryGetValue(type, out var c)) return;
         c.Add(amount);
-        Batch(type, amount, name);
+        Batch(type, CurrencyFlow.Picked)?.Add(amount, name);
     }
 
     /// <summary>One icon from the world position to the tab, credited on arrival (or at the next save, if that comes
@@ -231,19 +222,9 @@ public sealed class CurrencyManager : Behaviour
     public Collectible_UI? CollectCurrency_World(ItemType type, Vector3 pos, int Amount, string Name)
     {
         if (!Currencies.TryGetValue(type, out var c)) return null;
-        Batch(type, Amount, Name);
-        var hub = UIManager.Instance;
-        var tab = c.CreateTab();
-        if (hub == null || tab == null)
-        {
-            c.Add(Amount);
-            return null;
-        }
-        c.SetGraphicSorting(FlyingTabOrder);
-        CancelInvoke(nameof(ResetSorting));
-        var icon = hub.SpawnCollectible_World(Currencies_UI, pos, tab.CollectPoint, onCollect!, type, Amount);
-        icon.SetIcon(ItemData.GetIcon(type));
-        Track(icon);
+        Batch(type, CurrencyFlow.Picked)?.Add(Amount, Name);
+        var icon = flights.FromWorld(c, pos, Amount);
+        if (icon == null) c.Add(Amount);
         return icon;
     }
 
@@ -251,32 +232,14 @@ public sealed class CurrencyManager : Behaviour
     public void CollectCurrency_UI(ItemType type, Vector3 UIWorldPos, int Amount, string Name, int numberOfVisualsToSpawn)
     {
         if (!Currencies.TryGetValue(type, out var c)) return;
-        Batch(type, Amount, Name);
-        var hub = UIManager.Instance;
-        var tab = c.CreateTab();
-        if (hub == null || tab == null)
-        {
-            c.Add(Amount);
-            return;
-        }
-        c.SetGraphicSorting(FlyingTabOrder);
-        var icon = Sprite(type);
-        for (int i = 0; i < numberOfVisualsToSpawn; i++)
-        {
-            var start = i == 0 ? UIWorldPos : UIWorldPos + new Vector3(Rng.Range(-0.4f, 0.4f), Rng.Range(-0.4f, 0.4f), 0f);
-            var flying = hub.SpawnCollectible_UI(Currencies_UI, start, tab.CollectPoint, onCollect!, type, i == 0 ? Amount : 0);
-            flying.SetIcon(icon);
-            if (i == 0) Track(flying);
-        }
-        if (numberOfVisualsToSpawn <= 0) c.Add(Amount);
+        Batch(type, CurrencyFlow.Picked)?.Add(Amount, Name);
+        if (!flights.FromCanvas(c, UIWorldPos, Amount, numberOfVisualsToSpawn)) c.Add(Amount);
     }
 
-    /// <summary>An icon arrived: the tabs go back under the HUD a second after the last one.</summary>
+    /// <summary>An icon arrived with its amount.</summary>
     public void OnCollect(ItemType type, int amount)
     {
-        CancelInvoke(nameof(ResetSorting));
-        Invoke(resetSorting!, SortingResetSeconds);
-        Vibration.CreateOneShot(CollectVibrationMilliseconds);
+        flights.Landed();
         Add(type, amount);
     }
 
@@ -305,61 +268,11 @@ public sealed class CurrencyManager : Behaviour
 
     public Resource_Tab? CurrencyTab(ItemType type) => Currencies.TryGetValue(type, out var c) ? c.CreateTab() : null;
 
-    /// <summary>Lays the tabs out now and again next frame, once the new tab has its size.</summary>
-    internal static void RebuildLayout(Transform tabParent)
-    {
-        if (tabParent.Parent is not RectTransform layout) return;
-        LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
-        CoroutineRunner.RunCoroutine(RebuildNextFrame(layout));
-    }
-
-    private static IEnumerator RebuildNextFrame(RectTransform layout)
-    {
-        yield return null;
-        if (layout != null) LayoutRebuilder.ForceRebuildLayoutImmediate(layout);
-    }
-
-    private void ResetSorting()
-    {
-        SetSorting(ItemType.Cash, RestingTabOrder);
-        SetSorting(ItemType.Gem, RestingTabOrder);
-        SetSorting(ItemType.SkipIt, RestingTabOrder);
-    }
-
-    private void SetSorting(ItemType type, int order)
-    {
-        if (Currencies.TryGetValue(type, out var c)) c.SetGraphicSorting(order);
-    }
-
-    private Sprite? Sprite(ItemType type) => ItemData.GetIcon(type);
-
-    private void Track(Collectible_UI icon)
-    {
-        // Drop the icons that landed since (pooled icons come back for other flights).
-        for (int i = inFlight.Count - 1; i >= 0; i--)
-            if (!IsCarrying(inFlight[i])) inFlight.RemoveAt(i);
-        if (!inFlight.Contains(icon)) inFlight.Add(icon);
-    }
-
-    private bool IsCarrying(Collectible_UI icon)
-        => icon != null && icon.SceneObject.ActiveInHierarchy && icon.Amount != 0 && ReferenceEquals(icon.CallBack, onCollect);
-
-    /// <summary>Money still flying is credited before anything is written: its icon will not land in a scene that is
-    /// being left, and a game paused or quit may never come back to see it land.</summary>
-    private void CreditInFlight()
-    {
-        foreach (var icon in inFlight)
-        {
-            if (!IsCarrying(icon)) continue;
-            Add(icon.type, icon.Amount);
-            icon.Amount = 0;
-        }
-        inFlight.Clear();
-    }
+    private Hoarder? Batch(ItemType type, CurrencyFlow flow) => batches.TryGetValue((type, flow), out var batch) ? batch : null;
 
     private void SaveData()
     {
-        CreditInFlight();
+        flights.CreditInFlight();
         foreach (var data in Datas) data.Save();
     }
 
@@ -373,86 +286,10 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>Batches still gathering when the scene ends are reported then rather than lost with the manager.</summary>
     private void FlushAnalytics()
     {
-        CashSpendEvent?.Flush();
-        CashPickUpEvent?.Flush();
-        GemSpendEvent?.Flush();
-        GemPickupEvent?.Flush();
-        SkipItPickUpEvent?.Flush();
-        SkipItSpendEvent?.Flush();
+        foreach (var batch in batches.Values) batch.Flush();
     }
 
-    private void Batch(ItemType type, int amount, string name)
-    {
-        switch (type)
-        {
-            case ItemType.Cash: CashPickUpEvent?.Add(amount, name); break;
-            case ItemType.Gem: GemPickupEvent?.Add(amount, name); break;
-            case ItemType.SkipIt: SkipItPickUpEvent?.Add(amount, name); break;
-        }
-    }
-
-    private static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static int Level => Prefs.GetInt(PlayerLevelKey);
-
-    /// <summary>A batch's analytics name per level and source, built once: a cash stack reports a batch every few
-    /// seconds the whole game long.</summary>
-    private sealed class EventNames(string prefix)
-    {
-        private readonly Dictionary<string, string> byName = new();
-        private int level = int.MinValue;
-
-        public string For(string name)
-        {
-            int now = Level;
-            if (now != level)
-            {
-                byName.Clear();
-                level = now;
-            }
-            if (!byName.TryGetValue(name, out var full)) byName[name] = full = prefix + Invariant(now) + ":" + name;
-            return full;
-        }
-    }
-
-    [NonSerialized] private readonly EventNames cashSpentNames = new("Money_Spent:"), cashPickedNames = new("Cash_Picked:"),
-        gemPickedNames = new("Gem_Picked:"), gemSpentNames = new("Gem_Spent:"),
-        skipItPickedNames = new("SkipIt_Picked:"), skipItSpentNames = new("SkipIt_Spent:");
-
-    private void CashSpent(int total, string name)
-    {
-        Corvane.Instance.TrackDesignEvent(cashSpentNames.For(name), total);
-        Corvane.Instance.TrackResourceEvent(ResourceFlowType.Sink, "Soft", total, "Cash", name);
-    }
-
-    private void CashPicked(int total, string name)
-    {
-        Corvane.Instance.TrackDesignEvent(cashPickedNames.For(name), total);
-        Corvane.Instance.TrackResourceEvent(ResourceFlowType.Source, "Soft", total, "Cash", name);
-        UniqueMissionManager.instance?.ProgressInMission(UniqueMissionID.CollectMoney, total);
-    }
-
-    private void GemPicked(int total, string name)
-    {
-        Corvane.Instance.TrackDesignEvent(gemPickedNames.For(name), total);
-        Corvane.Instance.TrackResourceEvent(ResourceFlowType.Source, "Hard", total, "Gem", name);
-    }
-
-    private void GemSpent(int total, string name)
-    {
-        Corvane.Instance.TrackDesignEvent(gemSpentNames.For(name), total);
-        Corvane.Instance.TrackResourceEvent(ResourceFlowType.Sink, "Hard", total, "Gem", name);
-    }
-
-    private void SkipItPicked(int total, string name)
-    {
-        Corvane.Instance.TrackDesignEvent(skipItPickedNames.For(name), total);
-        Corvane.Instance.TrackResourceEvent(ResourceFlowType.Source, "SkipIt", total, "SkipIt", name);
-    }
-
-    private void SkipItSpent(int total, string name)
-    {
-        Corvane.Instance.TrackDesignEvent(skipItSpentNames.For(name), total);
-        Corvane.Instance.TrackResourceEvent(ResourceFlowType.Sink, "SkipIt", total, "SkipIt", "SkipIt");
-    }
+    /// <summary>One batch per currency and direction; a released one is announced for analytics and missions.</summary>
+    private static Hoarder NewBatch(ItemType type, CurrencyFlow flow, float interval)
+        => new(interval, (total, name) => State.BatchReleased.Raise(new CurrencyBatch(type, flow, total, name)));
 }

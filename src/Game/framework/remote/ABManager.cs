@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using System.Globalization;
+using System.Numerics;
 using Aquashore.Framework.Core;
 
 namespace Aquashore.Framework.Remote;
@@ -76,29 +77,21 @@ public sealed partial class ABManager : RunService<ABManager>
         };
     }
 
-    /// <summary>"120_180_180" as numbers; any piece that is not an integer makes the whole list empty.
-    /// Remote text is invariant, so the device's number format plays no part.</summary>
-    public static List<int> GetIntArrayFromUnderscoreSeparatedValues(string? text)
-    {
-        var result = new List<int>();
-        if (string.IsNullOrEmpty(text)) return result;
-        foreach (var piece in text.Split('_'))
-        {
-            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return new List<int>();
-            result.Add(value);
-        }
-        return result;
-    }
+    /// <summary>"120_180_180" as numbers; any piece that is not an integer makes the whole list empty.</summary>
+    public static List<int> GetIntArrayFromUnderscoreSeparatedValues(string? text) => ParseList<int>(text, NumberStyles.Integer);
 
-    /// <summary>"1.1_1.2_1.3" as numbers with "." as the decimal point whatever the device's culture;
-    /// any piece that is not a number makes the whole list empty.</summary>
-    public static List<float> GetFloatArrayFromUnderscoreSeparatedValues(string? text)
+    /// <summary>"1.1_1.2_1.3" as numbers; any piece that is not a number makes the whole list empty.</summary>
+    public static List<float> GetFloatArrayFromUnderscoreSeparatedValues(string? text) => ParseList<float>(text, NumberStyles.Float);
+
+    /// <summary>The pieces between "_" as numbers, or an empty list (never a partial one) when any piece is not one.
+    /// Remote text is invariant: "." is the decimal point whatever the device's culture.</summary>
+    private static List<T> ParseList<T>(string? text, NumberStyles style) where T : INumberBase<T>
     {
-        var result = new List<float>();
+        var result = new List<T>();
         if (string.IsNullOrEmpty(text)) return result;
         foreach (var piece in text.Split('_'))
         {
-            if (!float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return new List<float>();
+            if (!T.TryParse(piece, style, CultureInfo.InvariantCulture, out var value)) return new List<T>();
             result.Add(value);
         }
         return result;

@@ -2,7 +2,8 @@ using Aquashore.Engine;
 
 namespace Aquashore.Framework.Scriptables;
 
-/// <summary>A shared value asset; every assignment is announced, also one that does not change the value.</summary>
+/// <summary>A shared value asset; every assignment is announced, also one that does not change the value. A
+/// listener ends with the engine object it belongs to, so a scene's listeners leave with their scene.</summary>
 public class ScriptableValue<T> : Asset
 {
     public T value = default!;

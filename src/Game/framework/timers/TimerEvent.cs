@@ -28,8 +28,10 @@ public sealed class TimerEvent : RunService<TimerEvent>
     protected override void Start()
     {
         if (!IsRunCopy) return;
-        Seconds = Prefs.GetFloat(SecondsKey);
-        Minutes = Prefs.GetInt(MinutesKey);
+        // The counter only ever stores the seconds of a minute begun; anything else was edited and counts as none.
+        float seconds = Prefs.GetFloat(SecondsKey);
+        Seconds = seconds is >= 0f and < 60f ? seconds : 0f;
+        Minutes = Math.Max(0, Prefs.GetInt(MinutesKey));
         counting = true;
         CountMinutes();
     }
@@ -41,14 +43,15 @@ public sealed class TimerEvent : RunService<TimerEvent>
         CountMinutes();
     }
 
+    /// <summary>Whole minutes by division, reported once at the count they reach; the count stops at the
+    /// largest int rather than wrapping.</summary>
     private void CountMinutes()
     {
-        while (Seconds >= 60f)
-        {
-            Seconds -= 60f;
-            Minutes++;
-            AnalyticsManager.TrackDesignEvent("PlaytimeMinutes:" + Minutes.ToString(CultureInfo.InvariantCulture));
-        }
+        if (Seconds < 60f) return;
+        float whole = MathF.Floor(Seconds / 60f);
+        Seconds = Math.Clamp(Seconds - whole * 60f, 0f, 59.999f);
+        Minutes = (int)Math.Min(int.MaxValue, Minutes + (double)whole);
+        AnalyticsManager.TrackDesignEvent("PlaytimeMinutes:" + Minutes.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Listed once in each hook however often it is called.</summary>

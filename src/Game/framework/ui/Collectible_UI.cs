@@ -2,6 +2,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Routines;
 
 namespace Aquashore.Framework.UI;
 
@@ -87,9 +88,8 @@ public class Collectible_UI : PooledMonobehaviour
         time += Time.DeltaTime;
         float t = _MoveTime > 0f ? MathUtil.Clamp01(time / _MoveTime) : 1f;
         float b = MoveCurve.Evaluate(t);
-        var a = Vector3.Lerp(StartPos, MidPos, b);
-        var c = Vector3.Lerp(MidPos, EndPos, b);
-        Transform.LocalPosition = Vector3.Lerp(a, c, b);
+        // The curve may overshoot: the icon runs past its tab and comes back.
+        Transform.LocalPosition = QuadraticArc.Unclamped(StartPos, MidPos, EndPos, b);
         Transform.LocalScale = new Vector3(SizeDelta.X + MathUtil.Clamp01(b) * (SizeDelta.Y - SizeDelta.X));
         OnMove(t);
         if (t < 1f) return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using MathUtil = Aquashore.Framework.Utilities.MathUtil;
 
 namespace Aquashore.Framework.UI;
 
@@ -54,7 +55,7 @@ public sealed class Resource_Tab : PooledMonobehaviour
             Amount_txt.Enabled = false;
             return;
         }
-        Amount_txt.text = NumPrefix + Amount.ToString(CultureInfo.InvariantCulture);
+        Amount_txt.text = NumPrefix + MathUtil.GetAbbreviatedString(Amount);
     }
 
     public void Pop()

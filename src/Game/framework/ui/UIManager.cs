@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Aquashore.Business.Shop;
 using Aquashore.Decoration;
@@ -14,8 +15,9 @@ namespace Aquashore.Framework.UI;
 /// <summary>The screen hub of a gameplay scene, on its top canvas: every panel opens and closes through
 /// <see cref="CallPanelEvent"/>, the start menu waits for the first drag, and world and HUD positions turn into
 /// canvas units for the flying icons above every panel. Canvas positions are relative to the hub's centre, the
-/// origin of <see cref="OnTopPanel"/>. A panel that is missing from the scene is skipped by its opener and closer,
-/// event and all, so no opening is ever left without its closing.</summary>
+/// origin of <see cref="OnTopPanel"/>. Panels register with the scene through <see cref="HubPanel"/>; one that is
+/// missing from the scene is skipped by its opener and closer, event and all, so no opening is ever left without
+/// its closing.</summary>
 public sealed class UIManager : Behaviour
 {
     private sealed class RunState
@@ -44,37 +46,39 @@ public sealed class UIManager : Behaviour
     /// <summary>With it, the start menu waits for the start-of-session popups before it listens for the drag.</summary>
     public StartPopupManager? popupManager;
     public ScriptableEvent GameTouchStart = null!;
-    public IdleIncomeScreen? IdleIncomePanel;
-    public RateUsScreen? RateUs;
-    public LegendaryCollection? CollectionPanel;
     /// <summary>Indexed by upgrade-panel type.</summary>
     public List<ShopPanel> ShopPanels = new();
-    public ShowCasePanel? SCPanel;
-    public ShellScreen? shellScreen;
-    public UIScreenHelper? petScreen;
-    public UIScreenHelper? dailyTasksScreen;
-    public UIScreenHelper? skipItOnboarding;
-    public SceneObject? TouchTutorial;
-    public ShipRepairPanel? RepairPanel;
-    public LB_Tabmanager? leaderBoard;
-    public TaskManagerOriginal? taskManager;
-    public ISCountDown? ISCountdown;
-    public DailyReward? dailyReward;
-    public UIDailyRewardsPanel? MetaDailyRewardsPanel;
-    public ValentinePanel? valentinePanel;
     /// <summary>Parent of every flying icon: a full-screen rect centred on the hub, above all panels.</summary>
     public RectTransform OnTopPanel = null!;
-    public SceneObject? AdBreakCover;
-    /// <summary>The menu button that decoration-aquarium fish rewards fly to.</summary>
-    public Transform? aquariumFishMenuButton;
     public SecretAquariumFishRewardUIFeedback? secretAquariumFishUITemplate;
-    public BriefcasePopup? briefcasePopup;
-    public RvPopup? cashierPopup;
-    public RvPopup? boatPopup;
-    public ShellChestOnboardingPopup? shellChestOnboardingPopup;
-    public ShellChestPopup? shellChestRegularPopup;
-    public ShellChestPopup? shellChestWinPopup;
-    public ShellChestBiggerChestPopup? shellChestBiggerChestPopup;
+
+    // The panels, popups and overlays register with the scene (HubPanel); a scene without one has none here.
+    public IdleIncomeScreen? IdleIncomePanel => Panels.Get<IdleIncomeScreen>(HubSlot.IdleIncomePanel);
+    public RateUsScreen? RateUs => Panels.Get<RateUsScreen>(HubSlot.RateUs);
+    public LegendaryCollection? CollectionPanel => Panels.Get<LegendaryCollection>(HubSlot.CollectionPanel);
+    public ShowCasePanel? SCPanel => Panels.Get<ShowCasePanel>(HubSlot.SCPanel);
+    public ShellScreen? shellScreen => Panels.Get<ShellScreen>(HubSlot.shellScreen);
+    public UIScreenHelper? petScreen => Panels.Get<UIScreenHelper>(HubSlot.petScreen);
+    public UIScreenHelper? dailyTasksScreen => Panels.Get<UIScreenHelper>(HubSlot.dailyTasksScreen);
+    public UIScreenHelper? skipItOnboarding => Panels.Get<UIScreenHelper>(HubSlot.skipItOnboarding);
+    public SceneObject? TouchTutorial => Panels.Object(HubSlot.TouchTutorial);
+    public ShipRepairPanel? RepairPanel => Panels.Get<ShipRepairPanel>(HubSlot.RepairPanel);
+    public LB_Tabmanager? leaderBoard => Panels.Get<LB_Tabmanager>(HubSlot.leaderBoard);
+    public TaskManagerOriginal? taskManager => Panels.Get<TaskManagerOriginal>(HubSlot.taskManager);
+    public ISCountDown? ISCountdown => Panels.Get<ISCountDown>(HubSlot.ISCountdown);
+    public DailyReward? dailyReward => Panels.Get<DailyReward>(HubSlot.dailyReward);
+    public UIDailyRewardsPanel? MetaDailyRewardsPanel => Panels.Get<UIDailyRewardsPanel>(HubSlot.MetaDailyRewardsPanel);
+    public ValentinePanel? valentinePanel => Panels.Get<ValentinePanel>(HubSlot.valentinePanel);
+    public SceneObject? AdBreakCover => Panels.Object(HubSlot.AdBreakCover);
+    /// <summary>The menu button that decoration-aquarium fish rewards fly to.</summary>
+    public Transform? aquariumFishMenuButton => Panels.Object(HubSlot.aquariumFishMenuButton)?.Transform;
+    public BriefcasePopup? briefcasePopup => Panels.Get<BriefcasePopup>(HubSlot.briefcasePopup);
+    public RvPopup? cashierPopup => Panels.Get<RvPopup>(HubSlot.cashierPopup);
+    public RvPopup? boatPopup => Panels.Get<RvPopup>(HubSlot.boatPopup);
+    public ShellChestOnboardingPopup? shellChestOnboardingPopup => Panels.Get<ShellChestOnboardingPopup>(HubSlot.shellChestOnboardingPopup);
+    public ShellChestPopup? shellChestRegularPopup => Panels.Get<ShellChestPopup>(HubSlot.shellChestRegularPopup);
+    public ShellChestPopup? shellChestWinPopup => Panels.Get<ShellChestPopup>(HubSlot.shellChestWinPopup);
+    public ShellChestBiggerChestPopup? shellChestBiggerChestPopup => Panels.Get<ShellChestBiggerChestPopup>(HubSlot.shellChestBiggerChestPopup);
 
     private readonly Signal<bool> panelOpen = new();
 
@@ -123,6 +127,8 @@ public sealed class UIManager : Behaviour
     public Vector3 Canvaspos => Transform.Position;
 
     private RectTransform RectTransform => (RectTransform)Transform;
+
+    private HubPanels Panels => GetSceneState<HubPanels>();
 
     protected override void Awake()
     {
@@ -197,75 +203,77 @@ public sealed class UIManager : Behaviour
 
     // Openers and closers
 
+    /// <summary>The one path of the openers and closers that announce before they show: a missing panel is
+    /// skipped, event and all, so no opening is ever left without its closing.</summary>
+    private bool Announce<T>(T? panel, bool open, string name, [NotNullWhen(true)] out T? shown) where T : Component
+    {
+        if (panel == null)
+        {
+            shown = null;
+            return false;
+        }
+        shown = panel!;
+        CallPanelEvent(open, name);
+        return true;
+    }
+
     public void OpenShowCasePanel(ItemType type, float delay, Component? target, int level)
     {
-        if (SCPanel == null) return;
-        CallPanelEvent(true, LevelupPanel);
-        SCPanel.Activate(type, delay, target, level);
+        if (Announce(SCPanel, true, LevelupPanel, out var panel)) panel.Activate(type, delay, target, level);
     }
 
     public void CloseShowCasePanel() => CallPanelEvent(false, LevelupPanel);
 
     public void OpenLeaderBoard(int index)
     {
-        if (leaderBoard == null) return;
-        CallPanelEvent(true, LeaderBoardPanel);
-        leaderBoard.OpenLeaderBoard(index, CloseLeaderBoard);
+        if (Announce(leaderBoard, true, LeaderBoardPanel, out var board)) board.OpenLeaderBoard(index, CloseLeaderBoard);
     }
 
     private void CloseLeaderBoard() => CallPanelEvent(false, LeaderBoardPanel);
 
+    // The collection and the shell chests show first and announce after.
     public void OpenCollectionPanel()
     {
-        if (CollectionPanel == null) return;
-        CollectionPanel.SceneObject.SetActive(true);
-        CollectionPanel.OnOpen();
+        if (CollectionPanel is not { } collection) return;
+        collection.SceneObject.SetActive(true);
+        collection.OnOpen();
         CallPanelEvent(true, CollectionPanelName);
     }
 
     public void CloseCollectionPanel()
     {
-        if (CollectionPanel == null) return;
-        CollectionPanel.SceneObject.SetActive(false);
+        if (CollectionPanel is not { } collection) return;
+        collection.SceneObject.SetActive(false);
         CallPanelEvent(false, CollectionPanelName);
     }
 
     public void OpenIdleRewardPanel(bool open)
     {
-        if (IdleIncomePanel == null) return;
-        CallPanelEvent(open, IdleRewardPanel);
-        if (open) IdleIncomePanel.Show();
-        else IdleIncomePanel.Hide();
+        if (!Announce(IdleIncomePanel, open, IdleRewardPanel, out var screen)) return;
+        if (open) screen.Show();
+        else screen.Hide();
     }
 
     public void OpenUpgradeMenu(int type)
     {
-        if (ShopPanelAt(type) is not { } panel) return;
-        CallPanelEvent(true, UpgradeMenuPanel);
-        panel.Open(true);
+        if (Announce(ShopPanelAt(type), true, UpgradeMenuPanel, out var panel)) panel.Open(true);
     }
 
     public void CloseUpgradeMenu(int type)
     {
-        if (ShopPanelAt(type) is not { } panel) return;
-        CallPanelEvent(false, UpgradeMenuPanel);
-        panel.Open(false);
+        if (Announce(ShopPanelAt(type), false, UpgradeMenuPanel, out var panel)) panel.Open(false);
     }
 
     public void OpenShellScreen()
     {
-        if (shellScreen == null) return;
-        CallPanelEvent(true, ShellPanel);
-        shellScreen.Show(CloseShellScreen);
+        if (Announce(shellScreen, true, ShellPanel, out var screen)) screen.Show(CloseShellScreen);
     }
 
     private void CloseShellScreen() => CallPanelEvent(false, ShellPanel);
 
     public void OpenPetScreen()
     {
-        if (petScreen == null) return;
-        CallPanelEvent(true, PetScreenPanel);
-        petScreen.Show(ClosePetScreen);
+        if (Announce(petScreen, true, PetScreenPanel, out var screen)) screen.Show(ClosePetScreen);
     }
 
     private void ClosePetScreen() => CallPanelEvent(false, PetScreenPanel);
@@ -278,45 +286,35 @@ public sealed class UIManager : Behaviour
             if (open) dailyTasksScreen?.Show_UIManager();
             return;
         }
-        if (taskManager == null) return;
-        CallPanelEvent(open, DailyTaskPanel);
-        taskManager.OpenPanel(open);
+        if (Announce(taskManager, open, DailyTaskPanel, out var tasks)) tasks.OpenPanel(open);
     }
 
     public void OpenValentinePanel()
     {
-        if (valentinePanel == null) return;
-        CallPanelEvent(true, ValentinePanel.PanelName);
-        valentinePanel.Show();
+        if (Announce(valentinePanel, true, ValentinePanel.PanelName, out var panel)) panel.Show();
     }
 
     public void OpenDailyReward(bool open)
     {
-        if (dailyReward == null) return;
-        CallPanelEvent(open, DailyRewardPanel);
-        dailyReward.Activate(open);
+        if (Announce(dailyReward, open, DailyRewardPanel, out var panel)) panel.Activate(open);
     }
 
     public void OpenDailyRewardMetaSystems(bool open)
     {
-        if (MetaDailyRewardsPanel == null) return;
-        CallPanelEvent(open, DailyRewardMetaPanel);
-        MetaDailyRewardsPanel.OpenPanel(open);
+        if (Announce(MetaDailyRewardsPanel, open, DailyRewardMetaPanel, out var panel)) panel.OpenPanel(open);
     }
 
     public void OpenShipPanel(bool open)
     {
-        if (RepairPanel == null) return;
-        CallPanelEvent(open, ShipPanel);
-        RepairPanel.OpenMainPanel(open);
+        if (Announce(RepairPanel, open, ShipPanel, out var panel)) panel.OpenMainPanel(open);
     }
 
     /// <summary>Opens the panel event now and shows the onboarding after the delay; its closing is left to the
     /// caller's callback (the showcase it opens closes the panel).</summary>
     public void OpenSkipItOnboardingPanel(float delay, Action onClose)
     {
-        if (skipItOnboarding == null) return;
-        CallPanelEvent(true, skipItOnboarding.PanelName);
+        if (skipItOnboarding is not { } onboarding) return;
+        CallPanelEvent(true, onboarding.PanelName);
         onSkipItOnboardingClose = onClose;
         if (delay <= 0f) OpenSkipItOnboardingPanel();
         else Invoke(nameof(OpenSkipItOnboardingPanel), delay);
@@ -324,8 +322,8 @@ public sealed class UIManager : Behaviour
 
     public void OpenSkipItOnboardingPanel()
     {
-        if (skipItOnboarding == null) return;
-        skipItOnboarding.Show(onSkipItOnboardingClose);
+        if (skipItOnboarding is not { } onboarding) return;
+        onboarding.Show(onSkipItOnboardingClose);
         if (CurrencyManager.Instance is { } currencies) currencies.HasSkipItOnboardingBeenShown = true;
     }
 

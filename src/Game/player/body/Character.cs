@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Pooling;
@@ -9,7 +8,8 @@ namespace Aquashore.Player.Body;
 
 /// <summary>The movement body of the diver, the workers and the pets: walks on the beach, swims on the sea,
 /// dives off a diving edge, turns its graphics toward where it goes, and finds out every physics step what it
-/// stands on. The player's drag is turned by the camera; code-driven bodies move in world directions.</summary>
+/// stands on. The player's drag is turned by the camera; code-driven bodies move in world directions. How it
+/// looks on the way (tint, wake, splash, rides) is its <see cref="Look"/>.</summary>
 public class Character : Behaviour
 {
     private sealed class RunState
@@ -30,16 +30,16 @@ public class Character : Behaviour
     private const float DiveReach = 9f;
     private const float DiveDepth = 7f;
     private const float DiveLift = 5f;
-    private const float SeaLevel = -0.9f;
     private const float FallLimit = -20f;
     private const float RespawnHeight = 8f;
     private const float AnimSpeedRate = 2.5f;
-    private const float WetSeconds = 0.5f;
-    private const float DrySeconds = 3f;
-    private const long SplashVibrationMs = 30;
 
     private static readonly int SpeedId = Animator.StringToHash("Speed");
-    private static readonly Color DryBackPackColor = Hex("#F9AC02");
+    private static readonly int OnGroundId = Animator.StringToHash("OnGround");
+    private static readonly int OnAirId = Animator.StringToHash("OnAir");
+    private static readonly int DiveStyleId = Animator.StringToHash("DiveStyle");
+    private static readonly int DiveId = Animator.StringToHash("Dive");
+    private static readonly int NapId = Animator.StringToHash("Nap");
 
     public HyperAudioEvent? WaterEnter_sfx;
     public HyperAudioEvent? DiveEnd_sfx;
@@ -78,8 +78,11 @@ public class Character : Behaviour
     [NonSerialized] public float TargetAnimSpeed;
     [NonSerialized] public float CurrentAnimSpeed;
     [NonSerialized] public int SpeedHash;
-    [NonSerialized] public Color BackPackWetColor;
-    [NonSerialized] public Color CharWetColor;
+    /// <summary>The backpack's colour when fully wet and fully dry.</summary>
+    public Color BackPackWetColor;
+    public Color BackPackDryColor;
+    /// <summary>The suit's specular sheen when fully wet (dry is black).</summary>
+    public Color CharWetColor;
     [NonSerialized] public bool Diving;
     [NonSerialized] public List<int> DiveTypes = new();
     [NonSerialized] public int ForceDiveType = -1;
@@ -91,7 +94,10 @@ public class Character : Behaviour
 
     private Transform? camTransfrom;
     private Rigidbody? rb;
-    private Routine? wetRoutine;
+    private CharacterLook? look;
+
+    /// <summary>The tint, wake, splash and rides of this body.</summary>
+    public CharacterLook Look => look ??= new CharacterLook(this);
 
     /// <summary>Raised on every change of footing and on boarding or leaving a ship.</summary>
     public event Action<FootingState>? OnStateChange { add => stateChange.Add(value!); remove => stateChange.Remove(value); }
@@ -134,18 +140,21 @@ public class Character : Behaviour
         }
     }
 
-    /// <summary>The style of the next dive: the forced one once, else any known style.</summary>
-    public int DiveIndex
+    /// <summary>The style the next dive shows: the forced one, else the known style drawn for it.</summary>
+    public int DiveIndex => ForceDiveType != -1 ? ForceDiveType : drawnDiveStyle;
+
+    private int drawnDiveStyle;
+
+    /// <summary>Hands the next dive its style: the forced one once, then a known style drawn anew for each dive.</summary>
+    public int TakeDiveIndex()
     {
-        get
-        {
-            int index = ForceDiveType != -1 ? ForceDiveType : DiveTypes[Rng.Range(0, DiveTypes.Count)];
-            ForceDiveType = -1;
-            return index;
-        }
+        int index = DiveIndex;
+        ForceDiveType = -1;
+        drawnDiveStyle = DiveTypes[Rng.Range(0, DiveTypes.Count)];
+        return index;
     }
 
-    public int AppliedDiveIndex => Anim is null ? 0 : Anim.GetInteger("DiveStyle");
+    public int AppliedDiveIndex => Anim is null ? 0 : Anim.GetInteger(DiveStyleId);
 
     protected override void Awake()
     {
@@ -162,15 +171,13 @@ public class Character : Behaviour
         BonusSpeedMultiplier = 1f;
         WalkSpeedMult = 1f;
         camTransfrom = Camera.Main?.Transform;
-        SetAnimBool("OnGround", GroundCheck(out _, StandDepth, 0f) == FootingState.Ground);
+        SetAnimBool(OnGroundId, GroundCheck(out _, StandDepth, 0f) == FootingState.Ground);
     }
 
     protected override void Start()
     {
         CanMove = true;
         ForceDiveType = -1;
-        BackPackWetColor = Hex("#AE7D12");
-        CharWetColor = new Color(0.1f, 0.1f, 0.1f, 0.1f);
     }
 
     // Input
@@ -284,8 +291,8 @@ public class Character : Behaviour
                     break;
             }
             CurrentState = state;
-            SetAnimBool("OnGround", state == FootingState.Ground);
-            SetAnimBool("OnAir", state == FootingState.Air);
+            SetAnimBool(OnGroundId, state == FootingState.Ground);
+            SetAnimBool(OnAirId, state == FootingState.Air);
         }
         IsDiveable = diveable;
 
@@ -332,14 +339,11 @@ public class Character : Behaviour
 
     private void Dive()
     {
+        int style = TakeDiveIndex();
         if (Anim is not null)
         {
-            Anim.SetInteger("DiveStyle", DiveIndex);
-            Anim.SetTrigger("Dive");
-        }
-        else
-        {
-            _ = DiveIndex;
+            Anim.SetInteger(DiveStyleId, style);
+            Anim.SetTrigger(DiveId);
         }
         rb?.AddForce(Vector3.UnitY * DiveLift, ForceMode.VelocityChange);
         CanMove = true;
@@ -361,22 +365,9 @@ public class Character : Behaviour
         State.Dived.Raise(this);
     }
 
-    public void SplashEffect()
-    {
-        var p = Transform.Position;
-        DiveEnd_sfx?.PlayClip(p);
-        Vibration.CreateOneShot(SplashVibrationMs);
-        DivePs?.Play(p with { Y = SeaLevel }, DivePsSize, true);
-    }
+    public void SplashEffect() => Look.Splash();
 
-    private void ActivateSwimVFX(bool on)
-    {
-        if (SwimTrail is null) return;
-        SwimTrail.emitting = on;
-        if (SwimPs is null) return;
-        if (on) SwimPs.Play();
-        else SwimPs.Stop();
-    }
+    private void ActivateSwimVFX(bool on) => Look.SwimEffects(on);
 
     // Look
 
@@ -386,52 +377,17 @@ public class Character : Behaviour
         SetAnimFloat(CanMove ? CurrentAnimSpeed : 0f);
     }
 
-    public void GetWet(bool wet)
-    {
-        if (!wet) WetPs?.Play();
-        if (PlayerObject is null || BackPack_render is null) return;
-        StopRoutine(wetRoutine);
-        wetRoutine = StartRoutine(WetMaterial(wet, wet ? WetSeconds : DrySeconds));
-    }
-
-    /// <summary>Fully wet is u = 0 (a faint sheen, the darker bag), fully dry u = 1.</summary>
-    private IEnumerator WetMaterial(bool wet, float duration)
-    {
-        float time = 0f;
-        while (true)
-        {
-            time = MathF.Min(time + Time.DeltaTime, duration);
-            float u = MathUtil.Clamp01(wet ? 1f - time / duration : time / duration);
-            PlayerObject!.Material.SetColor("_SpecColor", CharWetColor + (new Color(0f, 0f, 0f, 1f) + CharWetColor * -1f) * u);
-            BackPack_render!.Material.SetColor("_Color", BackPackWetColor + (DryBackPackColor + BackPackWetColor * -1f) * u);
-            if (time >= duration) break;
-            yield return null;
-        }
-        wetRoutine = null;
-    }
+    public void GetWet(bool wet) => Look.GetWet(wet);
 
     // Rides, ship, boosts
 
     public void SetRide(RideType type)
     {
-        Log.Info("Set Ride: " + type);
         CurrentRide = type;
-        if (Anim is not null) Anim.SetInteger("RideMode", (int)type);
-        foreach (var ride in RidesData)
-        {
-            ride.Object?.SetActive(ride.Type == type);
-            if (ride.Type != type) continue;
-            WalkSpeedMult = ride.SpeedMultiplier;
-            ride.ActivatePS?.Play();
-        }
+        Look.SetRide(type);
     }
 
-    public SceneObject? GetRideobject(RideType type)
-    {
-        foreach (var ride in RidesData)
-            if (ride.Type == type) return ride.Object;
-        return null;
-    }
+    public SceneObject? GetRideobject(RideType type) => Look.RideObject(type);
 
     public void BoardedShip(bool board)
     {
@@ -450,7 +406,7 @@ public class Character : Behaviour
 
     public void Frenzy(bool on)
     {
-        SetAnimBool("Jetski", on);
+        Look.Frenzy(on);
         BonusSpeedMultiplier = on ? 1.25f : 1f;
     }
 
@@ -463,7 +419,7 @@ public class Character : Behaviour
         SetNapAnim(true);
     }
 
-    public void SetNapAnim(bool nap) => SetAnimBool("Nap", nap);
+    public void SetNapAnim(bool nap) => SetAnimBool(NapId, nap);
 
     private Vector3 ByCamera(Vector3 screenDirection)
     {
@@ -478,10 +434,8 @@ public class Character : Behaviour
         if (Anim is not null) Anim.SetFloat(SpeedHash, speed);
     }
 
-    private void SetAnimBool(string name, bool value)
+    private void SetAnimBool(int id, bool value)
     {
-        if (Anim is not null) Anim.SetBool(name, value);
+        if (Anim is not null) Anim.SetBool(id, value);
     }
-
-    private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : Color.White;
 }

@@ -17,4 +17,8 @@ public abstract class CarrierPack : Behaviour
 
     /// <summary>The point under the pack, local, where an item of the kind flies to.</summary>
     public abstract Vector3 GetStorePos(ItemType Type);
+
+    /// <summary>A new pooled copy of the kind's catalogue item at a point, when it is a fish.</summary>
+    protected static Fish? NewFish(ItemTypeData catalogue, ItemType type, Vector3 at)
+        => ItemTemplates.Get(catalogue, type)?.Create(null, at) as Fish;
 }

@@ -12,6 +12,7 @@ using Aquashore.Meta.Tasks;
 using Aquashore.Player.Body;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Input;
+using Aquashore.Player.Wearables;
 using Aquashore.Player.Items;
 
 namespace Aquashore.Player.Controller;
@@ -34,6 +35,9 @@ public sealed class PlayerController : Carrier
     /// <summary>…nor two within this long.</summary>
     private const float NoticeSpacing = 1f;
     private const float CatchScale = 5f;
+    private const float JumpEffectSurface = -0.9f;
+    private const float FinsOnDelay = 0.1f;
+    private const float FinsOffDelay = 3f;
     private const float FrenzyCatchScale = 6.5f;
     /// <summary>The body's state that shows off new fins.</summary>
     public const string FinShowState = "FinShow";
@@ -62,6 +66,10 @@ public sealed class PlayerController : Carrier
     public SceneObject? Jetski;
     /// <summary>The player's outline, faded out during shows.</summary>
     public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
+    /// <summary>Plays the dive to a sea-bottom pickup.</summary>
+    public DeepDive? deepDive;
+    /// <summary>The fins the speed-upgrade show puts on.</summary>
+    public Wearable[] ShowFins = Array.Empty<Wearable>();
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
@@ -82,6 +90,8 @@ public sealed class PlayerController : Carrier
     /// <summary>True only during the player's own pick.</summary>
     [NonSerialized] public bool AddMode;
     [NonSerialized] public bool CapacityFixed;
+    /// <summary>Set from the restore of a saved bag until the first capacity is applied to it.</summary>
+    private bool bagRestored;
     [NonSerialized] public float PreNotifTime = float.MinValue;
     [NonSerialized] public Vector3 MaxObjbasePos;
 
@@ -150,17 +160,41 @@ public sealed class PlayerController : Carrier
     protected override void OnDestroy() => RunInstance<PlayerController>.Release(this);
 
     /// <summary>A bag saved fuller than the start capacity comes back in full (it is then full until the
-    /// capacity upgrade applies its level).</summary>
+    /// capacity upgrade applies its level, which trims a bag edited past what it can hold).</summary>
     private void RestoreBag()
     {
         string prefix = SaveKey;
+        int total = 0;
         foreach (var type in Enum.GetValues<ItemType>())
         {
             string key = prefix + type;
             if (!Prefs.HasKey(key)) continue;
-            int count = Prefs.GetInt(key);
-            if (count > 0) AddToInventory(type, count);
+            int stored = Prefs.GetInt(key);
+            int count = Math.Clamp(stored, 0, int.MaxValue - total);
+            if (count != stored) Prefs.SetInt(key, count);
+            if (count == 0) continue;
+            AddToInventory(type, count);
+            total += count;
         }
+        bagRestored = true;
+    }
+
+    /// <summary>The bag as loaded holds at most its capacity (and the ship's bonus, as a save aboard can);
+    /// the fish past it go, and the trimmed counts are what is saved.</summary>
+    private void TrimRestoredBag(int capacity)
+    {
+        if (!bagRestored) return;
+        bagRestored = false;
+        int room = Math.Max(0, capacity) + ShipCapacityBonus;
+        if (InventoryItems <= room) return;
+        foreach (var type in GetContainingTypes())
+        {
+            int keep = Math.Clamp(room, 0, Items[type]);
+            room -= keep;
+            Items[type] = keep;
+        }
+        InventoryItems = Math.Max(0, capacity) + ShipCapacityBonus - room;
+        SaveData();
     }
 
     // Input
@@ -228,6 +262,7 @@ public sealed class PlayerController : Carrier
     {
         if (CapacityFixed) return;
         SetCapacityAmount(Amount);
+        TrimRestoredBag(Amount);
         UpdateInventory(ItemType.ClownFish);
     }
 
@@ -365,15 +400,45 @@ public sealed class PlayerController : Carrier
         foreach (var outline in CharOutlines) outline.Color = outline.Color.WithAlpha(Active ? 1f : 0f);
     }
 
-    /// <summary>The first speed level: the diver turns to the camera and hops in its new fins.</summary>
+    /// <summary>A dive to the sea bottom: the finger is off until the diver is back up and splashes.</summary>
+    public void DiveDeep(Action OnPick, Action OnFinish)
+    {
+        if (deepDive is null) return;
+        Plug(false, false);
+        deepDive.GoForDive(OnPick, () =>
+        {
+            Plug(true, false);
+            var p = Transform.Position;
+            body.DivePs?.Play(p with { Y = JumpEffectSurface }, body.DivePsSize, true);
+            OnFinish();
+        });
+    }
+
+    /// <summary>The first speed level: the diver turns to the camera and hops in its new fins for a moment.</summary>
     public void SpeedUpgradeShow()
     {
         body.SetFaceDirection(FacingCamera);
         body.Anim?.Play(FinShowState);
+        Invoke(nameof(ActivateFins), FinsOnDelay);
+        Invoke(nameof(DeactiveFins), FinsOffDelay);
     }
 
-    /// <summary>The bag upgrade bought in the tutorial: the diver turns its bag to the camera.</summary>
-    public void CapacityUpgradeShow() => body.SetFaceDirection(BagToCamera);
+    public void ActivateFins()
+    {
+        foreach (var fin in ShowFins) fin.Activate(true);
+    }
+
+    public void DeactiveFins()
+    {
+        foreach (var fin in ShowFins) fin.Activate(false);
+    }
+
+    /// <summary>The bag upgrade: the diver turns its bag to the camera and the backpack plays its upgrade.</summary>
+    public void CapacityUpgradeShow()
+    {
+        body.SetFaceDirection(BagToCamera);
+        if (CurrentPack is CarrierPack_Bag { Graphic: { } pack }) pack.Upgrade();
+    }
 
     public void ActivateBoosterTxt(string txt)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Aquashore.Business.Tanks;
 using Aquashore.Engine;
@@ -6,6 +5,7 @@ using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
+using Aquashore.Framework.Routines;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Items;
 
@@ -79,9 +79,7 @@ public class Fish : Item, IHookable
     /// <summary>The carriers whose catch radius holds the fish; a carrier counts once, whatever reaches it twice.</summary>
     private readonly List<Carrier> carriers = new(2);
     private Transform ownTransform = null!;
-    private WaitForSeconds? jumpWait;
-    private JumpSteps? jumpSteps;
-    private Routine? jumpHandle;
+    private Flight<Fish>? jump;
     private float speedBeforeJump;
 
     /// <summary>The number of carriers whose catch radius holds the fish.</summary>
@@ -107,7 +105,6 @@ public class Fish : Item, IHookable
     {
         ownTransform = Transform;
         Anim = Graphics.GetComponent<Animator>();
-        jumpWait = new WaitForSeconds(Duration);
     }
 
     public override void ObjectInitiated()
@@ -327,11 +324,10 @@ public class Fish : Item, IHookable
         if (!(Time.TotalTime > JumpTime || force)) return;
         if (Tank is not null && !Tank.IsInTank(ownTransform.Position + MoveDirection * Range)) return;
         JumpTime = Time.TotalTime + JumpCooldown;
-        // A fish jumps many times a life: one set of jump steps and one handle, reused.
-        jumpSteps ??= new JumpSteps(this);
-        jumpSteps.Reset();
-        CurrentJump = StartRoutine(jumpSteps, jumpHandle);
-        jumpHandle = CurrentJump;
+        StartJump();
+        // A fish jumps many times a life: one jump, reused.
+        jump ??= new Flight<Fish>(this, WaitForEndOfFrame.Instance, null, static fish => fish.JumpLanded());
+        CurrentJump = jump.Start(Duration);
     }
 
     private void StartJump()
@@ -350,45 +346,11 @@ public class Fish : Item, IHookable
         RestoreAfterJump();
     }
 
-    /// <summary>The jump: its start, the wait of its length, its landing.</summary>
-    private sealed class JumpSteps : IEnumerator
-    {
-        private readonly Fish fish;
-        private int step;
-
-        public JumpSteps(Fish fish) => this.fish = fish;
-
-        public object? Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            switch (step++)
-            {
-                case 0:
-                    fish.StartJump();
-                    Current = fish.jumpWait;
-                    return true;
-                case 1:
-                    Current = null;
-                    fish.JumpLanded();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset()
-        {
-            step = 0;
-            Current = null;
-        }
-    }
-
     /// <summary>A jump cut short gives back what it changed.</summary>
     private void EndJump()
     {
         if (CurrentJump is null) return;
-        StopRoutine(CurrentJump);
+        jump?.Stop();
         CurrentJump = null;
         RestoreAfterJump();
     }

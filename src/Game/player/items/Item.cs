@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Routines;
 using Aquashore.Player.Carriers;
 
 namespace Aquashore.Player.Items;
@@ -35,8 +35,6 @@ public class Item : PooledMonobehaviour
     [NonSerialized] public Action<Item>? OnPick;
     [NonSerialized] public WaitForEndOfFrame? FrameWait;
     [NonSerialized] public Routine? CurrentGo;
-    private Flight? flight;
-    private Routine? flightHandle;
     [NonSerialized] public int OrderIndex;
 
     public override void ObjectInitiated()
@@ -93,115 +91,60 @@ public class Item : PooledMonobehaviour
     /// arc through that height. A flight already running is abandoned without its callback.</summary>
     public void GoTo(Transform Parent, Vector3 Pos, Action<Item>? Callback, float SizeIncreaseAmount, float TargetHeight, bool CheckWater)
     {
-        if (CurrentGo is not null)
-        {
-            StopRoutine(CurrentGo);
-            CurrentGo = null;
-        }
+        flight?.Stop();
+        CurrentGo = null;
         OnArrive = Callback;
         if (!IsActiveAndEnabled) return;
-        // Items fly again and again (pooled fish and bills): one flight and one handle each, reused.
-        flight ??= new Flight(this);
-        flight.Begin(Parent, Pos, SizeIncreaseAmount, TargetHeight, CheckWater);
-        CurrentGo = StartRoutine(flight, flightHandle);
-        flightHandle = CurrentGo;
+        var t = Transform;
+        (flightParent, flightPos, flightStart, flightStartScale) = (Parent, Pos, t.Position, t.LocalScale);
+        (sizeIncrease, apexHeight, checkWater, hitWater) = (SizeIncreaseAmount, TargetHeight, CheckWater, false);
+        previous = flightStart;
+        // Items fly again and again (pooled fish and bills): one flight each, reused.
+        flight ??= new Flight<Item>(this, FrameWait ??= new WaitForEndOfFrame(), static (item, u) => item.Fly(u), static item => item.Land());
+        CurrentGo = flight.Start(PickDuration);
     }
 
-    public static Vector3 TriLerp(Vector3 p0, Vector3 p1, Vector3 p2, float t)
+    public static Vector3 TriLerp(Vector3 p0, Vector3 p1, Vector3 p2, float t) => QuadraticArc.At(p0, p1, p2, t);
+
+    // The flight under way: the target is the parent's position now plus the end point, so the item follows a
+    // moving parent (a swimming diver).
+    private Flight<Item>? flight;
+    private Transform flightParent = null!;
+    private Vector3 flightPos, flightStart, flightStartScale, previous;
+    private float sizeIncrease, apexHeight;
+    private bool checkWater, hitWater;
+
+    private float WaterLevel => apexHeight - WaterBelowApex;
+
+    private void Fly(float u)
     {
-        t = MathUtil.Clamp01(t);
-        var a = Vector3.Lerp(p0, p1, t);
-        var b = Vector3.Lerp(p1, p2, t);
-        return Vector3.Lerp(a, b, t);
-    }
-
-    /// <summary>One flight, stepped once a frame at its end: the fixed-height arc (a target height of 0) or the
-    /// raised arc through that height, then the arrival under the parent.</summary>
-    private sealed class Flight : IEnumerator
-    {
-        private readonly Item item;
-        private Transform parent = null!;
-        private Vector3 pos, start, startScale, previous;
-        private float sizeIncrease, height, previousHeight, waterLevel, time;
-        private bool checkWater, hitWater, started;
-
-        public Flight(Item item) => this.item = item;
-
-        public object? Current { get; private set; }
-
-        public void Begin(Transform parent, Vector3 pos, float sizeIncrease, float height, bool checkWater)
+        var t = Transform;
+        var target = flightParent.Position + flightPos;
+        t.LocalScale = flightStartScale + new Vector3(SizeCurve.Evaluate(u) * sizeIncrease);
+        if (apexHeight == 0f)
         {
-            this.parent = parent;
-            this.pos = pos;
-            this.sizeIncrease = sizeIncrease;
-            this.height = height;
-            this.checkWater = checkWater;
-            started = false;
-            Current = null;
+            t.Position = MathUtil.Lerp(flightStart, target, u) + Vector3.UnitY * (HeightCurve.Evaluate(u) * ArcAmount);
+            return;
         }
-
-        public bool MoveNext()
+        var control = new Vector3((target.X + flightStart.X) / 2f, apexHeight, (target.Z + flightStart.Z) / 2f);
+        var position = TriLerp(flightStart, control, target, u);
+        t.Position = position;
+        var step = position - previous;
+        if (step.LengthSquared() > 1e-12f) Graphics.LocalRotation = MathUtil.LookRotation(step, Vector3.UnitY);
+        if (checkWater && !hitWater && position.Y < previous.Y && position.Y - WaterLevel < 0.1f)
         {
-            var t = item.Transform;
-            if (!started)
-            {
-                started = true;
-                start = t.Position;
-                startScale = t.LocalScale;
-                previous = start;
-                previousHeight = start.Y;
-                waterLevel = height - WaterBelowApex;
-                hitWater = false;
-                time = 0f;
-            }
-            if (time >= item.PickDuration)
-            {
-                Current = null;
-                if (height != 0f) item.OnReach();
-                item.Arrive(parent, pos);
-                return false;
-            }
-            float u = item.Advance(ref time);
-            var target = parent.Position + pos;
-            if (height == 0f)
-            {
-                t.Position = MathUtil.Lerp(start, target, u) + Vector3.UnitY * (item.HeightCurve.Evaluate(u) * item.ArcAmount);
-                t.LocalScale = startScale + new Vector3(item.SizeCurve.Evaluate(u) * sizeIncrease);
-            }
-            else
-            {
-                var control = new Vector3((target.X + start.X) / 2f, height, (target.Z + start.Z) / 2f);
-                var position = TriLerp(start, control, target, u);
-                t.Position = position;
-                t.LocalScale = startScale + new Vector3(item.SizeCurve.Evaluate(u) * sizeIncrease);
-                var step = position - previous;
-                if (step.LengthSquared() > 1e-12f) item.Graphics.LocalRotation = MathUtil.LookRotation(step, Vector3.UnitY);
-                previous = position;
-                if (checkWater && !hitWater && position.Y < previousHeight && position.Y - waterLevel < 0.1f)
-                {
-                    hitWater = true;
-                    item.HitWaterSurface(waterLevel);
-                }
-                previousHeight = position.Y;
-            }
-            Current = item.FrameWait;
-            return true;
+            hitWater = true;
+            HitWaterSurface(WaterLevel);
         }
-
-        public void Reset() => started = false;
+        previous = position;
     }
 
-    private float Advance(ref float time)
+    private void Land()
     {
-        time = MathF.Min(time + Time.DeltaTime, PickDuration);
-        return PickDuration > 0f ? time / PickDuration : 1f;
-    }
-
-    private void Arrive(Transform parent, Vector3 pos)
-    {
+        if (apexHeight != 0f) OnReach();
         CurrentGo = null;
-        Transform.SetParent(parent, false);
-        Transform.SetLocalPositionAndRotation(pos, Quaternion.Identity);
+        Transform.SetParent(flightParent, false);
+        Transform.SetLocalPositionAndRotation(flightPos, Quaternion.Identity);
         var arrive = OnArrive;
         OnArrive = null;
         arrive?.Invoke(this);

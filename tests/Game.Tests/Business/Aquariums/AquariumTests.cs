@@ -6,12 +6,11 @@ using Aquashore.Framework.Economy;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
 using Aquashore.Tests.Business.Customers;
-using Aquashore.Tests.Player;
 
 // Not named after its folder: Aquarium is the class under test.
 namespace Aquashore.Tests.Business.Aquariums;
 
-/// <summary>An aquarium of the customer fixture: pours from a carrier walking in, its saved count, its place in
+/// <summary>An aquarium of the customer fixture: pours from the diver walking in, its saved count, its place in
 /// the customer ledger, reward fish, and the waiting buyers a landing fish wakes.</summary>
 public sealed class AquariumTests : IDisposable
 {
@@ -28,27 +27,15 @@ public sealed class AquariumTests : IDisposable
 
     private Aquarium Tank => scene.Clownfish;
 
-    /// <summary>A carrier holding fish of a kind, its collider tagged as the aquarium expects, away from the tanks.</summary>
-    private TestCarrier Carrier(int clownfish)
+    /// <summary>The scene's diver (the carrier prefab) holding clownfish, away from the tanks.</summary>
+    private PlayerController Carrier(int clownfish)
     {
-        var o = new SceneObject("Carrier") { Tag = Aquarium.CarrierTag };
-        o.SetActive(false);
-        o.Transform.Position = new Vector3(0f, 0f, -8f);
-        o.AddComponent<Rigidbody>().IsKinematic = true;
-        o.AddComponent<CapsuleCollider>();
-        var carrier = o.AddComponent<TestCarrier>();
-        var catalogue = Tank.ItemData;
-        carrier.TypeData = catalogue;
-        carrier.data = catalogue;
-        var bag = new SceneObject("Bag");
-        bag.Transform.SetParent(o.Transform, false);
-        var pack = bag.AddComponent<CarrierPack_Bag>();
-        pack.ItemData = catalogue;
-        carrier.CurrentPack = pack;
-        o.SetActive(true);
-        carrier.SetCapacityAmount(20);
-        carrier.AddToInventory(ItemType.ClownFish, clownfish);
-        return carrier;
+        var diver = PlayerController.Instance!;
+        diver.Transform.Position = new Vector3(0f, 0f, -8f);
+        scene.Step();
+        diver.SetCapacityAmount(20);
+        diver.AddToInventory(ItemType.ClownFish, clownfish);
+        return diver;
     }
 
     private void WalkIn(Carrier carrier)

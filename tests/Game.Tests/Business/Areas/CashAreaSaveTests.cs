@@ -46,14 +46,14 @@ public sealed class CashAreaSaveTests : IDisposable
     [Fact]
     public void A_half_paid_area_comes_back_with_its_remainder()
     {
-        PayChunks(500, 100, 2);
+        PayChunks(100, 20, 2);
         fixture.Host.RunFor(1f);
         LevelLoad.CallSave(false);
-        Assert.Equal(300, Prefs.GetInt(HutKey));
+        Assert.Equal(60, Prefs.GetInt(HutKey));
 
         fixture.Load();
         var area = fixture.HutArea;
-        Assert.Equal(300, area.collectArea.CalculateAmount);
+        Assert.Equal(60, area.collectArea.CalculateAmount);
         Assert.True(area.IsTouched);
         Assert.False(area.Closed);
     }

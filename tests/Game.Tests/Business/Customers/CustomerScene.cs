@@ -15,11 +15,13 @@ public sealed class CustomerScene : IDisposable
 {
     public const string Scene = "CustomerLoop";
 
-    public CustomerScene(bool quiet = true, IPrefsStore? store = null)
+    /// <param name="firstFrame">Run before the first frame, as a world's open tanks unlock in theirs.</param>
+    public CustomerScene(bool quiet = true, IPrefsStore? store = null, Action<CustomerScene>? firstFrame = null)
     {
         Host = new TestHost(store: store, scenes: TestHost.Fixture(Scene));
         Host.Boot();
         if (quiet) Find("Demo").SetActive(false);
+        firstFrame?.Invoke(this);
         Host.Step();
         if (quiet) Spawner.CancelInvoke();
     }

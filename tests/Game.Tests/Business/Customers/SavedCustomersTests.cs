@@ -81,8 +81,7 @@ public sealed class SavedCustomersTests
             before.Host.Prefs.Save();
         }
 
-        using var after = new CustomerScene(store: store);
-        after.Clownfish.Unlock(true);
+        using var after = new CustomerScene(store: store, firstFrame: s => s.Clownfish.Unlock(true));
         after.Step();
 
         var buyers = CustomerManager.CurrentBuyers!;

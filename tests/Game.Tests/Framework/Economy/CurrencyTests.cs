@@ -145,6 +145,41 @@ public class CurrencyTests
         Assert.Equal(("Source", 10f), (flow.Fields!["flow"], flow.Fields["amount"]));
     }
 
+    [Theory]
+    [InlineData(ItemType.Cash, "Money_Spent:3:Upgrade", "Soft", "Upgrade")]
+    [InlineData(ItemType.Gem, "Gem_Spent:3:Upgrade", "Hard", "Upgrade")]
+    // A ticket spend names the ticket, not what it was spent on.
+    [InlineData(ItemType.SkipIt, "SkipIt_Spent:3:Upgrade", "SkipIt", "SkipIt")]
+    public void Spends_are_reported_as_a_design_event_and_a_sink_flow(ItemType type, string name, string currency, string itemId)
+    {
+        using var host = InWorldOne(new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true" });
+        host.Prefs.SetInt("player_Level_", 3);
+        Manager.Add(type, 10);
+
+        Assert.True(Manager.Spend(type, 4, "Upgrade"));
+        host.RunFor(Manager.MaxInterval + 0.1f);
+
+        Assert.Equal(4f, Score(Assert.Single(host.Analytics.Events, e => e.Name == name)));
+        var flow = Assert.Single(host.Analytics.Events, e => e.Kind == AnalyticsKind.Resource && e.Name == currency);
+        Assert.Equal(("Sink", 4f, type.ToString(), itemId), (flow.Fields!["flow"], flow.Fields["amount"], flow.Fields["itemType"], flow.Fields["itemId"]));
+    }
+
+    [Fact]
+    public void Collected_cash_counts_toward_the_collect_money_mission_as_each_batch_is_released()
+    {
+        using var host = InWorldOne(new Dictionary<string, string> { ["B_UNIQUE_MISSION_SYSTEM"] = "true" });
+        var missions = new SceneObject("Missions").AddComponent<Aquashore.Meta.UniqueMissionManager>();
+        (missions.currentMission, missions.target) = (Aquashore.Meta.UniqueMissionID.CollectMoney, 1000);
+
+        Manager.CollectCurrency(ItemType.Cash, 30, "Stack");
+        Manager.CollectCurrency(ItemType.Gem, 4, "Stack");
+        Manager.Spend(ItemType.Cash, 20, "Upgrade");
+        Assert.Equal(0, missions.progress);
+        host.RunFor(Manager.MaxInterval + 0.1f);
+
+        Assert.Equal(30, missions.progress);
+    }
+
     [Fact]
     public void Batches_still_gathering_when_the_scene_ends_are_sent_then()
     {

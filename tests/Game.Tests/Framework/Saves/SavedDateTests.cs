@@ -20,21 +20,37 @@ public sealed class SavedDateTests
         Assert.Equal(DateTimeKind.Utc, read.Kind);
     }
 
-    [Fact]
-    public void The_device_form_round_trips_in_the_device_culture()
+    [Theory]
+    [InlineData("en-US", "de-DE")]
+    [InlineData("en-US", "th-TH")]
+    [InlineData("de-DE", "en-US")]
+    [InlineData("de-DE", "th-TH")]
+    [InlineData("th-TH", "en-US")]
+    [InlineData("th-TH", "de-DE")]
+    [InlineData("th-TH", "th-TH")]
+    public void A_date_written_under_one_culture_reads_the_same_under_another(string written, string read)
     {
-        using var f = new FrameworkFixture(new CultureInfo("de-DE"));
-        SavedDate.SetDeviceCulture("t", March14);
-        Assert.Equal("14.03.2026 09:30:05", Prefs.GetString("t"));
-        Assert.Equal(March14, SavedDate.GetDeviceCulture("t", Fallback));
+        var march3 = new DateTime(2026, 3, 3, 21, 30, 5);
+        using (var f = new FrameworkFixture(new CultureInfo(written)))
+        {
+            SavedDate.SetDeviceCulture("t", march3);
+            Assert.Equal("2026-03-03T21:30:05", Prefs.GetString("t"));
+        }
+        using var g = new FrameworkFixture(new CultureInfo(read));
+        Prefs.SetString("t", "2026-03-03T21:30:05");
+        Assert.Equal(march3, SavedDate.GetDeviceCulture("t", Fallback));
     }
 
     [Theory]
-    [InlineData("de-DE", "03/14/2026 09:30:05", true)]   // written before the device switched to German
+    [InlineData("de-DE", "03/14/2026 09:30:05", true)]   // written in the invariant form
+    [InlineData("de-DE", "14.03.2026 09:30:05", true)]   // what a German device wrote for itself
+    [InlineData("de-DE", "3/14/2026 9:30:05 AM", true)]  // an American device's text, reopened in German
+    [InlineData("th-TH", "14/3/2569 09:30:05", true)]     // a Thai device's Buddhist year
+    [InlineData("en-US", "3/14/2026 9:30:05 AM", true)]
     [InlineData("en-US", "not a date", false)]
     [InlineData("en-US", "", false)]
     [InlineData("ja-JP", "2026/03/14 9:30:05", true)]
-    public void Device_dates_try_the_device_culture_then_the_invariant_one_then_the_default(string culture, string stored, bool readable)
+    public void Dates_an_older_version_wrote_in_the_device_culture_still_read(string culture, string stored, bool readable)
     {
         using var f = new FrameworkFixture(new CultureInfo(culture));
         Prefs.SetString("t", stored);

@@ -26,6 +26,41 @@ public sealed class PlayTimeTests
         Assert.Equal((0f, 8), (counter.Seconds, counter.Minutes));
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 7, 0f, 7)]
+    [InlineData(float.NaN, 7, 0f, 7)]
+    [InlineData(1e30f, 7, 0f, 7)]
+    [InlineData(1e9f, 7, 0f, 7)]
+    [InlineData(-5f, 7, 0f, 7)]
+    [InlineData(30f, -3, 30f, 0)]
+    public void An_edited_play_time_reads_as_no_time_begun_and_the_start_goes_on(float seconds, int minutes, float secondsRead, int minutesRead)
+    {
+        using var host = new TestHost();
+        host.Prefs.SetFloat("PlayTime_Sec_", seconds);
+        host.Prefs.SetInt("PlayTime_Min_", minutes);
+        var counter = FrameworkFixture.Make<TimerEvent>();
+
+        host.Step(0.25f);
+
+        Assert.Empty(Design(host, "PlaytimeMinutes:"));
+        Assert.Equal(minutesRead, counter.Minutes);
+        Assert.InRange(counter.Seconds, secondsRead, secondsRead + 0.5f);
+    }
+
+    [Fact]
+    public void The_minute_count_stops_at_the_largest_int_instead_of_wrapping()
+    {
+        using var host = new TestHost();
+        host.Prefs.SetFloat("PlayTime_Sec_", 59.9f);
+        host.Prefs.SetInt("PlayTime_Min_", int.MaxValue);
+        var counter = FrameworkFixture.Make<TimerEvent>();
+
+        host.Step(0.25f);
+
+        Assert.Equal(int.MaxValue, counter.Minutes);
+        Assert.Equal(new[] { "PlaytimeMinutes:2147483647" }, Design(host, "PlaytimeMinutes:"));
+    }
+
     [Fact]
     public void Play_time_is_written_at_every_save_point_in_every_scene_and_survives_a_restart()
     {

@@ -18,13 +18,14 @@ public sealed class ScriptableTimerTests
             first.BootIntoGame();
             var timer = Expedition();
             timer.StartTimer(false);
-            Assert.Equal("14.03.2026 09:00:00", first.Prefs.GetString("Expedition_timerStart"));
+            Assert.Equal("2026-03-14T09:00:00", first.Prefs.GetString("Expedition_timerStart"));
             first.Clock.Advance(600);
             Assert.Equal(600f, timer.Elapsed);
             first.Runtime.Quit();
         }
 
-        using var second = new TestHost(store, new CultureInfo("de-DE"));
+        // Reopened on a device set to Thai, whose calendar counts years from another era.
+        using var second = new TestHost(store, new CultureInfo("th-TH"));
         second.Clock.Advance(TimeSpan.FromMinutes(50));
         second.BootIntoGame();
         var again = Expedition();

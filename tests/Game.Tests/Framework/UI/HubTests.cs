@@ -35,6 +35,8 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var hub = shore.Hub;
+        // The HUD carries the shell screen; this hub is one without it.
+        shore.Host.ActiveScene.GetState<HubPanels>().Register(HubSlot.shellScreen, null!);
         var seen = Listen(hub);
         bool? answer = null;
 
@@ -145,12 +147,11 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var hub = shore.Hub;
-        hub.boatPopup = FrameworkFixture.Make<RvPopup>(name: "Boat");
-        hub.cashierPopup = FrameworkFixture.Make<RvPopup>(name: "Cashier");
-        hub.briefcasePopup = FrameworkFixture.Make<BriefcasePopup>(name: "Briefcase");
         var objects = new Dictionary<string, SceneObject>
         {
-            ["Boat"] = hub.boatPopup.SceneObject, ["Cashier"] = hub.cashierPopup.SceneObject, ["Briefcase"] = hub.briefcasePopup.SceneObject,
+            ["Boat"] = FrameworkFixture.Register(HubSlot.boatPopup, FrameworkFixture.Make<RvPopup>(name: "Boat")).SceneObject,
+            ["Cashier"] = FrameworkFixture.Register(HubSlot.cashierPopup, FrameworkFixture.Make<RvPopup>(name: "Cashier")).SceneObject,
+            ["Briefcase"] = FrameworkFixture.Register(HubSlot.briefcasePopup, FrameworkFixture.Make<BriefcasePopup>(name: "Briefcase")).SceneObject,
         };
         foreach (var (name, o) in objects) o.SetActive(open.Contains(name));
         Func<bool> tryOpen = popup switch { "Boat" => hub.TryOpenBoatPopup, "Cashier" => hub.TryOpenCashierPopup, _ => hub.TryOpenBriefcasePopup };
@@ -170,7 +171,7 @@ public sealed class HubTests
         var hub = shore.Hub;
         var seen = Listen(hub);
         var onboarding = Helper("Onboarding");
-        hub.skipItOnboarding = onboarding;
+        FrameworkFixture.Register(HubSlot.skipItOnboarding, onboarding);
         int closed = 0;
 
         hub.OpenSkipItOnboardingPanel(0.5f, () => closed++);
@@ -195,8 +196,8 @@ public sealed class HubTests
         var seen = Listen(hub);
         var missions = Helper("Missions");
         var classic = FrameworkFixture.Make<TaskManagerOriginal>(t => t.content = Inactive("Classic"));
-        hub.dailyTasksScreen = missions;
-        hub.taskManager = classic;
+        FrameworkFixture.Register(HubSlot.dailyTasksScreen, missions);
+        FrameworkFixture.Register(HubSlot.taskManager, classic);
 
         hub.OpenDailyTask(true);
         hub.OpenDailyTask(false);
@@ -286,7 +287,7 @@ public sealed class HubTests
             f.icon = new SceneObject("Icon", new RectTransform()).AddComponent<Image>(), "Fish Reward");
         template.SceneObject.SetActive(false);
         var from = shore.Find("HUD/Rate Us/Content/Panel").Transform.Position;
-        hub.aquariumFishMenuButton = shore.Find("Demo UI/Rate Button").Transform;
+        FrameworkFixture.Register(HubSlot.aquariumFishMenuButton, shore.Find("Demo UI/Rate Button"));
         int before = hub.OnTopPanel.ChildCount;
 
         hub.SpawnAquariumFishReward(from, Sprite.FromIcon("fish"));

@@ -39,8 +39,8 @@ public sealed class PanelEventTests : IDisposable
     {
         var showcase = Panel<ShowCasePanel>(p => p.content = Content());
         var board = Panel<LB_Tabmanager>(p => p.content = Content());
-        Hub.SCPanel = showcase;
-        Hub.leaderBoard = board;
+        FrameworkFixture.Register(HubSlot.SCPanel, showcase);
+        FrameworkFixture.Register(HubSlot.leaderBoard, board);
 
         Hub.OpenShowCasePanel(ItemType.ClownFish, 0f, null, 2);
         shore.RunFor(0.5f);
@@ -118,7 +118,7 @@ public sealed class PanelEventTests : IDisposable
             case "IdleReward":
             {
                 var screen = Panel<IdleIncomeScreen>(s => s.content = Content());
-                Hub.IdleIncomePanel = screen;
+                FrameworkFixture.Register(HubSlot.IdleIncomePanel, screen);
                 Hub.OpenIdleRewardPanel(true);
                 shown = () => screen.IsShown;
                 close = () => Hub.OpenIdleRewardPanel(false);
@@ -138,7 +138,7 @@ public sealed class PanelEventTests : IDisposable
             {
                 var collection = Panel<LegendaryCollection>();
                 collection.SceneObject.SetActive(false);
-                Hub.CollectionPanel = collection;
+                FrameworkFixture.Register(HubSlot.CollectionPanel, collection);
                 Hub.OpenCollectionPanel();
                 shown = () => collection.SceneObject.ActiveSelf;
                 close = Hub.CloseCollectionPanel;
@@ -147,7 +147,7 @@ public sealed class PanelEventTests : IDisposable
             case "Shell":
             {
                 var screen = Panel<ShellScreen>(s => s.content = Content());
-                Hub.shellScreen = screen;
+                FrameworkFixture.Register(HubSlot.shellScreen, screen);
                 Hub.OpenShellScreen();
                 shown = () => screen.IsShown;
                 close = screen.Hide;
@@ -156,7 +156,7 @@ public sealed class PanelEventTests : IDisposable
             case "PetScreen":
             {
                 var helper = Helper("PetScreenPanel");
-                Hub.petScreen = helper;
+                FrameworkFixture.Register(HubSlot.petScreen, helper);
                 Hub.OpenPetScreen();
                 shown = () => helper.uiScreen.IsShown;
                 close = helper.Hide;
@@ -165,7 +165,7 @@ public sealed class PanelEventTests : IDisposable
             case "DailyTask":
             {
                 var tasks = Panel<TaskManagerOriginal>(s => s.content = Content());
-                Hub.taskManager = tasks;
+                FrameworkFixture.Register(HubSlot.taskManager, tasks);
                 Hub.OpenDailyTask(true);
                 shown = () => tasks.content.ActiveSelf;
                 close = () => Hub.OpenDailyTask(false);
@@ -174,7 +174,7 @@ public sealed class PanelEventTests : IDisposable
             case "Valentine":
             {
                 var valentine = Panel<ValentinePanel>(s => s.content = Content());
-                Hub.valentinePanel = valentine;
+                FrameworkFixture.Register(HubSlot.valentinePanel, valentine);
                 Hub.OpenValentinePanel();
                 shown = () => valentine.content.ActiveSelf;
                 close = valentine.Close;
@@ -183,7 +183,7 @@ public sealed class PanelEventTests : IDisposable
             case "DailyReward":
             {
                 var reward = Panel<DailyReward>(s => s.content = Content());
-                Hub.dailyReward = reward;
+                FrameworkFixture.Register(HubSlot.dailyReward, reward);
                 Hub.OpenDailyReward(true);
                 shown = () => reward.content.ActiveSelf;
                 close = () => Hub.OpenDailyReward(false);
@@ -193,7 +193,7 @@ public sealed class PanelEventTests : IDisposable
             {
                 var calendar = Panel<UIDailyRewardsPanel>();
                 calendar.SceneObject.SetActive(false);
-                Hub.MetaDailyRewardsPanel = calendar;
+                FrameworkFixture.Register(HubSlot.MetaDailyRewardsPanel, calendar);
                 Hub.OpenDailyRewardMetaSystems(true);
                 shown = () => calendar.SceneObject.ActiveSelf;
                 close = calendar.Close;
@@ -202,7 +202,7 @@ public sealed class PanelEventTests : IDisposable
             case "ShipPanel":
             {
                 var repair = Panel<ShipRepairPanel>(s => s.content = Content());
-                Hub.RepairPanel = repair;
+                FrameworkFixture.Register(HubSlot.RepairPanel, repair);
                 Hub.OpenShipPanel(true);
                 shown = () => repair.content.ActiveSelf;
                 close = repair.Close;
@@ -212,7 +212,7 @@ public sealed class PanelEventTests : IDisposable
             {
                 var popup = Panel<ShellChestPopup>(p => p.panelName = "ChestWin");
                 popup.SceneObject.SetActive(false);
-                Hub.shellChestWinPopup = popup;
+                FrameworkFixture.Register(HubSlot.shellChestWinPopup, popup);
                 Hub.OpenShellChestWinPopup(3);
                 shown = () => popup.SceneObject.ActiveSelf && popup.shellCount == 3;
                 close = Hub.CloseShellChestWinPopup;

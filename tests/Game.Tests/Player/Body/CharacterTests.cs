@@ -181,9 +181,17 @@ public sealed class CharacterTests : IDisposable
     public void A_forced_dive_style_is_used_once_then_any_known_style()
     {
         Diver.AddDiveStyle(3);
-        Assert.Equal(3, Diver.DiveIndex);
+        // Asking which style comes next changes nothing.
+        Assert.Equal((3, 3), (Diver.DiveIndex, Diver.DiveIndex));
+        Assert.Equal(3, Diver.TakeDiveIndex());
+        Assert.Equal(-1, Diver.ForceDiveType);
         var seen = new HashSet<int>();
-        for (int i = 0; i < 50; i++) seen.Add(Diver.DiveIndex);
+        for (int i = 0; i < 50; i++)
+        {
+            int next = Diver.DiveIndex;
+            Assert.Equal(next, Diver.TakeDiveIndex());
+            seen.Add(next);
+        }
         Assert.Equal(new[] { 0, 3 }, seen.Order());
 
         Diver.AddDiveStyle(3);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Routines;
 
 namespace Aquashore.Framework.Presentation;
 
@@ -55,7 +56,6 @@ public sealed class SplashSolo : Behaviour
     private void Place(float t)
     {
         Transform.LocalScale = new Vector3(scaleCurve.Evaluate(t));
-        float b = MathUtil.Clamp01(t);
-        Transform.Position = Vector3.Lerp(Vector3.Lerp(point_start, point_mid, b), Vector3.Lerp(point_mid, point_end, b), b);
+        Transform.Position = QuadraticArc.At(point_start, point_mid, point_end, t);
     }
 }
