@@ -16,7 +16,7 @@ public sealed class BottomBarTests
 {
     private static MiniBar Bar(World1Play world) => world.Host.Find("MiniBar").GetComponent<MiniBar>()!;
 
-    private static MiniBarButton Button(World1Play world, string name) => world.Host.Find("MiniBar/Limit/Buttons/" + name).GetComponent<MiniBarButton>()!;
+    private static MiniBarButton Button(World1Play world, string name) => world.Host.Find("MiniBar/Bottom Bar/Limit/Buttons/" + name).GetComponent<MiniBarButton>()!;
 
     private static List<string> Toasts()
     {
@@ -68,7 +68,7 @@ public sealed class BottomBarTests
         world.Host.Runtime.Screen.Resize(width, height);
         world.Host.RunFor(0.2f);
         var screen = new Rect(0, 0, width, height);
-        foreach (var path in new[] { "MiniBar/Limit", "HUD/Top Bar", "HUD/Level/Simple", "Bag Count" })
+        foreach (var path in new[] { "MiniBar/Bottom Bar/Limit", "HUD/Top Bar", "HUD/Level/Simple", "Bag Count" })
         {
             var o = world.Host.FindObject(path) ?? world.Find(path);
             var r = ((RectTransform)o.Transform).ScreenRect;
@@ -152,7 +152,7 @@ public sealed class BottomBarTests
     {
         using var world = new World1Play(startLevel: 2);
         var map = Button(world, "Map");
-        var title = world.Host.Find("MiniBar/Limit/Buttons/Map/Title").GetComponent<Text>()!;
+        var title = world.Host.Find("MiniBar/Bottom Bar/Limit/Buttons/Map/Title").GetComponent<Text>()!;
         Assert.Equal(3, Bar(world).CurrentButtonNum);
         Assert.Equal("Map", title.text);
 
@@ -176,9 +176,9 @@ public sealed class BottomBarTests
         host.ChangeScene(LevelLoad.OverWorldIndex);
         host.RunFor(0.1f);
         var bar = host.Find("MiniBar").GetComponent<MiniBar>()!;
-        var back = host.Find("MiniBar/Limit/Buttons/Back To World").GetComponent<MiniBarButton>()!;
+        var back = host.Find("MiniBar/Bottom Bar/Limit/Buttons/Back To World").GetComponent<MiniBarButton>()!;
         var kind = (MiniBarButtonImpl_BackToWorld)back.Impl;
-        var title = host.Find("MiniBar/Limit/Buttons/Back To World/Title").GetComponent<Text>()!;
+        var title = host.Find("MiniBar/Bottom Bar/Limit/Buttons/Back To World/Title").GetComponent<Text>()!;
         Assert.Same(back, bar.miniBarButtons[2]);
         Assert.Equal("Enter!", title.text);
 
@@ -221,15 +221,15 @@ public sealed class BottomBarTests
         host.Clock.UtcNow = new DateTime(2027, 1, 1, 0, 30, 0, DateTimeKind.Utc);
         host.BootIntoGame();
         host.RunFor(0.2f);
-        var decor = host.Find("MiniBar/Limit/Buttons/Decor").GetComponent<MiniBarButton>()!;
+        var decor = host.Find("MiniBar/Bottom Bar/Limit/Buttons/Decor").GetComponent<MiniBarButton>()!;
         Assert.True(decor.IsUnlocked);
-        Assert.Equal(shown, host.Find("MiniBar/Limit/Buttons/Decor/Badge").ActiveSelf);
+        Assert.Equal(shown, host.Find("MiniBar/Bottom Bar/Limit/Buttons/Decor/Badge").ActiveSelf);
         var stored = PlayerPrefsHelper.GetDateTime(MiniBarButtonImpl_Marivo.LastShownKey, DateTime.MinValue);
         if (shown) Assert.Equal(host.Clock.UtcNow, stored);
 
         // The next scene of the same day shows no badge; a click hides a shown one.
         host.ChangeScene(LevelLoad.OverWorldIndex);
         host.RunFor(0.1f);
-        Assert.False(host.Find("MiniBar/Limit/Buttons/Decor/Badge").ActiveSelf);
+        Assert.False(host.Find("MiniBar/Bottom Bar/Limit/Buttons/Decor/Badge").ActiveSelf);
     }
 }
