@@ -34,7 +34,7 @@ public sealed class PlayerLevel_UI_Seg : Behaviour
         header_txt.text = "World " + LevelLoad.CurrentLevel.ToString(GameCulture.Current);
         endLevel = LevelLoad.WorldEndLevel;
         startLevel = LevelLoad.WorldStartLevel;
-        BuildTiles(MiniBar.FishingLevel);
+        BuildTiles(FishingLevels.Current);
         PlayerController.OnFishingLevelIncrease += OnLevelUp;
         if (UIManager.Instance is { } hub) hub.OnPanelOpen += LockUpdate;
     }

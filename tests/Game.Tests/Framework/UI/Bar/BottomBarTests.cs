@@ -196,6 +196,27 @@ public sealed class BottomBarTests
         Assert.True(host.RunUntil(() => !LevelLoad.IsChangingScene && host.ActiveScene.BuildIndex == LevelLoad.FirstWorldIndex));
     }
 
+    [Fact]
+    public void Without_an_expedition_camera_the_way_back_counts_as_the_aquarium_view()
+    {
+        // World 1 has neither the overworld's map nor its expedition camera; its bar keeps the way back unused.
+        using var world = new World1Play(startLevel: 2);
+        var host = world.Host;
+        var back = host.Find("MiniBar/Bottom Bar/Limit/Buttons/Back To World");
+        back.SetActive(true);
+        var button = back.GetComponent<MiniBarButton>()!;
+        button.StartData(3, Bar(world));
+        host.RunFor(0.1f);
+        var title = host.Find("MiniBar/Bottom Bar/Limit/Buttons/Back To World/Title").GetComponent<Text>()!;
+
+        button.OnButtonClicked_Unlocked_Animation();
+        button.ButtonClicked();
+        host.Step();
+
+        Assert.Equal("Enter!", title.text);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     private static MemoryPrefsStore LagoonSave(string? lastShown)
     {
         var store = new MemoryPrefsStore();
