@@ -127,6 +127,16 @@ public sealed class HudHelperTests
     }
 
     [Fact]
+    public void World_1s_button_slot_has_no_button_yet_and_stays_collapsed()
+    {
+        using var world = new World1Play(startLevel: 2);
+        var slot = world.Host.Find("HUD/Button Slot").GetComponent<DoubleButtonController>()!;
+        Assert.False(slot.Enabled);
+        Assert.False(slot.Visible);
+        Assert.Equal(Vector2.Zero, ((RectTransform)slot.Transform).SizeDelta);
+    }
+
+    [Fact]
     public void Tabs_show_the_page_of_the_chosen_tab_and_a_negative_default_keeps_the_last_choice()
     {
         using var world = new World1Play(startLevel: 2);
