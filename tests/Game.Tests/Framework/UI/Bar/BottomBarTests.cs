@@ -135,6 +135,23 @@ public sealed class BottomBarTests
     }
 
     [Fact]
+    public void The_bar_titles_and_the_settings_labels_follow_the_language()
+    {
+        using var world = new World1Play(startLevel: 2);
+        Aquashore.Framework.Localization.LocalizationManager.Instance!.NextLanguage();
+        world.Host.Find("Settings/Settings Screen").SetActive(true);
+        world.Host.Step();
+
+        string Label(string path) => world.Host.Find(path).GetComponent<Text>()!.text;
+        Assert.Equal("Boutique", Label("MiniBar/Bottom Bar/Limit/Buttons/Shop/Title"));
+        var labels = new List<string>();
+        foreach (var t in world.Host.Find("Settings/Settings Screen").GetComponentsInChildren<Text>()) labels.Add(t.text);
+        Assert.Contains("Son", labels);
+        Assert.Contains("Musique", labels);
+        Assert.Contains("Confidentialité", labels);
+    }
+
+    [Fact]
     public void A_button_below_zero_never_unlocks_by_level_but_the_outside_lock_opens_it()
     {
         using var world = new World1Play(startLevel: 2);
