@@ -40,6 +40,21 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void The_shop_opens_again_after_it_closed_though_its_button_is_still_current()
+    {
+        using var w = new World1Play(startLevel: 2);
+        var screen = w.Host.Find("HUD/Banner Safe Area/Shop Screen").GetComponent<ShopScreen>()!;
+        UIManager.Instance!.OpenShopPanel();
+        Assert.True(screen.IsShown);
+        screen.Hide();
+        w.Host.RunFor(1f);
+        Assert.False(screen.IsShown);
+
+        UIManager.Instance.OpenShopPanel();
+        Assert.True(screen.IsShown);
+    }
+
+    [Fact]
     public void Without_a_bar_asking_for_the_shop_does_nothing()
     {
         using var host = new TestHost();

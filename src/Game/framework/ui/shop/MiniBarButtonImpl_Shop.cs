@@ -20,6 +20,9 @@ public sealed class MiniBarButtonImpl_Shop : MiniBarButtonImpl
 
     public override string GetLockedToastString() => lockedToast.ToString();
 
+    /// <summary>The button stays current after the screen closes, so a tap on it must still open the shop.</summary>
+    public override bool IgnoreClickIfCurrent => false;
+
     protected override void Awake() => GetSceneState<SceneButtons>().Current = this;
 
     protected override void Start() => IsUnlocked = true;

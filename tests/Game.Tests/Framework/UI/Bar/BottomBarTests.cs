@@ -173,9 +173,14 @@ public sealed class BottomBarTests
         Assert.Equal(3, Bar(world).CurrentButtonNum);
         Assert.Equal("Map", title.text);
 
+        int unclicked = 0;
+        map.Impl.onButtonUnclicked.AddListener(map, () => unclicked++);
         map.ButtonClicked();
         world.Host.Step();
         Assert.False(LevelLoad.IsChangingScene);
+        // A tap on the current map button unclicks it and selects it again.
+        Assert.Equal(1, unclicked);
+        Assert.Equal(3, Bar(world).CurrentButtonNum);
 
         WorldSwitch_Tutorial.OpenDoor();
         Assert.Equal("Go!", title.text);
