@@ -169,7 +169,7 @@ public sealed class AreaAndFishOfferTests
             bonus.Respawn();
             counts.Add(bonus.Count);
             Assert.NotNull(bonus.Target);
-            Assert.NotSame(w.Tank("Clownfish Tank"), bonus.Target);
+            Assert.NotSame(Aquashore.Business.Customers.CustomerManager.Instance!.AllAquariums[0], bonus.Target);
             Assert.Equal("x" + bonus.Count, bonus.Num_txt.text);
         }
         Assert.Equal(new HashSet<int> { 2, 3 }, counts);
@@ -179,14 +179,15 @@ public sealed class AreaAndFishOfferTests
     public void The_bonus_offer_waits_when_no_tank_has_room_and_drops_its_fish_when_paid()
     {
         using var w = new OffersWorld();
-        w.OpenTanks(2);
+        w.OpenTanks();
         var bonus = w.Offer<FishRV>("Bonus Fish");
-        var seahorse = w.Tank("Seahorse Tank");
-        seahorse.MaxCount = seahorse.CurrentFishs.Count + 1;
+        var tanks = Aquashore.Business.Customers.CustomerManager.Instance!.AllAquariums;
+        foreach (var t in tanks) t.MaxCount = t.CurrentFishs.Count + 1;
         bonus.Respawn();
         Assert.Null(bonus.Target);
         Assert.False(bonus.Graphic.ActiveSelf);
 
+        var seahorse = w.Tank("Seahorse Tank");
         seahorse.MaxCount = 20;
         w.Host.RunFor(bonus.RespawnDurationRange.X * 0.5f + 0.1f);
         Assert.Same(seahorse, bonus.Target);

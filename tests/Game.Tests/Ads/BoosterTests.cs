@@ -149,6 +149,25 @@ public sealed class BoosterTests
         Assert.InRange(dbl.boosterCooldownTimer, 59f, 60f);
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_prompts_gem_price_with_too_few_gems_opens_the_shop_and_the_prompt_stays(int gems, bool paid)
+    {
+        using var w = new OffersWorld();
+        var rush = Booster<RVBtn_CustomerRush>(w, Rush);
+        Settle(rush, rush.groundState);
+        rush.CheckPrompt();
+        rush.Clicked();
+        Assert.Equal(5, w.Full.GemCost);
+        w.SetGems(gems);
+        w.Full.OnGemButtonClicked();
+        Assert.Equal(paid, rush.IsBoosting);
+        Assert.Equal(!paid, w.Full.IsActive);
+        Assert.Equal(!paid, w.Host.Find("HUD/Banner Safe Area/Shop Screen").GetComponent<ShopScreen>()!.IsShown);
+        Assert.Equal(paid ? 0 : gems, w.Currencies.GetAmount(ItemType.Gem));
+    }
+
     [Fact]
     public void A_failed_video_leaves_the_booster_as_it_was()
     {

@@ -21,7 +21,7 @@ public sealed class OffersWorld : IDisposable
         var values = new Dictionary<string, string>(Switches);
         if (remote is not null)
             foreach (var (k, v) in remote) values[k] = v;
-        Play = new World1Play(store, level, values, now: now);
+        Play = new World1Play(store, level, values, utcNow: now);
     }
 
     public World1Play Play { get; }
@@ -43,7 +43,9 @@ public sealed class OffersWorld : IDisposable
     /// <summary>The first tanks bought open, as a player at the test's level has them.</summary>
     public void OpenTanks(int count = 4)
     {
-        for (int i = 0; i < count; i++) Tank(Tanks[i]).Unlock(true);
+        var open = Aquashore.Business.Customers.CustomerManager.Instance!.AllAquariums;
+        for (int i = 0; i < count; i++)
+            if (!open.Contains(Tank(Tanks[i]))) Tank(Tanks[i]).Unlock(true);
         Host.RunFor(0.1f);
     }
 

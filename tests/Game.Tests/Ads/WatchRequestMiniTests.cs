@@ -1,5 +1,4 @@
 using Aquashore.Ads;
-using Aquashore.Framework.UI;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
@@ -119,8 +118,6 @@ public sealed class WatchRequestMiniTests
         w.Host.RunFor(PromptWorld.ClipTime);
         Assert.Equal(!paid, w.Shown);
         Assert.Equal(0, AdManager.RAdsCount);
-        // Too few gems send the player to the shop.
-        Assert.Equal(!paid, w.Host.Find("HUD/Banner Safe Area/Shop Screen").GetComponent<ShopScreen>()!.IsShown);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class World1HelperLoopTests
             values[StackKey] = PrefValue.Of(stack);
             store.Save(values);
         }
-        return new World1Play(store, remoteValues: HelperOnly, now: at);
+        return new World1Play(store, remoteValues: HelperOnly, utcNow: at);
     }
 
     /// <summary>The briefcase's popup also answers an emptied stack; these tests follow the helper's alone.</summary>
@@ -226,5 +226,20 @@ public sealed class World1HelperLoopTests
             Assert.True(world.RunUntil(() => Popup.SceneObject.ActiveSelf, 2f), "the refused popup was not tried again");
             Assert.True(CashierHelperContainer.HasShownPopup);
         }
+    }
+
+    [Theory]
+    [InlineData(-120, false)]
+    [InlineData(29, false)]
+    [InlineData(31, true)]
+    public void Idle_income_opens_by_itself_only_after_half_an_hour_away_never_with_the_clock_set_back(int minutesAway, bool opens)
+    {
+        var store = Level3();
+        using (var world = new World1Play(store)) world.Host.Runtime.Quit();
+        using var again = Restart(store, TestHost.Start.AddMinutes(minutesAway));
+        again.Hold(Vector3.UnitZ);
+        again.Lift();
+        again.RunFor(0.5f);
+        Assert.Equal(opens, UIManager.Instance!.IdleIncomePanel!.IsShown);
     }
 }

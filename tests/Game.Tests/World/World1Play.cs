@@ -21,22 +21,25 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this long pulls the stick past its rim: full speed.</summary>
     public const float FullDrag = 200f;
 
+    /// <summary>What is left to pay on world 1's first pad, by key.</summary>
+    public const string FirstAreaKey = "World_1_World1ClownfishAreaCashArea";
+
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
-    /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
+    /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
     /// <param name="world">The world the save leads into (its stored scene); world 1 by default.</param>
-    /// <param name="now">The clock at the start (universal time): a restart later than the first run.</param>
-    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null, int world = 1,
-        DateTime? now = null)
+    /// <param name="utcNow">The injected clock at boot, for a restart some time after a quit.</param>
+    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null,
+        DateTime? utcNow = null, int world = 1)
     {
         if (store is null && startLevel > 0)
         {
             var seeded = new MemoryPrefsStore();
-            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel) });
+            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel), [FirstAreaKey] = PrefValue.Of(0) });
             store = seeded;
         }
         Host = new TestHost(store, remoteValues: remoteValues);
-        if (now is { } start) Host.Clock.UtcNow = start;
+        if (utcNow is { } now) Host.Clock.UtcNow = now;
         var scene = Host.BootIntoGame();
         Assert.Equal(LevelLoad.FirstWorldIndex + world - 1, scene.BuildIndex);
         Host.RunFor(0.2f);
@@ -153,6 +156,18 @@ public sealed class World1Play : IDisposable
             Hold(target() - DiverAt);
         }
         return done();
+    }
+
+    /// <summary>Answers the level-up showcase a bought aquarium brings up, as a player hurrying on does: its free fish,
+    /// or no thanks.</summary>
+    public void AnswerShowcase()
+    {
+        var panel = Aquashore.Framework.UI.UIManager.Instance?.SCPanel;
+        if (panel is null || !RunUntil(() => panel.content.ActiveSelf, 3f)) return;
+        RunFor(0.5f);
+        var button = panel.ADBtn_Free.ActiveInHierarchy ? panel.ADBtn_Free : panel.OKBtn_Notnx;
+        Tap(button.GetComponent<RectTransform>()!);
+        Assert.True(RunUntil(() => !panel.content.ActiveSelf, 5f), "the showcase did not close");
     }
 
     public void RunFor(float seconds) => Host.RunFor(seconds);

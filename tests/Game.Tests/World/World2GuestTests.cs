@@ -133,4 +133,29 @@ public sealed class World2GuestTests : IDisposable
         Assert.True(guest.CollectCol.Enabled);
         Assert.Equal(1, guest.Panel.Tabs![ItemType.Squid].SceneObject.ActiveSelf ? 1 : 0);
     }
+
+    [Fact]
+    public void Walking_away_turns_the_board_into_the_exclamation_mark_after_three_seconds_and_coming_back_turns_it_back_at_once()
+    {
+        Assert.True(world.RunUntil(() => Guest is not null, 20f), "no guest came");
+        var guest = Guest!;
+        var near = guest.Transform.Position + new Vector3(-3f, 0f, 2f);
+        var away = guest.Transform.Position + new Vector3(-9f, 0f, 2.5f);
+        bool Board() => guest.Panel.Transform.LocalScale.X > 0.5f && guest.exclamation.LocalScale.X < 0.5f;
+        bool Mark() => guest.Panel.Transform.LocalScale.X < 0.5f && guest.exclamation.LocalScale.X > 0.5f;
+
+        Assert.True(world.SteerUntil(() => near, () => guest.IsPlayerNearby && MathUtil.Flat(near - world.DiverAt).Length() < 0.5f, 20f));
+        world.Lift();
+        world.RunFor(1f);
+        Assert.True(Board());
+        Assert.True(world.SteerUntil(() => away, () => !guest.IsPlayerNearby, 20f), "the diver did not leave the guest's side");
+        world.Lift();
+        world.RunFor(2.5f);
+        Assert.True(Board(), "the board gave way before three seconds");
+        Assert.True(world.RunUntil(Mark, 1.5f), "no exclamation mark after three seconds away");
+
+        Assert.True(world.SteerUntil(() => near, () => guest.IsPlayerNearby, 20f));
+        world.Lift();
+        Assert.True(world.RunUntil(Board, 0.5f), "the board did not come back at once");
+    }
 }

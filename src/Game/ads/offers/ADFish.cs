@@ -9,8 +9,8 @@ using Aquashore.Player.Fishes;
 
 namespace Aquashore.Ads;
 
-/// <summary>The golden ad fish: caught, it opens the full prompt showing its reward, 1 gem and cash by the world,
-/// paid for a video. Closing the prompt takes nothing. It listens to the prompt's close only until the prompt has
+/// <summary>The golden ad fish: caught by the player, it opens the full prompt showing its reward, 1 gem and cash by
+/// the world, paid for a video. Closing the prompt takes nothing. It listens to the prompt's close only until the prompt has
 /// answered, so a later close of another prompt cannot pay or count it again.</summary>
 public sealed class ADFish : Fish
 {
@@ -37,6 +37,10 @@ public sealed class ADFish : Fish
         base.ObjectInitiated();
         callback = Callback;
     }
+
+    /// <summary>Only the player hooks it: a helper's bag could never hand it to an aquarium, and its prompt is the
+    /// player's.</summary>
+    public override bool Hook(Carrier ship) => ship.IsPlayer && base.Hook(ship);
 
     public override void Consume(Carrier Consumer)
     {

@@ -131,4 +131,18 @@ public sealed class ShowCasePanelTests
         Assert.True(stage.ActiveInHierarchy);
         Assert.Equal(new[] { "Crab" }, stage.Transform.Children.Where(c => c.SceneObject.ActiveSelf && c.SceneObject.Name is "ClownFish" or "SeaHorse" or "Crab" or "Lobster").Select(c => c.SceneObject.Name));
     }
+
+    [Theory]
+    [InlineData("World1")]
+    [InlineData("World2")]
+    public void Every_kind_a_worlds_aquariums_open_has_its_model_in_the_render(string scene)
+    {
+        using var host = new TestHost();
+        host.Runtime.Scenes.LoadSceneImmediate(scene);
+        host.Step();
+        var models = RenderPack.Instance!.RenderTargets.Select(t => t.Type).ToHashSet();
+        var kinds = EngineObject.FindObjectsOfType<Aquarium>(true).Select(a => a.FishType).Distinct().ToList();
+        Assert.NotEmpty(kinds);
+        Assert.All(kinds, k => Assert.Contains(k, models));
+    }
 }
