@@ -118,6 +118,18 @@ public sealed class BriefcaseTests
         Assert.Equal(TestHost.Start, SavedDate.GetDeviceCulture(BriefcasePopupManager.LastShownKey, DateTime.MinValue));
     }
 
+    [Fact]
+    public void Cash_still_flying_in_from_the_stack_counts_as_held()
+    {
+        using var w = new OffersWorld(5);
+        w.Host.RunFor(0.5f);
+        var area = EmptiedStack(w, 0);
+        w.Currencies.CollectCurrency_World(ItemType.Cash, w.Play.DiverAt, area.collectArea.CurrentAmount, "Stack");
+        Assert.True(w.Cash < area.collectArea.CurrentAmount);
+        Watch(w).Check();
+        Assert.False(Shown(w));
+    }
+
     [Theory]
     // Seconds since the ground case was taken and since the popup last showed: both waits are 100 s by default.
     [InlineData(99.0, 1000.0, false)]

@@ -45,7 +45,8 @@ public sealed class BriefcasePopupManager : Behaviour
         var cheapest = CheapestAquariumArea();
         if (cheapest == null) return;
         var currencies = CurrencyManager.Instance;
-        if (currencies != null && currencies.Has(ItemType.Cash, cheapest.collectArea.CurrentAmount)) return;
+        // Cash still flying in from the stack is the player's already.
+        if (currencies != null && currencies.GetAmount(ItemType.Cash) + currencies.GetAmountInFlight(ItemType.Cash) >= cheapest.collectArea.CurrentAmount) return;
         popup.Amount = briefCase.Value;
         if (UIManager.Instance is { } hub && hub.TryOpenBriefcasePopup()) SavedDate.SetDeviceCulture(LastShownKey, now);
     }
