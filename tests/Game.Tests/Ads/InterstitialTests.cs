@@ -255,9 +255,8 @@ public sealed class InterstitialTests
     [Fact]
     public void A_world_whose_tutorial_holds_ads_back_gets_interstitials_after_800_s_of_that_tutorial()
     {
-        using var w = new World1Play(remoteValues: Remote(("I_FIRST_IS_TIMER", 10)));
-        var tutorial = new SceneObject("Tutorial").AddComponent<TutorialManager>();
-        tutorial.adActivationStep = 1;
+        // A new save: world 1's tutorial is on its first step.
+        using var w = new World1Play(startLevel: 0, remoteValues: Remote(("I_FIRST_IS_TIMER", 10)));
         Assert.False(TutorialManager.AdActivation);
         w.RunFor(780f);
         Assert.Null(w.Host.Publisher.CurrentAd);

@@ -21,15 +21,20 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this long pulls the stick past its rim: full speed.</summary>
     public const float FullDrag = 200f;
 
-    /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
-    /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
+    /// <summary>A new save starts at fishing level 0 with world 1's tutorial ahead; without a store of its own the
+    /// world is played as by a player who has opened the first aquarium (level 1) and is past the tutorial, so the
+    /// fishing can be tried at once and nothing waits for a step.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
     public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
     {
         if (store is null && startLevel > 0)
         {
             var seeded = new MemoryPrefsStore();
-            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel) });
+            seeded.Save(new Dictionary<string, PrefValue>
+            {
+                [PlayerController.LevelKey] = PrefValue.Of(startLevel),
+                ["World_1" + Aquashore.World.Tutorial.TutorialManager.TutorialKeySuffix] = PrefValue.Of(1),
+            });
             store = seeded;
         }
         Host = new TestHost(store, remoteValues: remoteValues);
