@@ -255,8 +255,19 @@ public sealed class InterstitialTests
     [Fact]
     public void A_world_whose_tutorial_holds_ads_back_gets_interstitials_after_800_s_of_that_tutorial()
     {
-        // A new save: world 1's tutorial is on its first step.
-        using var w = new World1Play(startLevel: 0, remoteValues: Remote(("I_FIRST_IS_TIMER", 10)));
+        // The manager already runs (world 1 is past its tutorial); then a world's tutorial that is on its first step
+        // takes over, as in a later world.
+        using var w = new World1Play(remoteValues: Remote(("I_FIRST_IS_TIMER", 10)));
+        w.Host.Prefs.DeleteKey(World1Play.TutorialDoneKey);
+        var o = new SceneObject("Tutorial");
+        o.SetActive(false);
+        var tutorial = o.AddComponent<TutorialManager>();
+        tutorial.ArrowLine = new SceneObject("Line", o.Transform).AddComponent<LineRenderer>();
+        tutorial.AreaObject = new SceneObject("Area", o.Transform).AddComponent<SpriteRenderer>();
+        tutorial.AreaObjectArrow = new SceneObject("Arrow", o.Transform);
+        tutorial.AdActivationStep = 1;
+        o.SetActive(true);
+        w.Host.Step();
         Assert.False(TutorialManager.AdActivation);
         w.RunFor(780f);
         Assert.Null(w.Host.Publisher.CurrentAd);

@@ -21,21 +21,25 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this long pulls the stick past its rim: full speed.</summary>
     public const float FullDrag = 200f;
 
-    /// <summary>A new save starts at fishing level 0 with world 1's tutorial ahead; without a store of its own the
-    /// world is played as by a player who has opened the first aquarium (level 1) and is past the tutorial, so the
-    /// fishing can be tried at once and nothing waits for a step.</summary>
+    /// <summary>The flag of world 1's finished tutorial.</summary>
+    public static readonly string TutorialDoneKey = "World_1" + Aquashore.World.Tutorial.TutorialManager.TutorialKeySuffix;
+
+    /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
+    /// who has opened the first aquarium (level 1), so the fishing can be tried at once. World 1's tutorial is taken
+    /// as done, in a given store too, unless <paramref name="tutorial"/> asks to play it.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
-    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
+    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null, bool tutorial = false)
     {
-        if (store is null && startLevel > 0)
+        if (store is null)
         {
-            var seeded = new MemoryPrefsStore();
-            seeded.Save(new Dictionary<string, PrefValue>
-            {
-                [PlayerController.LevelKey] = PrefValue.Of(startLevel),
-                ["World_1" + Aquashore.World.Tutorial.TutorialManager.TutorialKeySuffix] = PrefValue.Of(1),
-            });
-            store = seeded;
+            store = new MemoryPrefsStore();
+            if (startLevel > 0) store.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel) });
+        }
+        if (!tutorial)
+        {
+            var saved = store.Load();
+            saved[TutorialDoneKey] = PrefValue.Of(1);
+            store.Save(saved);
         }
         Host = new TestHost(store, remoteValues: remoteValues);
         var scene = Host.BootIntoGame();
