@@ -19,7 +19,7 @@ public sealed class World1TutorialTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static readonly string[] Names =
-        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity" };
+        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker" };
 
     private static TutorialManager Tutorial => TutorialManager.Instance!;
 
