@@ -42,6 +42,7 @@ public sealed class PetShow : Behaviour
 
     private float clock;
     private int step;
+    private bool jumped;
 
     protected override void Update()
     {
@@ -57,9 +58,9 @@ public sealed class PetShow : Behaviour
             if (act == PetShowAct.PetScreen) UIManager.Instance?.OpenPetScreen();
             if (act == PetShowAct.SkinShop && Find<PlayerSkinScreen>() is { } shop) shop.GetComponent<UIScreenHelper>()!.Show_UIManager();
         }
-        if (step == 1 && jumpAt >= 0f && clock >= startDelay + jumpAt && PlayerController.Instance is { } diver)
+        if (step > 0 && !jumped && jumpAt >= 0f && clock >= startDelay + jumpAt && PlayerController.Instance is { } diver)
         {
-            step = 2;
+            jumped = true;
             if (diver.GetComponent<Rigidbody>() is { } rb) rb.Position = jumpTo;
             diver.Transform.Position = jumpTo;
         }

@@ -197,7 +197,7 @@ public sealed class PetScreenTests
     {
         var remote = new Dictionary<string, string> { ["B_COMPANION_POPUP_ENABLED"] = enabled ? "true" : "false", ["I_COMPANION_POPUP_FREQUENCY_APPEARANCE"] = "6" };
         using var w = new World1Play(Level(level, (PetScreen.ShownCountKey, PrefValue.Of(shown))), remoteValues: remote);
-        w.RunFor(99f);
+        Wait(w, 99f);
         Assert.False(Screen(w).uiScreen.IsShown);
         w.RunFor(2f);
         Assert.Equal(opens, Screen(w).uiScreen.IsShown);
@@ -211,18 +211,21 @@ public sealed class PetScreenTests
         var remote = new Dictionary<string, string> { ["B_COMPANION_POPUP_ENABLED"] = "true" };
         using var w = new World1Play(Level(6), remoteValues: remote);
         Data("Seal").IsTrial = true;
-        w.RunFor(110f);
+        Wait(w, 110f);
         Assert.False(Screen(w).uiScreen.IsShown);
         Data("Seal").IsTrial = false;
         w.RunFor(1.1f);
         Assert.True(Screen(w).uiScreen.IsShown);
         Screen(w).CloseScreen();
         w.Host.ChangeScene(w.Host.ActiveScene.BuildIndex);
-        w.RunFor(105f);
+        Wait(w, 105f);
         Assert.False(Screen(w).uiScreen.IsShown);
     }
 
     private static PetPurchaseData Data(string key) => PetTests.Data(key);
+
+    /// <summary>A long wait in coarse frames: nothing moves meanwhile but the clocks.</summary>
+    private static void Wait(World1Play w, float seconds) => w.Host.Runtime.RunFor(seconds, 0.1f);
 
     private static Aquashore.Player.Body.Character PlayerController_Char(World1Play w) => w.Diver;
 

@@ -127,7 +127,10 @@ public sealed class PetTests
         PutDiver(w, far);
         w.Host.Step();
         Assert.InRange(Flat(dog.Transform.Position, far), 0f, 1.5f);
-        Assert.Contains(w.Host.ActiveScene.RootObjects, o => o.Name.StartsWith("Teleport Puff", StringComparison.Ordinal) && o.ActiveSelf);
+        var puff = Assert.Single(w.Host.ActiveScene.RootObjects, o => o.Name.StartsWith("Teleport Puff", StringComparison.Ordinal) && o.ActiveSelf);
+        w.Host.Step();
+        Assert.True(puff.GetComponent<ParticleEmitter>()!.ParticleCount > 0, "the puff shows where the dog arrives");
+        Assert.InRange(Flat(puff.Transform.Position, dog.Transform.Position), 0f, 0.5f);
     }
 
     [Fact]
