@@ -16,7 +16,7 @@ namespace Aquashore.Bench;
 [MemoryDiagnoser]
 public class World1Benchmarks
 {
-    private Runtime runtime = null!;
+    protected Runtime runtime = null!;
     private HeadlessRuntime headless = null!;
     private readonly List<Aquarium> tanks = new();
 
@@ -47,6 +47,8 @@ public class World1Benchmarks
         tanks.AddRange(EngineObject.FindObjectsOfType<Aquarium>());
         if (tanks.Count != 4) throw new InvalidOperationException($"{tanks.Count} aquariums open, not 4");
 
+        Opened();
+
         // The diver serves from the cashier spot, so the line is paid as it forms.
         var desk = CustomerManager.Instance!.BuyCashierDesk;
         var player = PlayerController.Instance!;
@@ -58,6 +60,12 @@ public class World1Benchmarks
             Step();
         }
     }
+
+    /// <summary>Everything world 1 sells is open.</summary>
+    protected virtual void Opened() { }
+
+    /// <summary>Every ten seconds of play, after the tanks and the rush.</summary>
+    protected virtual void KeepBusy() { }
 
     /// <summary>Plays every voice as a device does and remembers none of them.</summary>
     private sealed class PlayingAudioDevice : IAudioDevice
@@ -88,6 +96,7 @@ public class World1Benchmarks
         foreach (var tip in EngineObject.FindObjectsOfType<CurrencyPickup>()) tip.Collect();
         var queue = WatchQueue.Instance;
         if (queue != null && !queue.IsInRush && CustomerSpawner.Instance is { } spawner) spawner.CustomerRush();
+        KeepBusy();
     }
 
     [Benchmark]

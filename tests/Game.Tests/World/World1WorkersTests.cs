@@ -68,7 +68,7 @@ public sealed class World1WorkersTests
         PayIn(world, Of<CashArea>(world, "Net Area"));
         Assert.True(world.Find("Idle Net").ActiveInHierarchy);
 
-        var crate = Of<Storage>(world, "Worker Storage");
+        var crate = Of<Storage>(world, "Clownfish Worker Stand/Worker Storage");
         Assert.True(world.RunUntil(() => worker.Data.IsInTank, 30f), $"the helper did not reach the water: {worker.Transform.Position}");
         Assert.True(world.RunUntil(() => worker.Data.IsFilled, 120f), $"the helper's bag was not filled: {worker.InventoryItems}");
         Assert.True(worker.Capacity == worker.ItemCount(ItemType.ClownFish), $"bag {worker.InventoryItems}, clown {worker.ItemCount(ItemType.ClownFish)}, cap {worker.InventoryCapacity}, task {worker.CurrentTask}, t={Time.TotalTime}");

@@ -123,6 +123,9 @@ public sealed class Worker : Carrier
         else Transform.Position = position;
     }
 
+    /// <summary>A new copy of this worker at the given world position, beside it in the scene.</summary>
+    public Worker Create(Vector3 position) => Instantiate(this, position, Transform.Rotation, Transform.Parent);
+
     public void ActivateCol(bool on) => CatchCol.Enabled = on;
 
     public override bool PickItem(Item item, bool force)

@@ -16,12 +16,18 @@ public sealed class StorageFlowTests : IDisposable
 {
     private readonly World1Play world = new();
     private readonly Storage crate;
+    private readonly WorkerStand stand;
 
     public StorageFlowTests()
     {
         CustomerSpawner.Instance!.CancelInvoke();
         CustomerSpawner.Instance.SpawnRate = new(1e6f, 1e6f);
-        crate = world.Find("Worker Storage").GetComponent<Storage>()!;
+        // The crate comes with the helper's stand.
+        world.Find("Aquariums/Clownfish Tank").GetComponent<Aquashore.Business.Aquariums.Aquarium>()!.Unlock(true);
+        stand = world.Find("Clownfish Worker Stand").GetComponent<WorkerStand>()!;
+        stand.SceneObject.SetActive(true);
+        crate = world.Find("Clownfish Worker Stand/Worker Storage").GetComponent<Storage>()!;
+        world.RunFor(1f);
     }
 
     public void Dispose() => world.Dispose();
@@ -48,12 +54,8 @@ public sealed class StorageFlowTests : IDisposable
     [Fact]
     public void An_intake_ends_when_the_helper_has_lost_its_catch()
     {
-        world.Find("Aquariums/Clownfish Tank").GetComponent<Aquashore.Business.Aquariums.Aquarium>()!.Unlock(true);
-        var stand = world.Find("Clownfish Worker Stand").GetComponent<WorkerStand>()!;
-        stand.SceneObject.SetActive(true);
         var worker = stand.worker;
-        Assert.True(world.RunUntil(() => worker.AIActivated, 2f));
-        world.RunFor(1f);
+        Assert.True(worker.AIActivated);
         for (int i = 0; i < worker.Capacity; i++) worker.PickItem(Clownfish(), true);
         worker.Send();
         Assert.True(world.RunUntil(() => crate.CurrentFishs.Count == 1, 20f), $"the crate took nothing: helper at {worker.Transform.Position}");

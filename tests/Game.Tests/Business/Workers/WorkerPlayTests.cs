@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Business.Aquariums;
 using Aquashore.Business.Customers;
 using Aquashore.Business.Shop;
@@ -27,7 +28,7 @@ public sealed class WorkerPlayTests : IDisposable
         // No buyers come to take fish out of the aquarium.
         CustomerSpawner.Instance!.CancelInvoke();
         CustomerSpawner.Instance.SpawnRate = new(1e6f, 1e6f);
-        world.Find("Worker Storage").SetActive(false);
+        world.Find("Clownfish Worker Stand/Worker Storage").SetActive(false);
         tank = world.Find("Aquariums/Clownfish Tank").GetComponent<Aquarium>()!;
         tank.Unlock(true);
         stand = world.Find("Clownfish Worker Stand").GetComponent<WorkerStand>()!;
@@ -273,5 +274,55 @@ public sealed class WorkerPlayTests : IDisposable
         }
         Assert.Equal(bar, stand.FillBar.FillAmount, 1);
         Assert.Equal(sent, Worker.Data.HasEnergy);
+    }
+
+    [Fact]
+    public void The_video_helper_and_the_crew_are_offered_through_the_small_prompt_for_a_video_or_five_gems()
+    {
+        var prompt = ADWatchRequest_Mini.Instance!;
+        var currencies = CurrencyManager.Instance!;
+        currencies.Add(ItemType.Gem, 10 - currencies.GetAmount(ItemType.Gem));
+
+        var special = world.Find("Special Worker Stand").GetComponent<SpecialWorkerStand>()!;
+        FillTank(1);
+        special.CurrentTypes.Add(ItemType.ClownFish);
+        special.activate(true);
+        special.PlayerEnter(null!);
+        Assert.True(prompt.IsActive);
+        Assert.Equal(SpecialWorkerStand.Placement, prompt.rvId);
+        Assert.Equal(5, prompt.GemCost);
+        Assert.Equal(special.headerString.ToString(), prompt.Header_txt.text);
+        Assert.Equal(special.Transform.Position + Vector3.UnitY, prompt.Transform.Position);
+        prompt.OnGemButtonClicked();
+        Assert.Equal(5, currencies.GetAmount(ItemType.Gem));
+        Assert.False(prompt.IsActive);
+        Assert.True(special.worker.Data.HasEnergy, "paid, the video helper was not sent");
+
+        // The tutorial's first use: the prompt freezes the diver and offers it free; the step completes.
+        int completed = 0;
+        special.OnTutorialComplete += () => completed++;
+        special.IsInTutorial = true;
+        special.PlayerEnter(null!);
+        Assert.True(prompt.IsInTutorial && prompt.IsFree);
+        Assert.Equal(1, completed);
+        prompt.OnFreeButtonClicked();
+        world.RunFor(1f);
+        Assert.False(prompt.IsInTutorial);
+        Assert.Equal(5, currencies.GetAmount(ItemType.Gem));
+
+        // The crew: the diver walks into its boardwalk while it is ready.
+        var crew = world.Find("Worker Group").GetComponent<WorkerGroup>()!;
+        world.Find("Aquariums/Seahorse Tank").GetComponent<Aquarium>()!.Unlock(true);
+        crew.SetReady(true);
+        var at = crew.Transform.Position;
+        Assert.True(world.SteerUntil(() => at, () => prompt.IsActive && prompt.rvId == WorkerGroup.Placement, 20f),
+            $"the crew's offer did not open: diver at {world.DiverAt}");
+        world.Lift();
+        Assert.Equal(Color.White, prompt.Header_txt.color);
+        Assert.Equal(at + 2f * Vector3.UnitY, prompt.Transform.Position);
+        prompt.OnGemButtonClicked();
+        Assert.Equal(0, currencies.GetAmount(ItemType.Gem));
+        Assert.All(crew.workers, w => Assert.True(w.Data.HasEnergy));
+        Assert.False(crew.IsReady);
     }
 }
