@@ -81,6 +81,8 @@ public sealed class ConnectionCheck : RunService<ConnectionCheck>
     {
         isDisplayingPopup = true;
         tryAgainButton.SceneObject.SetActive(false);
+        // A popup shown again starts from its shown look, not from the end of its last fade.
+        panel.Rebind();
         panel.SceneObject.SetActive(true);
         Time.TimeScale = 0f;
     }

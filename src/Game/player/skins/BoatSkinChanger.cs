@@ -3,7 +3,7 @@ using Aquashore.Engine;
 namespace Aquashore.Player.Skins;
 
 /// <summary>The boat's model: the first available boat skin, swapped whole whenever a skin's availability changes;
-/// the player can also step through them. Without skins it keeps the model found under it.</summary>
+/// the player can also step through them.</summary>
 public sealed class BoatSkinChanger : Behaviour
 {
     private sealed class RunState { public int SkinIndex; }
@@ -38,7 +38,12 @@ public sealed class BoatSkinChanger : Behaviour
             if (!skin.IsFree) skin.OnAvailabilityChanged += ApplyFirstAvailable;
     }
 
-    protected override void Start() => ApplyFirstAvailable();
+    /// <summary>Without skins the model under it is the skin, taken once everything has woken.</summary>
+    protected override void Start()
+    {
+        if (skins.Length == 0) Skin = GetComponentInChildren<BoatSkin>();
+        else ApplyFirstAvailable();
+    }
 
     public void ApplyFirstAvailable()
     {

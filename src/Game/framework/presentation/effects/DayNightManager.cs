@@ -1,12 +1,14 @@
 using System.Collections;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.World.Cameras;
 
 namespace Aquashore.Framework.Presentation;
 
 /// <summary>The scene's day and night looks (ambient light, light intensity, sky and fog colours) and the timed
 /// change between them. Changes run in unscaled time, so they go on while the game is frozen; the day look is
-/// whatever the scene shows when this wakes.</summary>
+/// whatever the scene shows when this wakes. A camera with fog of its own draws with that fog, so there the
+/// looks' fog colour is its fog's.</summary>
 public sealed class DayNightManager : Behaviour
 {
     /// <summary>One look of the scene.</summary>
@@ -34,6 +36,7 @@ public sealed class DayNightManager : Behaviour
 
     [NonSerialized] public AppearanceProperties dayProperties = new();
     private Routine? transition;
+    private CameraFog? cameraFog;
 
     public bool IsTransitioning { get; private set; }
     public bool IsNight { get; private set; }
@@ -43,6 +46,7 @@ public sealed class DayNightManager : Behaviour
 
     protected override void Awake()
     {
+        cameraFog = camera.GetComponent<CameraFog>();
         dayProperties = GetCurrent();
         if (Instance != null)
         {
@@ -59,7 +63,7 @@ public sealed class DayNightManager : Behaviour
         ambientColor = light.ambient,
         lightIntensity = light.intensity,
         cameraColor = camera.backgroundColor,
-        fogColor = RenderSettings.FogColor,
+        fogColor = cameraFog != null ? cameraFog.properties.fogColor : RenderSettings.FogColor,
     };
 
     public void SetNight()
@@ -104,6 +108,8 @@ public sealed class DayNightManager : Behaviour
         light.ambient = Color.Lerp(a.ambientColor, b.ambientColor, t);
         light.intensity = MathUtil.Lerp(a.lightIntensity, b.lightIntensity, t);
         camera.backgroundColor = Color.Lerp(a.cameraColor, b.cameraColor, t);
-        RenderSettings.FogColor = Color.Lerp(a.fogColor, b.fogColor, t);
+        var fog = Color.Lerp(a.fogColor, b.fogColor, t);
+        RenderSettings.FogColor = fog;
+        if (cameraFog != null) cameraFog.properties.fogColor = fog;
     }
 }

@@ -34,7 +34,7 @@ public sealed class PlayerLevel_UI_Seg : Behaviour
         header_txt.text = "World " + LevelLoad.CurrentLevel.ToString(GameCulture.Current);
         endLevel = LevelLoad.WorldEndLevel;
         startLevel = LevelLoad.WorldStartLevel;
-        BuildTiles(MiniBar.FishingLevel);
+        BuildTiles(FishingLevels.Current);
         PlayerController.OnFishingLevelIncrease += OnLevelUp;
         if (UIManager.Instance is { } hub) hub.OnPanelOpen += LockUpdate;
     }
@@ -44,7 +44,11 @@ public sealed class PlayerLevel_UI_Seg : Behaviour
         int n = Math.Max(2, endLevel - startLevel);
         tiles = new LevelTile_UI[n];
         tiles[0] = startTile;
-        for (int i = 1; i < n - 1; i++) tiles[i] = Instantiate(lvlTile_template, tileHolder);
+        for (int i = 1; i < n - 1; i++)
+        {
+            tiles[i] = Instantiate(lvlTile_template, tileHolder);
+            tiles[i].SceneObject.SetActive(true);
+        }
         tiles[n - 1] = endTile;
         // The end tile closes the row after the copies.
         endTile.Transform.SetAsLastSibling();

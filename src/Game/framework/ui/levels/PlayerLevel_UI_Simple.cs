@@ -26,7 +26,7 @@ public sealed class PlayerLevel_UI_Simple : Behaviour
     {
         PlayerController.OnFishingLevelIncrease += OnLevelUp;
         if (UIManager.Instance is { } hub) hub.OnPanelOpen += LockUpdate;
-        UpdateLevel(MiniBar.FishingLevel);
+        UpdateLevel(FishingLevels.Current);
     }
 
     public void UpdateLevel(int level)

@@ -34,12 +34,10 @@ public sealed class MiniBar : Behaviour
         }
     }
 
-    public static bool DefaultUnlockedValue => FishingLevel > 1;
+    public static bool DefaultUnlockedValue => FishingLevels.Current > 1;
 
     /// <summary>Never written by the game: the bar shows exactly when the level is above 1.</summary>
     public static bool IsUnlocked => PrefsEncoding.GetBool(UnlockedKey, DefaultUnlockedValue);
-
-    internal static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
 
     protected override void Awake()
     {
@@ -49,7 +47,7 @@ public sealed class MiniBar : Behaviour
     protected override void Start()
     {
         PlayerController.OnFishingLevelIncrease += UpdateActive;
-        UpdateActive(FishingLevel);
+        UpdateActive(FishingLevels.Current);
         WidthLimit();
         ResetToCenter();
     }

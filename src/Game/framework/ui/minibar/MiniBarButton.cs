@@ -40,7 +40,7 @@ public sealed class MiniBarButton : Behaviour
     public MiniBarButtonImpl Impl => impl ??= GetComponent<MiniBarButtonImpl>()
         ?? throw new InvalidOperationException($"{SceneObject.Path}: a bottom-bar button needs its kind on its object");
 
-    public bool IsLevelOK => minLevel >= 0 && MiniBar.FishingLevel >= minLevel;
+    public bool IsLevelOK => minLevel >= 0 && FishingLevels.Current >= minLevel;
 
     public bool IsUnlocked => (IsLevelOK && Impl.IsUnlocked) || isLockOverriden;
 
