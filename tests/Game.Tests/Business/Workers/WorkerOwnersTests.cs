@@ -27,9 +27,9 @@ public sealed class WorkerOwnersTests
     {
         using var world = new World1Play(startLevel: 2);
         var special = Of<SpecialWorkerStand>(world, "Special Worker Stand");
-        // Started with no aquarium open it has no kind yet; with one of its four kinds open, it fishes that one only.
+        // Played at level 2, world 1 has its first tank open: of its four kinds, it fishes that one only.
         Assert.True(special.isActive);
-        Assert.Empty(special.CurrentTypes);
+        Assert.Equal(new[] { ItemType.ClownFish }, special.CurrentTypes);
         Open(world, "Clownfish");
         world.Player.IncreaseFishingLevel(1);
         Assert.Equal(new[] { ItemType.ClownFish }, special.CurrentTypes);
