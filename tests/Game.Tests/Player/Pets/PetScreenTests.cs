@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Engine.Testing;
@@ -16,6 +17,8 @@ public sealed class PetScreenTests
     private static readonly DateTime TenUtc = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Utc);
 
     private static PetScreen Screen(World1Play w) => w.Host.Find("Pet Screen").GetComponent<PetScreen>()!;
+
+    private static RectTransform Rect(World1Play w, string path) => w.Host.Find(path).GetComponent<RectTransform>()!;
 
     private static NewPetButton Row(World1Play w, string key) => w.Host.Find("Pet Screen/Content/Panel/Pets/" + key).GetComponent<NewPetButton>()!;
 
@@ -39,6 +42,21 @@ public sealed class PetScreenTests
         Assert.NotNull(w.Host.Publisher.CurrentAd);
         w.Host.Publisher.Finish(AdEnding.WatchedToEnd);
         w.Host.Step();
+    }
+
+    [Fact]
+    public void Standing_in_the_zone_before_the_pet_corner_opens_the_screen_and_its_close_button_shuts_it()
+    {
+        using var w = new World1Play();
+        var zone = w.Host.Find("World1 Pets/Zone").Transform;
+        Assert.True(w.SteerUntil(() => zone.Position, () => Vector2.Distance(new(w.DiverAt.X, w.DiverAt.Z), new(zone.Position.X, zone.Position.Z)) < 0.4f, 12f), $"the diver never reached the zone: {w.DiverAt}");
+        w.Lift();
+        Assert.True(w.RunUntil(() => Screen(w).uiScreen.IsShown, 3f), "the pet screen did not open");
+        Assert.Contains(w.Host.Analytics.Events, e => e.Name == PetScreen.OpenedEvent);
+        w.Host.Step();
+        w.Tap(Rect(w, "Pet Screen/Content/Panel/Close Button"));
+        Assert.False(Screen(w).uiScreen.IsShown);
+        Assert.True(w.Diver.CanGetInput);
     }
 
     [Fact]

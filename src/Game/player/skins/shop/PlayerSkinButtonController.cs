@@ -17,14 +17,28 @@ public sealed class PlayerSkinButtonController : ButtonController
 
     public override bool CanBeShown => active && (PlayerController.Instance?.FishingLevel ?? 0) >= Minlevel;
 
+    private bool started;
+
     protected override void Awake()
     {
         ReadAppearance();
-        // Before the configuration arrives the default is read; the remote value replaces it.
-        if (!Config.initialized) Config.OnInitialized += ReadAppearance;
+        // Before the configuration arrives the default is read; the remote value replaces it when it comes.
+        if (!Config.initialized) Config.OnInitialized += OnConfigReady;
     }
 
     protected override void Start()
+    {
+        started = true;
+        Refresh();
+    }
+
+    private void OnConfigReady()
+    {
+        ReadAppearance();
+        if (started) Refresh();
+    }
+
+    private void Refresh()
     {
         if ((PlayerController.Instance?.FishingLevel ?? 0) < Minlevel) PlayerController.OnFishingLevelIncrease += OnLevelIncrease;
         UpdateButton();
