@@ -25,6 +25,34 @@ public sealed class PetTests
         w.Diver.Transform.Position = at;
     }
 
+    [Theory]
+    [InlineData("owned", false, 1)]
+    [InlineData("trial", false, 1)]
+    [InlineData("rewarded", false, 1)]
+    [InlineData("owned", true, 0)]
+    [InlineData("rewarded", true, 0)]
+    public void Each_way_to_a_pet_makes_it_available_and_only_a_pet_that_is_not_free_announces_it(string way, bool free, int heard)
+    {
+        using var host = new TestHost();
+        var pet = new PetPurchaseData { key = "Kitten", isFree = free };
+        int plain = 0, withData = 0;
+        pet.ListenToAvailability(pet, () => plain++);
+        pet.OnAvailabilityChanged += d => { if (ReferenceEquals(d, pet)) withData++; };
+        Assert.Equal(free, pet.IsAvailable);
+        Action set = way switch
+        {
+            "owned" => () => pet.IsPurchased = true,
+            "trial" => () => pet.IsTrial = true,
+            _ => () => pet.IsRewarded = true,
+        };
+        set();
+        set();
+        Assert.True(pet.IsAvailable);
+        Assert.Equal(heard, plain);
+        Assert.Equal(heard, withData);
+        Assert.Equal(way == "rewarded" ? 1 : 0, host.Prefs.GetInt("Kitten_rewarded", 0));
+    }
+
     [Fact]
     public void Without_an_available_pet_all_wait_at_their_spots_and_the_corner_calls_for_attention()
     {
