@@ -136,6 +136,21 @@ public sealed class PetTests
     }
 
     [Fact]
+    public void The_armadillos_places_come_back_with_it_in_the_next_scene_and_the_bag_shows_no_false_full_mark()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue> { ["player_Level_"] = PrefValue.Of(1), ["Armadillo_rewarded"] = PrefValue.Of(1) });
+        using var w = new World1Play(store);
+        int capacity = w.Player.InventoryCapacity;
+        Assert.Equal(w.Player.BaseInventoryCapacity + 3, capacity);
+        w.Host.ChangeScene(w.Host.ActiveScene.BuildIndex);
+        w.RunFor(0.5f);
+        Assert.Equal(capacity, w.Player.InventoryCapacity);
+        Assert.False(w.Find("Diver/Marker/Maxed").ActiveSelf);
+        Assert.Equal("0/" + capacity, w.BagText);
+    }
+
+    [Fact]
     public void A_following_pet_walks_after_the_diver_rests_near_it_and_reappears_beside_it_when_left_far_behind()
     {
         using var w = new World1Play();
