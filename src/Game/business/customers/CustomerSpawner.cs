@@ -120,7 +120,7 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     public Customer_Buyer? SpawnBuyer(bool forceVIP)
     {
-        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * ShopButton_VIPChance.SpawnerMultiplier > Rng.Range(0, 100);
+        bool vip = forceVIP || VIPSpawnChance.Evaluate(BuyerSpawnCount) * ShopButton_VIPChance.ChanceMultiplier > Rng.Range(0, 100);
         var buyer = Customer_Buyer.Create(vip ? Buyer_VIP : Buyer, SpawnPoint, Cash_prefab, false, false, false);
         if (buyer is null) return null;
         if (vip)

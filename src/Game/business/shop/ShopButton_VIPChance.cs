@@ -19,22 +19,14 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
 
-    /// <summary>Whether this world has the row; one without it keeps its VIPs at the authored chance.</summary>
-    private sealed class SceneRow
-    {
-        public bool Applied;
-    }
-
     public float[] ChanceLevels = Array.Empty<float>();
     public int Minlevel = 8;
+
 
     public static float CurrentMult => State.CurrentMult;
 
     /// <summary>Read by the customer spawner.</summary>
     public static float ChanceMultiplier => State.CurrentMult;
-
-    /// <summary>The factor the customer spawner applies: this world's row's, or 1 in a world without the row.</summary>
-    public static float SpawnerMultiplier => Runtime.Current.GetSceneState<SceneRow>().Applied ? ChanceMultiplier : 1f;
 
     public override string UpgradeName => "VIPChance";
 
@@ -42,7 +34,6 @@ public sealed class ShopButton_VIPChance : ShopButton
 
     public override void Action()
     {
-        GetSceneState<SceneRow>().Applied = true;
         var state = State;
         if (CurrentLevel >= 1)
         {

@@ -23,7 +23,9 @@ public sealed class StorageFlowTests : IDisposable
         CustomerSpawner.Instance!.CancelInvoke();
         CustomerSpawner.Instance.SpawnRate = new(1e6f, 1e6f);
         // The crate comes with the helper's stand.
-        world.Find("Aquariums/Clownfish Tank").GetComponent<Aquashore.Business.Aquariums.Aquarium>()!.Unlock(true);
+        var tank = world.Find("Aquariums/Clownfish Tank").GetComponent<Aquashore.Business.Aquariums.Aquarium>()!;
+        // The played world has its first pad paid already.
+        if (!CustomerManager.Instance!.AllAquariums.Contains(tank)) tank.Unlock(true);
         stand = world.Find("Clownfish Worker Stand").GetComponent<WorkerStand>()!;
         stand.SceneObject.SetActive(true);
         crate = world.Find("Clownfish Worker Stand/Worker Storage").GetComponent<Storage>()!;

@@ -18,7 +18,8 @@ public sealed class WorkerOwnersTests
     private static Aquarium Open(World1Play w, string kind)
     {
         var tank = Of<Aquarium>(w, $"Aquariums/{kind} Tank");
-        tank.Unlock(true);
+        // The played world has its first pad paid already.
+        if (!CustomerManager.Instance!.AllAquariums.Contains(tank)) tank.Unlock(true);
         return tank;
     }
 
@@ -27,11 +28,8 @@ public sealed class WorkerOwnersTests
     {
         using var world = new World1Play(startLevel: 2);
         var special = Of<SpecialWorkerStand>(world, "Special Worker Stand");
-        // Played at level 2, world 1 has its first tank open: of its four kinds, it fishes that one only.
+        // Started with one of its four kinds open, it fishes that one only.
         Assert.True(special.isActive);
-        Assert.Equal(new[] { ItemType.ClownFish }, special.CurrentTypes);
-        Open(world, "Clownfish");
-        world.Player.IncreaseFishingLevel(1);
         Assert.Equal(new[] { ItemType.ClownFish }, special.CurrentTypes);
         Open(world, "Seahorse");
         world.Player.IncreaseFishingLevel(1);

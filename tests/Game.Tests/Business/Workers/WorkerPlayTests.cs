@@ -30,7 +30,7 @@ public sealed class WorkerPlayTests : IDisposable
         CustomerSpawner.Instance.SpawnRate = new(1e6f, 1e6f);
         world.Find("Clownfish Worker Stand/Worker Storage").SetActive(false);
         tank = world.Find("Aquariums/Clownfish Tank").GetComponent<Aquarium>()!;
-        tank.Unlock(true);
+        if (!CustomerManager.Instance!.AllAquariums.Contains(tank)) tank.Unlock(true);
         stand = world.Find("Clownfish Worker Stand").GetComponent<WorkerStand>()!;
         stand.SceneObject.SetActive(true);
         Assert.True(world.RunUntil(() => Worker.AIActivated, 2f));
@@ -232,22 +232,6 @@ public sealed class WorkerPlayTests : IDisposable
         Assert.Equal(new[] { ItemType.ClownFish, ItemType.SeaHorse, ItemType.ClownFish }, crew.workers.Select(w => w.TargetType));
         Assert.All(crew.workers, w => Assert.True(w.Data.HasEnergy));
         Assert.Equal(new[] { tank, seahorses, tank }, crew.workers.Select(w => w.Data.TargetAquarium));
-    }
-
-    [Fact]
-    public void The_spawner_reads_the_worlds_vip_chance_row()
-    {
-        var spawner = CustomerSpawner.Instance!;
-        FillTank(12);
-        spawner.VIPSpawnChance = AnimationCurve.Constant(0f, 10f, 100f);
-        var row = world.Host.Find("VIP Shop Panel").GetComponentInChildren<ShopButton_VIPChance>(true)!;
-        row.ChanceLevels = new[] { 0f };
-        row.Action();
-        Assert.Equal(0f, ShopButton_VIPChance.SpawnerMultiplier);
-        for (int i = 0; i < 5; i++) Assert.False(spawner.SpawnBuyer(false)!.VIP);
-        row.ChanceLevels = new[] { 1f };
-        row.Action();
-        Assert.True(spawner.SpawnBuyer(false)!.VIP);
     }
 
     [Theory]

@@ -70,4 +70,24 @@ public sealed class SceneEffectTests
         // Half a unit a second for half a second.
         Assert.Equal(0.25f, renderer.Material.GetTextureOffset(MaterialProps.MainTexture).X, 0.03f);
     }
+
+    [Fact]
+    public void A_beach_collider_marks_the_carrier_on_it_as_on_the_beach_until_it_leaves()
+    {
+        using var world = new World1Play(startLevel: 1);
+        var foot = world.Find("Diver/Graphics").GetComponent<Aquashore.Player.Effects.FootEffect>()!;
+        foot.IsInBeach = false;
+        // A block the diver stands in, then one moved away from it.
+        var block = new SceneObject("Beach Block");
+        block.Transform.Position = world.Diver.Transform.Position + new Vector3(0f, 0.4f, 0f);
+        block.Transform.LocalScale = new Vector3(2f, 0.8f, 2f);
+        block.AddComponent<BoxCollider>();
+        block.AddComponent<BeachPs>();
+        world.Host.RunFor(0.2f);
+        Assert.True(foot.IsInBeach);
+
+        block.Transform.Position += new Vector3(0f, 0f, 30f);
+        world.Host.RunFor(0.2f);
+        Assert.False(foot.IsInBeach);
+    }
 }

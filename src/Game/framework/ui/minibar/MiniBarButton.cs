@@ -99,7 +99,7 @@ public sealed class MiniBarButton : Behaviour
     }
 
     private static string WithLevel(LocalizedString text, int level)
-        => text.ToString().Replace(LevelPlaceholder, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        => text.ToString().Replace(LevelPlaceholder, level.ToString(GameCulture.Current));
 
     public void RefreshLock()
     {

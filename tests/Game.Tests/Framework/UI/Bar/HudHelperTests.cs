@@ -163,6 +163,42 @@ public sealed class HudHelperTests
         Assert.DoesNotContain(pages, p => p.ActiveSelf);
     }
 
+    [Fact]
+    public void The_expandable_box_grows_to_its_content_a_second_press_turns_it_back_and_disabling_collapses_it()
+    {
+        using var world = new World1Play(startLevel: 2);
+        var box = new SceneObject("Box", new RectTransform());
+        box.SetActive(false);
+        ((RectTransform)box.Transform).SizeDelta = new Vector2(200f, 100f);
+        var content = new SceneObject("Content", new RectTransform());
+        content.Transform.SetParent(box.Transform, false);
+        ((RectTransform)content.Transform).SizeDelta = new Vector2(200f, 500f);
+        var press = new SceneObject("Press", new RectTransform());
+        press.Transform.SetParent(box.Transform, false);
+        var button = press.AddComponent<Button>();
+        var expand = box.AddComponent<ExpandController>();
+        expand.speed = 2f;
+        box.SetActive(true);
+        var rect = (RectTransform)box.Transform;
+
+        button.onClick.Invoke();
+        world.Host.RunFor(0.25f);
+        float midway = rect.SizeDelta.Y;
+        Assert.InRange(midway, 250f, 350f);
+        button.onClick.Invoke();
+        world.Host.Step();
+        Assert.True(rect.SizeDelta.Y <= midway);
+        world.Host.RunFor(0.5f);
+        Assert.Equal(100f, rect.SizeDelta.Y, 1);
+
+        button.onClick.Invoke();
+        world.Host.RunFor(1f);
+        Assert.Equal(500f, rect.SizeDelta.Y, 1);
+        expand.Enabled = false;
+        Assert.Equal(100f, rect.SizeDelta.Y);
+        Assert.False(expand.isExpanded);
+    }
+
     [Theory]
     [InlineData(0.2f, 0)]
     [InlineData(0.3f, 1)]

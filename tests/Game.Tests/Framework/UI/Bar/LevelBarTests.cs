@@ -104,4 +104,27 @@ public sealed class LevelBarTests
         Assert.DoesNotContain(bar.tiles, t => Playing(t, LevelTile_UI.GrowClip) || Playing(t, LevelTile_UI.ShrinkClip));
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void The_circle_shows_its_test_number_and_eases_its_fill_a_tenth_of_the_way_a_frame()
+    {
+        using var fixture = new FrameworkFixture();
+        var circle = FrameworkFixture.Make<LevelProgress_Circle>(c =>
+        {
+            c.fillImage = new SceneObject("Fill", new RectTransform()).AddComponent<Image>();
+            c.num1_text = new SceneObject("This", new RectTransform()).AddComponent<Text>();
+            c.num2_text = new SceneObject("Next", new RectTransform()).AddComponent<Text>();
+            c.isTestNum = true;
+            c.testLevel = 9;
+        }, "Circle");
+        circle.RefreshAll(3);
+        Assert.Equal(("9", "10"), (circle.num1_text.text, circle.num2_text.text));
+
+        circle.Fill_Change(1f);
+        circle.Fill_move();
+        Assert.Equal(0.1f, circle.fillImage.FillAmount, 4);
+        circle.Fill_move();
+        Assert.Equal(0.19f, circle.fillImage.FillAmount, 4);
+        Assert.Same(circle, LevelProgress_Circle.instance);
+    }
 }
