@@ -195,11 +195,16 @@ public sealed class PetTests
     public void A_pet_steers_in_world_directions_under_a_turned_camera()
     {
         using var w = new World1Play();
-        Camera.Main!.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0.9f, 0f);
+        var turned = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0.9f, 0f);
         var seal = PetOf(w, "Seal");
         Data("Seal").IsTrial = true;
         var before = seal.Transform.Position;
-        w.RunFor(0.6f);
+        // Turned again each frame: the rig would bring it back.
+        for (int i = 0; i < 36; i++)
+        {
+            Camera.Main!.Transform.Rotation = turned;
+            w.Host.Step();
+        }
         var moved = seal.Transform.Position - before;
         var wanted = w.DiverAt - before;
         Assert.True(Vector2.Dot(Vector2.Normalize(new Vector2(moved.X, moved.Z)), Vector2.Normalize(new Vector2(wanted.X, wanted.Z))) > 0.9f,
