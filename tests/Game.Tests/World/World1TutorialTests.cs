@@ -19,7 +19,7 @@ public sealed class World1TutorialTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static readonly string[] Names =
-        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker" };
+        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet" };
 
     private static TutorialManager Tutorial => TutorialManager.Instance!;
 
@@ -146,5 +146,37 @@ public sealed class World1TutorialTests : IDisposable
         Assert.Equal(again.Player.ItemCount(ItemType.ClownFish), batch.PreCount);
         CatchBatch(again, 5);
         Assert.True(again.RunUntil(() => Tutorial.CurrentStepIndex == 3, 5f));
+    }
+
+    [Fact]
+    public void The_last_steps_walk_into_the_pet_corner_and_choose_a_pet_before_the_screen_may_be_closed()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue>
+        {
+            [Aquashore.Player.Controller.PlayerController.LevelKey] = PrefValue.Of(2),
+            [World1Play.FirstAreaKey] = PrefValue.Of(0),
+            ["World_1StepKey"] = PrefValue.Of(Array.IndexOf(Names, "Pet1")),
+        });
+        using var w = new World1Play(store, tutorial: true);
+        var corner = Of<EntranceZone_Tutorial>(w, "Zone");
+        Assert.Same(corner, Tutorial.CurrentStep);
+        Assert.True(TutorialManager.IsPointerActive);
+
+        var pets = w.Host.Find("Pet Screen").GetComponent<PetMenuTutorial>()!;
+        Assert.True(w.SteerUntil(() => corner.Transform.Position, () => ReferenceEquals(Tutorial.CurrentStep, pets), 15f), "the pet corner step did not end");
+        Assert.False(pets.CloseBtn.ActiveSelf);
+        var screen = pets.GetComponent<Aquashore.Framework.UI.UIScreen>()!;
+        Assert.True(w.SteerUntil(() => corner.Transform.Position, () => MathUtil.Flat(corner.Transform.Position - w.DiverAt).Length() < 0.3f, 5f));
+        w.Lift();
+        Assert.True(w.RunUntil(() => screen.IsShown, 5f), "the pet screen did not open");
+        w.Lift();
+
+        // An offer taken closes the screen: the tutorial is over and the close button is back for next time.
+        pets.GetComponent<Aquashore.Player.Pets.PetScreen>()!.CloseScreen();
+        Assert.True(pets.CloseBtn.ActiveSelf);
+        Assert.False(Tutorial.Enabled);
+        Assert.Equal(1, w.Host.Prefs.GetInt(World1Play.TutorialDoneKey));
+        Assert.Equal(Names.Length, w.Host.Prefs.GetInt("World_1StepKey"));
     }
 }
