@@ -262,9 +262,9 @@ public sealed class InterstitialTests
         var o = new SceneObject("Tutorial");
         o.SetActive(false);
         var tutorial = o.AddComponent<TutorialManager>();
-        tutorial.ArrowLine = new SceneObject("Line", o.Transform).AddComponent<LineRenderer>();
-        tutorial.AreaObject = new SceneObject("Area", o.Transform).AddComponent<SpriteRenderer>();
-        tutorial.AreaObjectArrow = new SceneObject("Arrow", o.Transform);
+        tutorial.ArrowLine = Child("Line", o.Transform).AddComponent<LineRenderer>();
+        tutorial.AreaObject = Child("Area", o.Transform).AddComponent<SpriteRenderer>();
+        tutorial.AreaObjectArrow = Child("Arrow", o.Transform);
         tutorial.AdActivationStep = 1;
         o.SetActive(true);
         w.Host.Step();
@@ -314,5 +314,12 @@ public sealed class InterstitialTests
         w.RunFor(0.2f);
         Assert.Equal(("interstitial", true), answers[^1]);
         Assert.False(content.ActiveSelf);
+    }
+
+    private static SceneObject Child(string name, Transform parent)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, false);
+        return child;
     }
 }

@@ -66,9 +66,9 @@ public sealed class TutorialManagerTests : IDisposable
     {
         var o = new SceneObject("Tutorial");
         o.SetActive(false);
-        var line = new SceneObject("Line", o.Transform).AddComponent<LineRenderer>();
-        var area = new SceneObject("Area", o.Transform).AddComponent<SpriteRenderer>();
-        var arrow = new SceneObject("Arrow", area.Transform);
+        var line = Child("Line", o.Transform).AddComponent<LineRenderer>();
+        var area = Child("Area", o.Transform).AddComponent<SpriteRenderer>();
+        var arrow = Child("Arrow", area.Transform);
         var t = o.AddComponent<TutorialManager>();
         t.ArrowLine = line;
         t.AreaObject = area;
@@ -336,5 +336,12 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Equal(new Vector3(apart, 0.1f, 0f), target);
         Assert.Equal(expectedX, near.X, 4);
         Assert.Equal(0.1f, near.Y, 5);
+    }
+
+    private static SceneObject Child(string name, Transform parent)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, false);
+        return child;
     }
 }

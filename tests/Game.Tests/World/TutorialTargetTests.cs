@@ -338,4 +338,70 @@ public sealed class TutorialTargetTests
             }
         }
     }
+
+    [Fact]
+    public void Getting_off_the_boat_ends_its_step_and_a_diver_already_ashore_ends_it_at_once()
+    {
+        using var w = new World1Play();
+        var pier = new SceneObject("Pier").AddComponent<Aquashore.World.Ship.Pier>();
+        var o = Child("Get Off", pier.Transform);
+        var step = o.AddComponent<GetOffBoatTuto>();
+        w.Host.Step();
+        var heard = Heard(step);
+        Assert.Same(pier, step.Pier);
+
+        step.OnTutorialTargeted();
+        Assert.Equal(new[] { "start", "complete" }, heard);
+
+        // Another such step, targeted while the diver is on board.
+        var onBoard = Child("Get Off Later", pier.Transform).AddComponent<GetOffBoatTuto>();
+        w.Host.Step();
+        heard = Heard(onBoard);
+        pier.SetBoarded(true);
+        onBoard.OnTutorialTargeted();
+        Assert.Equal(new[] { "start" }, heard);
+        pier.SetBoarded(false);
+        Assert.Equal(new[] { "start", "complete" }, heard);
+        pier.SetBoarded(true);
+        pier.SetBoarded(false);
+        Assert.Equal(2, heard.Count);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_dolphin_batch_opens_the_valentine_panel_half_a_second_after_the_first_time_ashore_when_the_event_is_on(int level, bool opens)
+    {
+        using var w = new World1Play(remoteValues: new Dictionary<string, string> { ["I_VALENTINE_POPUP_LEVEL"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        var lagoon = w.Lagoon;
+        var pier = new SceneObject("Pier").AddComponent<Aquashore.World.Ship.Pier>();
+        var o = new SceneObject("Dolphin Batch");
+        o.SetActive(false);
+        var batch = o.AddComponent<FishSpawner_Dolphin_tut>();
+        batch.ItemData = lagoon.ItemData;
+        batch.TargetTank = lagoon.TargetTank;
+        batch.Datas = new[] { new Aquashore.Business.Spawners.SpawnData { Type = ItemType.ClownFish, PerLevelCount = new[] { 1 } } };
+        batch.TargetPier = pier;
+        o.SetActive(true);
+        var heard = Heard(batch);
+        batch.OnTutorialTargeted();
+        Assert.Equal(new[] { "start" }, heard);
+        Assert.Single(batch.SpawnedFishes);
+
+        pier.SetBoarded(true);
+        pier.SetBoarded(false);
+        Assert.Equal(opens, batch.IsInvoking(nameof(FishSpawner_Dolphin_tut.OpenValentine)));
+        w.RunFor(0.6f);
+        Assert.False(batch.IsInvoking(nameof(FishSpawner_Dolphin_tut.OpenValentine)));
+        pier.SetBoarded(true);
+        pier.SetBoarded(false);
+        Assert.False(batch.IsInvoking(nameof(FishSpawner_Dolphin_tut.OpenValentine)));
+    }
+
+    private static SceneObject Child(string name, Transform parent)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, false);
+        return child;
+    }
 }
