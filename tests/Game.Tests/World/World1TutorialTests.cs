@@ -88,7 +88,9 @@ public sealed class World1TutorialTests : IDisposable
         var batch = Batch(world);
         Assert.Equal(5, batch.SpawnedFishes.Count);
         Assert.All(batch.SpawnedFishes, f => Assert.True(f.CanJump && f.XMaxAngle == 70f && f.MoveSpeed == 0.7f));
-        Assert.Same(batch.CurrentFish, batch.SpawnedFishes.MinBy(f => Vector3.DistanceSquared(f.Transform.Position, world.DiverAt)));
+        Assert.Contains(batch.CurrentFish!, batch.SpawnedFishes);
+        Assert.Equal(batch.CurrentFish!.Transform.Position, batch.BasePoint);
+        Assert.True(TutorialManager.IsPointerActive);
         CatchBatch(world, 5);
         Assert.True(AtStep(world, 3), "the catch step did not end");
 
