@@ -144,7 +144,7 @@ internal sealed class DocumentBuilder
         if (!content.HasPrefab(id)) throw Error(parentPath, "prefab", $"no prefab '{id}'");
         var template = content.Prefab(id);
         string at0 = Join(parentPath, n.TryGetProperty("name", out var n0) && n0.ValueKind == JsonValueKind.String ? n0.GetString()! : template.Name);
-        var derived = n.TryGetProperty("overrides", out var ov0) ? DerivedComponents(template, ov0, id, at0) : null;
+        var derived = n.TryGetProperty("overrides", out var ov0) ? DerivedComponents(template, ov0, at0) : null;
         var o = Cloner.CopyDetached(template, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance), derived);
         string path = Join(parentPath, n.TryGetProperty("name", out var nj) && nj.ValueKind == JsonValueKind.String ? nj.GetString()! : o.Name);
         JsonElement? overrides = null, added = null;
@@ -164,7 +164,7 @@ internal sealed class DocumentBuilder
     /// <summary>An override that names a class derived from one of the object's components: the instance holds
     /// that class in its place, with the prefab's values and every reference to it, so one world can make a
     /// prefab's stack or tank a special kind without a copy of the prefab.</summary>
-    private Dictionary<Component, Type>? DerivedComponents(SceneObject template, JsonElement overrides, string id, string path)
+    private Dictionary<Component, Type>? DerivedComponents(SceneObject template, JsonElement overrides, string path)
     {
         if (overrides.ValueKind != JsonValueKind.Object) return null;
         Dictionary<Component, Type>? derived = null;
