@@ -31,9 +31,10 @@ public sealed class World1Play : IDisposable
     /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once. World 1's
     /// tutorial is taken as done, in a given store too, unless <paramref name="tutorial"/> asks to play it.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
+    /// <param name="world">The world the save leads into (its stored scene); world 1 by default.</param>
     /// <param name="utcNow">The injected clock at boot, for a restart some time after a quit.</param>
     public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null,
-        DateTime? utcNow = null, bool tutorial = false)
+        DateTime? utcNow = null, int world = 1, bool tutorial = false)
     {
         if (store is null)
         {
@@ -50,7 +51,7 @@ public sealed class World1Play : IDisposable
         Host = new TestHost(store, remoteValues: remoteValues);
         if (utcNow is { } now) Host.Clock.UtcNow = now;
         var scene = Host.BootIntoGame();
-        Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);
+        Assert.Equal(LevelLoad.FirstWorldIndex + world - 1, scene.BuildIndex);
         Host.RunFor(0.2f);
     }
 
@@ -165,6 +166,18 @@ public sealed class World1Play : IDisposable
             Hold(target() - DiverAt);
         }
         return done();
+    }
+
+    /// <summary>Answers the level-up showcase a bought aquarium brings up, as a player hurrying on does: its free fish,
+    /// or no thanks.</summary>
+    public void AnswerShowcase()
+    {
+        var panel = Aquashore.Framework.UI.UIManager.Instance?.SCPanel;
+        if (panel is null || !RunUntil(() => panel.content.ActiveSelf, 3f)) return;
+        RunFor(0.5f);
+        var button = panel.ADBtn_Free.ActiveInHierarchy ? panel.ADBtn_Free : panel.OKBtn_Notnx;
+        Tap(button.GetComponent<RectTransform>()!);
+        Assert.True(RunUntil(() => !panel.content.ActiveSelf, 5f), "the showcase did not close");
     }
 
     public void RunFor(float seconds) => Host.RunFor(seconds);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using static Aquashore.Engine.EngineObject;
 using Aquashore.Player.Body;
 using Aquashore.Player.Skins;
 using Aquashore.Tests.World;
@@ -156,6 +157,25 @@ public sealed class SkinTests
         valentine.IsPurchased = owned;
         Assert.Equal(listed, valentine.CanShow);
         Assert.True(Skin("Pirate").CanShow);
+    }
+
+    [Fact]
+    public void A_helper_wears_the_first_available_skin_of_its_list_and_changes_when_an_earlier_one_becomes_available()
+    {
+        using var w = new World1Play();
+        var pirate = Skin("Pirate");
+        Asset<Aquashore.Framework.Scriptables.ScriptablePlayerSkinList>("skins/WorkerSkins").Value.Insert(0, pirate);
+        var helper = w.Find("Special Worker Stand").GetComponent<Aquashore.Business.Stands.SpecialWorkerStand>()!.worker;
+        var copy = Instantiate(helper.SceneObject);
+        copy.SetActive(true);
+        w.Host.Step();
+        var changer = copy.GetComponentInChildren<WorkerSkinChanger>()!;
+        Assert.Equal(1, WorkerSkinChanger.skinIndex);
+        Assert.Empty(changer.parentedObjects);
+
+        pirate.IsPurchased = true;
+        Assert.Equal(0, WorkerSkinChanger.skinIndex);
+        Assert.Same(changer.head, Assert.Single(changer.parentedObjects).Transform.Parent);
     }
 
     [Fact]
