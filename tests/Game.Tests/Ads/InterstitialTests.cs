@@ -258,15 +258,7 @@ public sealed class InterstitialTests
         // The manager already runs (world 1 is past its tutorial); then a world's tutorial that is on its first step
         // takes over, as in a later world.
         using var w = new World1Play(remoteValues: Remote(("I_FIRST_IS_TIMER", 10)));
-        w.Host.Prefs.DeleteKey(World1Play.TutorialDoneKey);
-        var o = new SceneObject("Tutorial");
-        o.SetActive(false);
-        var tutorial = o.AddComponent<TutorialManager>();
-        tutorial.ArrowLine = Child("Line", o.Transform).AddComponent<LineRenderer>();
-        tutorial.AreaObject = Child("Area", o.Transform).AddComponent<SpriteRenderer>();
-        tutorial.AreaObjectArrow = Child("Arrow", o.Transform);
-        tutorial.AdActivationStep = 1;
-        o.SetActive(true);
+        TutorialFixture.HoldingAds(1);
         w.Host.Step();
         Assert.False(TutorialManager.AdActivation);
         w.RunFor(780f);
@@ -314,12 +306,5 @@ public sealed class InterstitialTests
         w.RunFor(0.2f);
         Assert.Equal(("interstitial", true), answers[^1]);
         Assert.False(content.ActiveSelf);
-    }
-
-    private static SceneObject Child(string name, Transform parent)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, false);
-        return child;
     }
 }

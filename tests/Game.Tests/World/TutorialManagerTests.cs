@@ -64,19 +64,7 @@ public sealed class TutorialManagerTests : IDisposable
     /// <summary>A manager with its pointers, its steps listed, started on the next frame as a scene's would be.</summary>
     private TutorialManager Tutorial(int adStep, params Component[] steps)
     {
-        var o = new SceneObject("Tutorial");
-        o.SetActive(false);
-        var line = Child("Line", o.Transform).AddComponent<LineRenderer>();
-        var area = Child("Area", o.Transform).AddComponent<SpriteRenderer>();
-        var arrow = Child("Arrow", area.Transform);
-        var t = o.AddComponent<TutorialManager>();
-        t.ArrowLine = line;
-        t.AreaObject = area;
-        t.AreaObjectArrow = arrow;
-        t.AdActivationStep = adStep;
-        t.SendEvents = true;
-        t.TutorialTargets = steps.ToList();
-        o.SetActive(true);
+        var t = TutorialFixture.Make(adStep, steps);
         host.Step();
         return t;
     }
@@ -336,12 +324,5 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Equal(new Vector3(apart, 0.1f, 0f), target);
         Assert.Equal(expectedX, near.X, 4);
         Assert.Equal(0.1f, near.Y, 5);
-    }
-
-    private static SceneObject Child(string name, Transform parent)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, false);
-        return child;
     }
 }

@@ -36,6 +36,25 @@ public sealed class World1TutorialTests : IDisposable
         w.Lift();
     }
 
+    /// <summary>The first tank opened brings up its showcase; with ads held by the tutorial it only has its OK.</summary>
+    private static void CloseShowcase(World1Play w)
+    {
+        var showcase = Aquashore.Framework.UI.UIManager.Instance!.SCPanel!;
+        Assert.True(w.RunUntil(() => showcase.content.ActiveSelf, 5f), "the showcase did not come up");
+        Assert.False(showcase.ADBtn.ActiveSelf);
+        Assert.True(showcase.OkBtn.ActiveInHierarchy);
+        w.RunFor(0.5f);
+        w.Tap(showcase.OkBtn.GetComponent<RectTransform>()!);
+        Assert.True(w.RunUntil(() => !showcase.content.ActiveSelf, 5f), "the showcase did not close");
+    }
+
+    /// <summary>Round the first tank's west side, as a player would, onto the spot at the water's edge.</summary>
+    private static void WalkToBeach(World1Play w, BeachTutorial beach)
+    {
+        WalkTo(w, new Vector3(-7f, 0f, -6.5f), 0.8f);
+        WalkTo(w, beach.Transform.Position, 0.8f);
+    }
+
     private static bool AtStep(World1Play w, int index, float seconds = 10f) => w.RunUntil(() => Tutorial.CurrentStepIndex == index, seconds);
 
     /// <summary>Swims after the batch's fish the guide line points at until the step is done.</summary>
@@ -75,12 +94,13 @@ public sealed class World1TutorialTests : IDisposable
         Assert.False(Batch(world).SpawnedFishes.Count > 0);
         WalkTo(world, area.Transform.Position);
         Assert.True(AtStep(world, 1), "the first area was not paid in");
+        CloseShowcase(world);
 
         // Beach1: the spot at the water's edge is shown and marked.
         var beach = Of<BeachTutorial>(world, "Beach Spot");
         Assert.True(beach.SceneObject.ActiveSelf);
         Assert.True(Tutorial.AreaObject.Visible && Tutorial.AreaObjectArrow.ActiveSelf);
-        WalkTo(world, beach.Transform.Position, 0.8f);
+        WalkToBeach(world, beach);
         Assert.True(AtStep(world, 2), "the beach spot was not reached");
         Assert.False(beach.SceneObject.ActiveSelf);
 
@@ -133,7 +153,8 @@ public sealed class World1TutorialTests : IDisposable
     {
         WalkTo(world, Of<CashArea>(world, "Areas/Clownfish Area").Transform.Position);
         Assert.True(AtStep(world, 1), "the first area was not paid in");
-        WalkTo(world, Of<BeachTutorial>(world, "Beach Spot").Transform.Position, 0.8f);
+        CloseShowcase(world);
+        WalkToBeach(world, Of<BeachTutorial>(world, "Beach Spot"));
         Assert.True(AtStep(world, 2));
         CatchBatch(world, 2);
         int caught = Batch(world).CurrentCollectCount;
