@@ -81,6 +81,7 @@ public sealed class TutorialTargetTests
         var batch = Of<FishSpawner_Tutorial>(w, "Clownfish Batch");
         var heard = Heard(batch);
         Assert.Empty(batch.SpawnedFishes);
+        batch.SfX = ContentDatabase.Of(Runtime.Current).Asset<Aquashore.Framework.Presentation.HyperAudioEvent_Single>("audio/LevelUp");
         w.Player.AddToInventory(ItemType.ClownFish, 2);
 
         batch.OnTutorialTargeted();
@@ -88,6 +89,7 @@ public sealed class TutorialTargetTests
         Assert.Equal(2, batch.PreCount);
         Assert.Equal(5, batch.SpawnedFishes.Count);
         Assert.All(batch.SpawnedFishes, f => Assert.True(f.CanJump && f.XMaxAngle == 70f && f.MoveSpeed == 0.7f));
+        Assert.All(batch.SpawnedFishes, f => Assert.Same(batch.SfX, f.GetComponent<Aquashore.Framework.Presentation.SFXPlayer>()!.Audio));
         // The fish are the batch's own: the lagoon's spawner does not count or replace them.
         Assert.DoesNotContain(batch.SpawnedFishes, f => w.Lagoon.AvailableFish[ItemType.ClownFish].Contains(f));
 
@@ -126,7 +128,12 @@ public sealed class TutorialTargetTests
 
         // Caught: its own speed comes back and the line moves on to the nearest of the rest.
         var template = (Fish)Aquashore.Player.Items.ItemTemplates.Get(batch.ItemData, ItemType.ClownFish)!;
+        // A batch with a sound gives each fish a player of it; a caught fish leaves it behind.
+        var player = nearest.SceneObject.AddComponent<Aquashore.Framework.Presentation.SFXPlayer>();
+        player.Audio = ContentDatabase.Of(Runtime.Current).Asset<Aquashore.Framework.Presentation.HyperAudioEvent_Single>("audio/LevelUp");
         nearest.OnPick!(nearest);
+        w.Host.Step();
+        Assert.Null(nearest.GetComponent<Aquashore.Framework.Presentation.SFXPlayer>());
         Assert.Equal(template.MoveSpeed, nearest.MoveSpeed);
         Assert.Equal(template.XMaxAngle, nearest.XMaxAngle);
         Assert.Equal(4, batch.SpawnedFishes.Count);

@@ -18,7 +18,8 @@ public class FishSpawner_Tutorial : FishSpawner, ITutorialTarget
     public const string CatchKeyPrefix = "Catch_";
 
     public int NeededCount = 5;
-    public HyperAudioEvent? SfX;
+    /// <summary>Heard once from each fish as the diver first comes near it.</summary>
+    public HyperAudioEvent_Single? SfX;
     public TutorialType TutType = TutorialType.Line;
     public bool ForceJump;
     public bool OverrideVars;
@@ -108,6 +109,7 @@ public class FishSpawner_Tutorial : FishSpawner, ITutorialTarget
         fish.OnPick += onCatch;
         if (ForceJump) fish.SetForceJump();
         if (OverrideVars) fish.OverrideVars(XMaxAngle, MoveSpeed);
+        if (SfX is not null) (fish.GetComponent<SFXPlayer>() ?? fish.SceneObject.AddComponent<SFXPlayer>()).Audio = SfX;
         SpawnedFishes.Add(fish);
     }
 
@@ -133,6 +135,8 @@ public class FishSpawner_Tutorial : FishSpawner, ITutorialTarget
         if (item is not Fish fish) return;
         fish.OnPick -= onCatch;
         if (OverrideVars && ItemTemplates.Get(ItemData, fish.Type) is Fish template) fish.ResetVars(template);
+        // The fish goes back to its pool: its next life is no batch's.
+        if (fish.GetComponent<SFXPlayer>() is { } sound) EngineObject.Destroy(sound);
         SpawnedFishes.Remove(fish);
         if (ReferenceEquals(fish, CurrentFish)) ChooseCurrentFish();
     }
