@@ -28,7 +28,9 @@ public sealed class Segment : Behaviour, ISpendable
         CoverObject?.SetActive(!active);
         if (PreSegment == null) return;
         if (active) PreSegment.CloseBar?.SetActive(false);
-        else PreSegment.SegmentAnim?.Play(OpenMidClip);
+        // The next stretch's area comes up while this one is still rising: its opening ends in the same pose,
+        // so it is not cut short.
+        else if (PreSegment.SegmentAnim is { } anim && !anim.IsPlayingClip(anim.DefaultClip?.name ?? "")) anim.Play(OpenMidClip);
     }
 
     public void JustUnlocked()
