@@ -2,11 +2,12 @@ using System.Numerics;
 using Aquashore.Business.Areas;
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
+using Aquashore.World.Tutorial;
 
 namespace Aquashore.Sandbox;
 
 /// <summary>Stages a world's growth for pictures: the diver stands at a spot and, after a delay, a cash area is
-/// paid in full as if he had stood on it long enough.</summary>
+/// paid in full as if he had stood on it long enough, or a tutorial step comes up.</summary>
 public sealed class GateShow : Behaviour
 {
     public Vector3 stand;
@@ -14,12 +15,16 @@ public sealed class GateShow : Behaviour
     public float payAfter = 1f;
     /// <summary>The camera group, carried along by the diver's move.</summary>
     public Transform? rig;
+    /// <summary>A tutorial step to bring up at the same moment, for a player of this fishing level.</summary>
+    public Behaviour? step;
+    public int level;
 
     private bool paid;
     private float time;
 
     protected override void Start()
     {
+        if (step != null && PlayerController.Instance is { } player) player.FishingLevel = level;
         if (PlayerController.Char is not { } diver || diver.GetComponent<Rigidbody>() is not { } body) return;
         if (rig != null) rig.Position += stand - body.Position;
         body.Position = stand;
@@ -28,8 +33,9 @@ public sealed class GateShow : Behaviour
     protected override void Update()
     {
         time += Time.DeltaTime;
-        if (paid || area == null || time < payAfter) return;
+        if (paid || time < payAfter) return;
         paid = true;
-        area.Finished();
+        area?.Finished();
+        (step as ITutorialTarget)?.OnTutorialTargeted();
     }
 }

@@ -101,7 +101,6 @@ public sealed class WorldSwitch_Tutorial : WorldSwitch, ITutorialTarget
         yield return new WaitForSeconds(0.1f);
         while (PlayerController.Char is not { } diver || diver.Transform.Position.X > DoorX) yield return null;
         if (!PrefsEncoding.GetBool(LeaveKey, false)) TrackCash("World1DoorPassed");
-        DoorObject?.SetActive(true);
         if (DoorObject != null) CameraVisit.Request(DoorObject.Transform, () => Anim?.SetTrigger("Open"), 3.5f, 0.2f);
         HasOpenedDoor = true;
         ShowTheWay();
