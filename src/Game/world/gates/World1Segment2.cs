@@ -8,7 +8,7 @@ using Aquashore.World.Tutorial;
 namespace Aquashore.World.Gates;
 
 /// <summary>World 1's second stretch: sold at its tutorial cash area, or, when the configuration says so, opened
-/// for free by the tutorial piece by piece.</summary>
+/// for free by the tutorial one part after another.</summary>
 public sealed class World1Segment2 : Behaviour, ITutorialTarget, ISpendable
 {
     public const string UnlockedKey = "WORLD_1_SEGMENT_2_UNLOCKED";

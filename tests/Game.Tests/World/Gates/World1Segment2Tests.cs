@@ -8,13 +8,13 @@ using Aquashore.World.Gates;
 namespace Aquashore.Tests.World.Gates;
 
 /// <summary>World 1's second stretch, built on a running world beside the cash area that sells it: sold, or opened
-/// for free by its tutorial step piece by piece.</summary>
+/// for free by its tutorial step one part after another.</summary>
 public sealed class World1Segment2Tests
 {
     private const string AreaKey = "World_2_SecondStretchCashArea";
 
     /// <summary>Counts what the stretch opens with it.</summary>
-    private sealed class Piece : Behaviour, ISpendable
+    private sealed class Unlockable : Behaviour, ISpendable
     {
         public readonly List<string> Log = new();
         public void Unlock(bool active) => Log.Add(active ? "open" : "locked");
@@ -26,7 +26,7 @@ public sealed class World1Segment2Tests
         public World1Segment2 Gate = null!;
         public CashArea_Tutorial Area = null!;
         public Segment Segment = null!;
-        public Piece First = null!, Second = null!;
+        public Unlockable First = null!, Second = null!;
         public SceneObject Next = null!;
     }
 
@@ -40,8 +40,8 @@ public sealed class World1Segment2Tests
         s.Segment = segObj.AddComponent<Segment>();
         s.Segment.Graphic = new SceneObject("Graphic");
         s.Segment.CoverObject = new SceneObject("Cover");
-        s.First = new SceneObject("First").AddComponent<Piece>();
-        s.Second = new SceneObject("Second").AddComponent<Piece>();
+        s.First = new SceneObject("First").AddComponent<Unlockable>();
+        s.Second = new SceneObject("Second").AddComponent<Unlockable>();
         var nextObj = new SceneObject("Next Area");
         nextObj.SetActive(false);
         s.Next = nextObj;
