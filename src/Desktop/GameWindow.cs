@@ -260,6 +260,7 @@ internal sealed class GameWindow
         var watch = Stopwatch.StartNew();
         int frames = 0;
         double workSeconds = 0;
+        var split = limit is null ? null : new FrameSplit(limit.Value);
         while (!Raylib.WindowShouldClose())
         {
             double began = watch.Elapsed.TotalSeconds;
@@ -287,11 +288,15 @@ internal sealed class GameWindow
             // here rather than inside the window's swap, so the two can be told apart.
             double worked = watch.Elapsed.TotalSeconds - began;
             workSeconds += worked;
+            split?.Add(worked, renderer.LastTimes.World + renderer.LastTimes.Screen + renderer.LastTimes.Swap, renderer.LastTimes, runtime.ActiveScene);
             if (last) break;
-            if (1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
+            if (!options.Uncapped && 1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
         }
         if (limit is not null)
+        {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second, {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms of work per frame)."));
+            Console.WriteLine(split!.Report());
+        }
         if (renderer.LastCaptureSucceeded != false) return 0;
         Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;
