@@ -21,8 +21,13 @@ internal sealed class FrameSplit
     private double sceneFirstDrawn;
     private Scene? scene;
     private double step, world, screen, swap;
+    private readonly long[] allocatedBy;
 
-    public FrameSplit(int frames) => work = new double[frames];
+    public FrameSplit(int frames)
+    {
+        work = new double[frames];
+        allocatedBy = new long[frames];
+    }
 
     public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
@@ -38,6 +43,7 @@ internal sealed class FrameSplit
             sceneFirstDrawn = (DateTime.UtcNow - started).TotalSeconds;
             step = world = screen = swap = 0;
         }
+        allocatedBy[frames] = GC.GetAllocatedBytesForCurrentThread();
         work[frames++] = frameWork;
         step += frameWork - render;
         world += times.World;
@@ -63,7 +69,10 @@ internal sealed class FrameSplit
         sb.Append(c, $"{scene!.Name}: first drawn at {sceneFirstDrawn:0.00} s; its {n} frames: ");
         sb.Append(c, $"step {Ms(step, n)}, world {Ms(world, n)}, screen {Ms(screen, n)}, swap {Ms(swap, n)} ms a frame on average; ");
         sb.Append(c, $"median frame {sorted[n / 2] * 1000:0.00} ms, longest {work[longestAt] * 1000:0.00} ms (its frame {longestAt - sceneFirstFrame + 1}), ");
-        sb.Append(c, $"{stalls} later frames over {StallMilliseconds:0} ms.");
+        // The second half: the first frames of a scene still fill its pools.
+        int half = sceneFirstFrame + n / 2;
+        long steady = n >= 4 ? (allocatedBy[frames - 1] - allocatedBy[half]) / (frames - 1 - half) : 0;
+        sb.Append(c, $"{stalls} later frames over {StallMilliseconds:0} ms; {steady} B allocated a frame in its second half.");
         return sb.ToString();
     }
 
