@@ -23,8 +23,9 @@ internal sealed class DrawList
     public static readonly int SlotCount = ShapeCount * DetailCount;
 
     /// <summary>How far, in pixels, a round shape's outline may fall inside the true curve between two of its
-    /// vertices: under a pixel, faceting does not show and more vertices would only cost the vertex work.</summary>
-    public const float MaxSagPixels = 0.75f;
+    /// vertices: within a pixel, faceting does not show and more vertices would only cost the vertex work (the
+    /// software renderer pays about 30 ns an index).</summary>
+    public const float MaxSagPixels = 1f;
 
     // The largest radius on screen each level draws within MaxSagPixels: r (1 - cos(pi / segments)) <= sag.
     private static readonly float[] MaxRadiusPixels = BuildMaxRadii();

@@ -57,8 +57,8 @@ public class DrawListTests : IDisposable
         Assert.Equal(1, OpaqueCount(PrimitiveShape.Sphere));
         var order = list.TransparentRuns.SelectMany(r => Enumerable.Range(r.First, r.Count).Select(i => (DrawList.ShapeOf(r.Slot), Origin(r.Slot, i).Z))).ToArray();
         Assert.Equal(new[] { (PrimitiveShape.Sphere, 30f), (PrimitiveShape.Box, 25f), (PrimitiveShape.Sphere, 20f), (PrimitiveShape.Sphere, 10f) }, order);
-        // About 28 pixels in radius at that distance, so in the slot of sixteen segments.
-        Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, MeshDetail.Full), 0));
+        // About 28 pixels in radius at that distance, so in the slot of twelve segments.
+        Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, MeshDetail.Light), 0));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class DrawListTests : IDisposable
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, "Tiny")]
     [InlineData(PrimitiveShape.Capsule, 7.9f, "Coarse")]
-    [InlineData(PrimitiveShape.Cylinder, 12f, "Light")]
+    [InlineData(PrimitiveShape.Cylinder, 20f, "Light")]
     [InlineData(PrimitiveShape.Cone, 30f, "Full")]
     [InlineData(PrimitiveShape.Sphere, 60f, "Fine")]
     [InlineData(PrimitiveShape.Sphere, 400f, "Finest")]
