@@ -39,6 +39,8 @@ internal sealed class GameWindow
     {
         // From the first moment: a signal before the loop runs ends it at once, through the same quit.
         using var signals = ListenForStopSignals();
+        // Before anything is loaded: the warmer runs alongside the window's opening and the boot.
+        CodeWarmer.Start(typeof(Runtime).Assembly, typeof(LevelLoad).Assembly, typeof(GameWindow).Assembly);
         var log = new ConsoleLogSink();
         if (NoDisplay() is { } noDisplay)
         {
