@@ -30,6 +30,8 @@ public sealed class SeaShow : Behaviour
     public int pearls = -1;
     /// <summary>Where the diver swims beside the shark, from the shark.</summary>
     public Vector3 sharkSide = new(0f, 0f, -1.9f);
+    /// <summary>The way the diver lies while it waits over the pearl, across the screen.</summary>
+    public Vector3 pearlHeading = new(1f, 0f, 0.25f);
     public Shark? shark;
     /// <summary>The ride the diver starts on.</summary>
     public RideType ride;
@@ -50,11 +52,15 @@ public sealed class SeaShow : Behaviour
         {
             var at = shark.Transform.Position + sharkSide;
             rb.Position = at with { Y = -0.9f };
+            // Lying along the shark's route, as a swimmer keeping up with it (not turned with the shark when it
+            // turns to bite): facing up or down the screen the prone body reads as standing from the camera above.
+            if (shark.MovePoints.Length > 0) Face(shark.MovePoints[shark.CurrentPathIndex] - shark.Transform.Position);
         }
         if (act == SeaShowAct.Pearl && !placedOverPearl && rb is not null && FindFirst<PearlSpawner>() is { currentPearl: { } pearl })
         {
             placedOverPearl = true;
             rb.Position = pearl.Transform.Position with { Y = -0.9f };
+            Face(pearlHeading);
         }
     }
 
@@ -69,6 +75,12 @@ public sealed class SeaShow : Behaviour
         if (pearls >= 0) Pearl.CollectedCount = pearls;
         if (ride != RideType.OnFoot) PlayerController.Char?.SetRide(ride);
         if (cash > 0) CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, cash, "Show");
+    }
+
+    private static void Face(Vector3 heading)
+    {
+        var flat = MathUtil.NormalizeSafe(MathUtil.Flat(heading));
+        if (flat != Vector3.Zero && PlayerController.Char is { } body) body.Graphics.Forward = flat;
     }
 
     private static T? FindFirst<T>() where T : Component

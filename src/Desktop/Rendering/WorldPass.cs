@@ -86,15 +86,26 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>How much the text's object stretches it across and up (its scale in the world): a pop animation
+    /// grows it, a text scaled to nothing is hidden.</summary>
+    internal static Vector2 TextScale(TextMesh t)
+    {
+        var s = t.Transform.LossyScale;
+        return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
     /// <summary>The text centred on its object, lines stacked downwards, on a quad per glyph facing the camera.</summary>
     private static void DrawText(Font font, TextMesh t, in WorldView view)
     {
-        float scale = t.size / font.BaseSize;
+        var stretch = TextScale(t);
+        if (stretch.X < 1e-4f || stretch.Y < 1e-4f) return;
+        var scale = stretch * (t.size / font.BaseSize);
+        float lineHeight = t.size * stretch.Y;
         var anchor = WorldSpace.ToRaylib(t.Transform.Position);
         var colour = RaylibColors.From(t.color);
         var text = t.text.AsSpan();
         int lines = text.Count('\n') + 1;
-        float top = lines * t.size * 0.5f;
+        float top = lines * lineHeight * 0.5f;
         while (true)
         {
             int end = text.IndexOf('\n');
@@ -102,13 +113,13 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
             DrawLine(font, line, anchor, top, scale, colour, view);
             if (end < 0) return;
             text = text[(end + 1)..];
-            top -= t.size;
+            top -= lineHeight;
         }
     }
 
-    private static void DrawLine(Font font, ReadOnlySpan<char> line, Vector3 anchor, float top, float scale, Raylib_cs.Color colour, in WorldView view)
+    private static void DrawLine(Font font, ReadOnlySpan<char> line, Vector3 anchor, float top, Vector2 scale, Raylib_cs.Color colour, in WorldView view)
     {
-        float x = -LineWidth(font, line) * scale * 0.5f;
+        float x = -LineWidth(font, line) * scale.X * 0.5f;
         float pad = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         foreach (var rune in line.EnumerateRunes())
@@ -118,8 +129,8 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
             var rec = font.Recs[index];
             if (!Rune.IsWhiteSpace(rune))
             {
-                float left = x + (glyph.OffsetX - pad) * scale, upper = top - (glyph.OffsetY - pad) * scale;
-                float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
+                float left = x + (glyph.OffsetX - pad) * scale.X, upper = top - (glyph.OffsetY - pad) * scale.Y;
+                float w = (rec.Width + 2 * pad) * scale.X, h = (rec.Height + 2 * pad) * scale.Y;
                 float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
                 float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
                 Rlgl.CheckRenderBatchLimit(4);
@@ -131,7 +142,7 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
                 Corner(anchor, view, left + w, upper, u1, v0);
                 Rlgl.End();
             }
-            x += Advance(glyph, rec) * scale;
+            x += Advance(glyph, rec) * scale.X;
         }
     }
 

@@ -1,10 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Aquashore.Engine;
 
 /// <summary>Gives a primitive model the look of its animator's current state (layer 0 by default): bob,
 /// squash, tilt, swing or tint, timed by the state's own time and scaled by the layer's weight. It only writes
-/// the target's local pose and the renderer's colour, relative to what they were at start.</summary>
+/// the target's local pose and the renderer's colour, relative to what they were at start. Several poses on one
+/// target (a sink on one layer, a tumble on another) add up: the target goes back to its rest pose once a frame,
+/// before the first of them.</summary>
 public sealed class ProceduralPose : Behaviour
 {
     public Animator? animator;
@@ -14,26 +17,38 @@ public sealed class ProceduralPose : Behaviour
     public int layer;
     public List<PoseBinding> poses = new();
 
-    private Vector3 basePosition;
-    private Quaternion baseRotation;
-    private Vector3 baseScale;
+    private Rest? rest;
     private Color baseColor;
+
+    /// <summary>A target's pose before any pose moved it, and the last frame it was put back there.</summary>
+    private sealed class Rest
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
+        public int Frame = -1;
+    }
+
+    /// <summary>The rest poses of this run's posed targets; a destroyed target's goes with it.</summary>
+    private sealed class Rests
+    {
+        public readonly ConditionalWeakTable<Transform, Rest> ByTarget = new();
+    }
 
     protected internal override void Start()
     {
         animator ??= GetComponent<Animator>();
         target ??= Transform;
-        basePosition = target.LocalPosition;
-        baseRotation = target.LocalRotation;
-        baseScale = target.LocalScale;
+        rest = Runtime.Current.GetSystem<Rests>().ByTarget.GetValue(target, static t =>
+            new Rest { Position = t.LocalPosition, Rotation = t.LocalRotation, Scale = t.LocalScale });
         if (tintRenderer is not null) baseColor = tintRenderer.color;
         foreach (var p in poses) p.hash = Animator.StringToHash(p.state);
     }
 
     protected internal override void LateUpdate()
     {
-        if (animator is null || target is null) return;
-        Rest();
+        if (animator is null || target is null || rest is null) return;
+        GoToRest();
         if (layer < 0 || layer >= animator.LayerCount) return;
         var info = animator.GetCurrentAnimatorStateInfo(layer);
         PoseBinding? pose = null;
@@ -46,33 +61,39 @@ public sealed class ProceduralPose : Behaviour
         Apply(pose, wave, animator.GetLayerWeight(layer));
     }
 
-    private void Rest()
+    private void GoToRest()
     {
-        target!.LocalPosition = basePosition;
-        target.LocalRotation = baseRotation;
-        target.LocalScale = baseScale;
+        int frame = Time.FrameCount;
+        if (rest!.Frame != frame)
+        {
+            rest.Frame = frame;
+            target!.LocalPosition = rest.Position;
+            target.LocalRotation = rest.Rotation;
+            target.LocalScale = rest.Scale;
+        }
         if (tintRenderer is not null) tintRenderer.color = baseColor;
     }
 
     private void Apply(PoseBinding pose, float wave, float weight)
     {
         float a = pose.amplitude * weight;
+        var t = target!;
         switch (pose.kind)
         {
             case PoseKind.Bob:
-                target!.LocalPosition = basePosition + Vector3.UnitY * (a * wave);
+                t.LocalPosition += Vector3.UnitY * (a * wave);
                 break;
             case PoseKind.Squash:
-                target!.LocalScale = baseScale * new Vector3(1f - a * wave * 0.5f, 1f + a * wave, 1f - a * wave * 0.5f);
+                t.LocalScale *= new Vector3(1f - a * wave * 0.5f, 1f + a * wave, 1f - a * wave * 0.5f);
                 break;
             case PoseKind.Tilt:
-                target!.LocalRotation = baseRotation * MathUtil.FromEuler(a, 0f, 0f);
+                t.LocalRotation *= MathUtil.FromEuler(a, 0f, 0f);
                 break;
             case PoseKind.Swing:
-                target!.LocalRotation = baseRotation * MathUtil.FromEuler(0f, 0f, a * wave);
+                t.LocalRotation *= MathUtil.FromEuler(0f, 0f, a * wave);
                 break;
             case PoseKind.Sink:
-                target!.LocalPosition = basePosition - Vector3.UnitY * (a * wave);
+                t.LocalPosition -= Vector3.UnitY * (a * wave);
                 break;
             case PoseKind.Tint:
                 if (tintRenderer is not null) tintRenderer.color = Color.Lerp(baseColor, pose.tint, a);

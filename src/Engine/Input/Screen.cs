@@ -13,6 +13,9 @@ public sealed class ScreenState
 
     public float Dpi { get; set; } = 160f;
 
+    /// <summary>How the device is held; a desktop window never turns.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
@@ -29,4 +32,5 @@ public static class Screen
     public static int Height => S.Height;
     public static Rect SafeArea => S.SafeArea;
     public static float Dpi => S.Dpi;
+    public static ScreenOrientation orientation => S.Orientation;
 }

@@ -140,7 +140,7 @@ public abstract class PublisherBackendBase : IPublisherBackend
         bannerLoadLeft = -1f;
     }
 
-    public int GetBannerHeight(string? placementId = null) => Banner is { Loaded: true } b ? b.HeightFor(Runtime.Screen.Height) : 0;
+    public virtual int GetBannerHeight(string? placementId = null) => Banner is { Loaded: true } b ? b.HeightFor(Runtime.Screen.Height) : 0;
 
     // Consent
 
@@ -151,7 +151,7 @@ public abstract class PublisherBackendBase : IPublisherBackend
     public bool AnalyticsTrackingConsentGranted { get; private set; }
     public bool TailoredAdsConsentGranted { get; private set; }
 
-    public Completion ShowConsent() => consentCompletion ??= new Completion();
+    public virtual Completion ShowConsent() => consentCompletion ??= new Completion();
 
     public void AnswerConsent(bool accepted)
     {

@@ -10,7 +10,18 @@ public class Completion : YieldInstruction
 
     public bool IsCompleted { get; private set; }
 
+    /// <summary>Why it ended without its result; null when it completed normally or has not ended.</summary>
+    public Exception? Error { get; private set; }
+
     public override bool KeepWaiting => !IsCompleted;
+
+    /// <summary>Ends it with an error: waiters go on, and the one who cares reads <see cref="Error"/>.</summary>
+    public void Fail(Exception error)
+    {
+        if (IsCompleted) return;
+        Error = error;
+        Complete();
+    }
 
     public void Complete()
     {

@@ -159,7 +159,8 @@ internal sealed class DocumentBuilder
         return o;
     }
 
-    /// <summary>Components an instance adds to its prefab's root, after the prefab's own.</summary>
+    /// <summary>Components an instance adds to its prefab's root or, through an override, to one of its objects,
+    /// after that object's own.</summary>
     private void AddComponents(SceneObject o, JsonElement list, string path)
     {
         foreach (var (type, json, typeName) in ComponentTypes(list, path))
@@ -171,7 +172,7 @@ internal sealed class DocumentBuilder
         }
     }
 
-    /// <summary>{"": {root keys}, "Child/Leaf": {"active": false, "MeshRenderer": {"color": "#fff"}}}.</summary>
+    /// <summary>{"": {root keys}, "Child/Leaf": {"active": false, "MeshRenderer": {"color": "#fff"}, "components": [...]}}.</summary>
     private void Override(SceneObject instance, JsonElement overrides, string id, string path)
     {
         if (overrides.ValueKind != JsonValueKind.Object) throw Error(path, "overrides", "expected an object keyed by child path");
@@ -190,6 +191,7 @@ internal sealed class DocumentBuilder
             foreach (var p in keys.EnumerateObject())
             {
                 if (IsObjectKey(p.Name)) { ApplyObjectKey(target, p, at); continue; }
+                if (p.Name == "components") { AddComponents(target, p.Value, at); continue; }
                 var type = ContentTypes.Find(p.Name, typeof(Component), out var problem) ?? throw Error(at, p.Name, problem);
                 var c = target.GetComponent(type) ?? throw Error(at, p.Name, "the prefab's object has no such component to override");
                 binds.Add(new PendingBind(target, c, p.Value, p.Name, null));

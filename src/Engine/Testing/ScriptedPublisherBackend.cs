@@ -24,6 +24,30 @@ public sealed class ScriptedPublisherBackend : PublisherBackendBase
 
     public RecordingAnalyticsSink Analytics { get; }
 
+    /// <summary>Pixels the loaded banner reports instead of its format's; null: the format's.</summary>
+    public int? BannerHeight { get; set; }
+
+    /// <summary>The banner-height query throws, as a broken SDK bridge does.</summary>
+    public bool BannerHeightFails { get; set; }
+
+    /// <summary>The privacy dialog cannot open: its completion ends at once with an error.</summary>
+    public bool ConsentFails { get; set; }
+
+    public override int GetBannerHeight(string? placementId = null)
+    {
+        if (BannerHeightFails) throw new InvalidOperationException("The banner height query failed");
+        int height = base.GetBannerHeight(placementId);
+        return height > 0 && BannerHeight is int scripted ? scripted : height;
+    }
+
+    public override Completion ShowConsent()
+    {
+        if (!ConsentFails) return base.ShowConsent();
+        var failed = new Completion();
+        failed.Fail(new InvalidOperationException("The privacy dialog could not be shown"));
+        return failed;
+    }
+
     public void SetFill(AdUnit unit, AdFill fill)
     {
         fills[unit] = fill;

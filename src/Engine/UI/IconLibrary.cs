@@ -112,6 +112,13 @@ public static class IconLibrary
             Dot(0.38f, 0.8f, 0.1f, new Color(1f, 0.82f, 0.2f)),
             Dot(0.62f, 0.8f, 0.1f, new Color(1f, 0.82f, 0.2f)),
         ],
+        ["shop"] =
+        [
+            Line(0.07f, new Color(0.55f, 0.3f, 0.1f), Arc(0.5f, 0.62f, 0.17f, 0f, 180f, 10)),
+            Box(0.15f, 0.06f, 0.85f, 0.66f, 0.08f, new Color(0.98f, 0.6f, 0.15f)),
+            Box(0.15f, 0.52f, 0.85f, 0.66f, 0.05f, new Color(1f, 0.78f, 0.32f)),
+            Dot(0.5f, 0.3f, 0.1f, White),
+        ],
         ["plus"] = [Box(0.4f, 0.1f, 0.6f, 0.9f, 0.06f, White), Box(0.1f, 0.4f, 0.9f, 0.6f, 0.06f, White)],
         ["minus"] = [Box(0.1f, 0.4f, 0.9f, 0.6f, 0.06f, White)],
         ["settings"] = Gear(new Color(0.55f, 0.58f, 0.64f)),

@@ -60,4 +60,44 @@ public class ProceduralPoseTests : IDisposable
         Assert.Equal(blushedGreen, pose.tintRenderer!.color.G, 4);
         Assert.Equal(1f, pose.tintRenderer.color.R, 4);
     }
+
+    [Fact]
+    public void Poses_on_one_target_add_up_and_one_without_a_pose_for_the_state_leaves_the_others_alone()
+    {
+        // A diver's body: it sinks in "Dive", bobs only in "Swim", and tumbles on a second layer.
+        var o = new SceneObject("Diver");
+        body = new SceneObject("Body");
+        body.Transform.SetParent(o.Transform, false);
+        body.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        animator = o.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = new AnimatorController
+        {
+            layers =
+            {
+                new AnimatorLayer { states = { new AnimatorState { name = "Dive", length = 1f }, new AnimatorState { name = "Swim" } } },
+                new AnimatorLayer { states = { new AnimatorState { name = "Tumble", length = 1f } } },
+            },
+        };
+        void Add(int layer, PoseBinding binding)
+        {
+            var pose = o.AddComponent<ProceduralPose>();
+            pose.target = body.Transform;
+            pose.layer = layer;
+            pose.poses.Add(binding);
+        }
+        Add(0, new PoseBinding { state = "Dive", kind = PoseKind.Sink, amplitude = 2f });
+        Add(0, new PoseBinding { state = "Swim", kind = PoseKind.Bob, amplitude = 0.2f });
+        Add(1, new PoseBinding { state = "Tumble", kind = PoseKind.Swing, amplitude = 30f, frequency = 0.25f });
+        animator.SetLayerWeight(1, 1f);
+
+        f.Runtime.RunFor(0.5f, 0.05f);
+        // Halfway down, and turned by the tumble's wave (a quarter turn of its cycle in half a second at 0.25 Hz: sin 45°).
+        Assert.Equal(-1f, body.Transform.LocalPosition.Y, 3);
+        Assert.Equal(30f * MathF.Sin(MathF.PI / 4f), MathUtil.Angle(Quaternion.Identity, body.Transform.LocalRotation), 1);
+
+        // Every frame starts again from rest: nothing piles up.
+        animator.Play("Swim", 0, 0f);
+        f.Step(0.05f);
+        Assert.InRange(body.Transform.LocalPosition.Y, 1f, 1.2f);
+    }
 }

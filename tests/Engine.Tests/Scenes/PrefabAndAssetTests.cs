@@ -58,7 +58,8 @@ public class PrefabAndAssetTests : IDisposable
     {
         content.Write("prefabs/props/Crate.json", Crate);
         var scene = Load("""
-            { "prefab": "props/Crate", "name": "Marked", "overrides": { "": { "Probe": { "count": 5 } } },
+            { "prefab": "props/Crate", "name": "Marked", "overrides": { "": { "Probe": { "count": 5 } },
+                "Lid": { "components": [{ "type": "Probe", "count": 7, "peer": "..", "other": "/Plain/Lid" }] } },
               "components": [{ "type": "Probe", "count": 3, "peer": "Lid" }] },
             { "prefab": "props/Crate", "name": "Plain" }
             """);
@@ -66,6 +67,13 @@ public class PrefabAndAssetTests : IDisposable
         Assert.Equal(new[] { 5, 3 }, probes.Select(p => p.count));
         Assert.Same(ProbeOf(scene, "Marked/Lid"), probes[1].peer);
         Assert.Single(scene.Find("Plain")!.GetComponents<Probe>());
+        // An override adds to its child the same way, bound from that child, the scene's roots in reach.
+        var lid = scene.Find("Marked/Lid")!.GetComponents<Probe>().ToList();
+        Assert.Equal(new[] { "lid", "" }, lid.Select(p => p.label));
+        Assert.Equal(7, lid[1].count);
+        Assert.Same(probes[0], lid[1].peer);
+        Assert.Same(scene.Find("Plain/Lid"), lid[1].other);
+        Assert.Single(scene.Find("Plain/Lid")!.GetComponents<Probe>());
     }
 
     [Fact]

@@ -59,8 +59,8 @@ public sealed class PromptWorld : IDisposable
     {
         var found = new List<(string, string)>();
         foreach (var e in Host.Analytics.Events)
-            if (e.Kind == AnalyticsKind.Progression && e.Name == AdManager.Progression)
-                found.Add(((string)e.Fields!["status"]!, (string)e.Fields["progression2"]!));
+            if (e.Kind == AnalyticsKind.Design && e.Name == Corvane.ProgressionEventName && (string?)e.Fields!["Key2"] == AdManager.Progression)
+                found.Add(((string)e.Fields["Key1"]!, (string)e.Fields["Key3"]!));
         return found;
     }
 

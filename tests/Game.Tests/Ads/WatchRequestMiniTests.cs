@@ -60,6 +60,7 @@ public sealed class WatchRequestMiniTests
     {
         using var w = new PromptWorld();
         w.Publisher.SetFill(AdUnit.Rewarded, AdFill.NoFill);
+        w.Publisher.SetFill(AdUnit.HighValueRewarded, AdFill.NoFill);
         w.Host.RunFor(0.1f);
         w.Open("Offer");
         Assert.True(w.Part("Buttons/Video/Rv/Unavailable").ActiveSelf);

@@ -21,15 +21,18 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this long pulls the stick past its rim: full speed.</summary>
     public const float FullDrag = 200f;
 
+    /// <summary>What is left to pay on world 1's first pad, by key.</summary>
+    public const string FirstAreaKey = "World_1_World1ClownfishAreaCashArea";
+
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
-    /// who has opened the first aquarium (level 1), so the fishing can be tried at once.</summary>
+    /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
     public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
     {
         if (store is null && startLevel > 0)
         {
             var seeded = new MemoryPrefsStore();
-            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel) });
+            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel), [FirstAreaKey] = PrefValue.Of(0) });
             store = seeded;
         }
         Host = new TestHost(store, remoteValues: remoteValues);

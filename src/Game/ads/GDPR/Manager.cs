@@ -16,6 +16,26 @@ public sealed class Manager
 
     public static Manager instance => Runtime.Current.GetSystem<RunCopy>().Value;
 
-    /// <summary>Opens the consent dialog; the player's answer goes to the back end, the game waits for nothing.</summary>
-    public void Show() => Runtime.Current.GetService<IPublisherBackend>()?.ShowConsent();
+    /// <summary>Opens the consent dialog; the player's answer goes to the back end. A dialog that fails is
+    /// logged and otherwise ignored: the game goes on with the consent it had.</summary>
+    public void Show()
+    {
+        var shown = Runtime.Current.GetService<IPublisherBackend>()?.ShowConsent();
+        if (shown is null) return;
+        if (shown.IsCompleted) Report(shown);
+        else CoroutineRunner().StartRoutine(Watch(shown));
+    }
+
+    private static PersistentRunner CoroutineRunner() => Runtime.Current.Runner;
+
+    private static System.Collections.IEnumerator Watch(Completion shown)
+    {
+        yield return shown;
+        Report(shown);
+    }
+
+    private static void Report(Completion shown)
+    {
+        if (shown.Error is { } error) Log.Error($"The privacy dialog failed: {error.Message}");
+    }
 }

@@ -17,8 +17,15 @@ public static class AnalyticsManager
     /// <summary>A design event with no value.</summary>
     public static void TrackDesignEvent(string eventName) => Corvane.Instance.TrackDesignEvent(eventName, 0f);
 
+    /// <summary>A name that is a number reports a level.</summary>
+    public static void TrackProgressionEvent(ProgressionStatus status, string progression1, int score)
+        => Corvane.Instance.TrackProgressionEvent(ConvertProgressionStatus(status), progression1, score);
+
     public static void TrackProgressionEvent(ProgressionStatus status, string progression1, string progression2, int score)
         => Corvane.Instance.TrackProgressionEvent(ConvertProgressionStatus(status), progression1, progression2, score);
+
+    public static void TrackProgressionEvent(ProgressionStatus status, string progression1, string progression2, string progression3, int score)
+        => Corvane.Instance.TrackProgressionEvent(ConvertProgressionStatus(status), progression1, progression2, progression3, score);
 
     /// <summary>Anything but start, complete or fail is reported as undefined.</summary>
     public static Ads.ProgressionStatus ConvertProgressionStatus(ProgressionStatus status) => status switch

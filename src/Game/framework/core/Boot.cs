@@ -1,4 +1,5 @@
 using Aquashore.Ads;
+using Aquashore.Ads.Proxy;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Analytics;
@@ -21,11 +22,15 @@ public sealed class Boot : Behaviour
         CurrencyAnalytics.Install(Runtime.Current);
         // The cache listens for the ready event, so it comes before the bridge that may raise it at once.
         EnsureService<ABManager>(ABManager.instance);
+        if (CorvaneProxy.Instance is not CorvaneProxyImplementation) new CorvaneProxyImplementation().Inject();
         if (Runtime.Current.GetService<IPublisherBackend>() is not null) RemoteConfigBridge.Install(Runtime.Current);
         EnsureService<LocalNotificationManager>(LocalNotificationManager.Instance);
         EnsureService<LocalizationManager>(LocalizationManager.Instance);
         EnsureService<SessionsAndDaysManager>(SessionsAndDaysManager.instance);
         EnsureService<SessionTracker>(SessionTracker.Instance);
+        EnsureService<AdManager>(AdManager.instance);
+        EnsureService<InterstitialManager>(InterstitialManager.Instance);
+        EnsureService<BannerAdManager>(BannerAdManager.Instance);
         _ = CoroutineRunner.Instance;
     }
 

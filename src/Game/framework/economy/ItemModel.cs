@@ -12,4 +12,6 @@ public sealed class ItemModel
     public Color color = Color.White;
     public Vector3 scale = Vector3.One;
     public int FishLevel;
+    /// <summary>The world, from 0, whose sea this fish lives in.</summary>
+    public int FishWorld;
 }

@@ -13,6 +13,16 @@ public sealed partial class ABManager : RunService<ABManager>
 {
     public static ABManager? instance => Current;
 
+    /// <summary>A cache that is never filled and never registered: what callers read while the run has none.</summary>
+    private sealed class AbsentCopy
+    {
+        public readonly ABManager Value = new();
+    }
+
+    /// <summary>The run's cache, or while it has none (very early, or a scene played without the boot) an empty one:
+    /// every switch off, every number 0, every list empty.</summary>
+    public static ABManager Values => Current ?? Runtime.Current.GetSystem<AbsentCopy>().Value;
+
     private readonly Signal ready = new();
 
     public event Action? OnInitialized { add => ready.Add(value!); remove => ready.Remove(value); }

@@ -289,6 +289,9 @@ public sealed class UIManager : Behaviour
         if (Announce(taskManager, open, DailyTaskPanel, out var tasks)) tasks.OpenPanel(open);
     }
 
+    /// <summary>Selects the bottom bar's shop tab, which opens the shop screen.</summary>
+    public void OpenShopPanel() => MiniBarButtonImpl_Shop.RequestShop();
+
     public void OpenValentinePanel()
     {
         if (Announce(valentinePanel, true, ValentinePanel.PanelName, out var panel)) panel.Show();
@@ -394,7 +397,7 @@ public sealed class UIManager : Behaviour
     // Other operations
 
     /// <summary>The countdown before an interstitial; without its panel the answer is no, at once.</summary>
-    public void ISCountDown(int delay, Action<bool> callback)
+    public void ISCountDown(float delay, Action<bool> callback)
     {
         if (ISCountdown == null)
         {

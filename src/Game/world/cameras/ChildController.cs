@@ -45,8 +45,16 @@ public sealed class ChildController : Behaviour
         SetLocalPosition(BasePos, BaseEuler);
     }
 
-    /// <summary>The rig keeps its base pose and ignores the first touch (a forced start position).</summary>
-    public void SetLocked() => Locked = true;
+    /// <summary>The rig keeps its base pose and ignores the first touch (a forced start position). Whoever locks it
+    /// may start after the rig did: then it leaves the intro pose it was waiting at.</summary>
+    public void SetLocked()
+    {
+        Locked = true;
+        if (input is null) return;
+        input.OnDrag -= GoToBasePos;
+        input = null;
+        SetLocalPosition(BasePos, BaseEuler);
+    }
 
     public void SetLocalPosition(Vector3 pos, Vector3 Euler)
     {

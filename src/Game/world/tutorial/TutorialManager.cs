@@ -12,6 +12,7 @@ public sealed class TutorialManager : Behaviour
     {
         public TutorialManager? Instance;
         public readonly Signal<bool> OnArrowActivate = new();
+        public readonly Signal OnAdActivate = new();
     }
 
     private static RunState State => Runtime.Current.GetSystem<RunState>();
@@ -26,6 +27,7 @@ public sealed class TutorialManager : Behaviour
     public float PlayerDistance = 1.3f;
 
     private bool pointerActive;
+    private float startTime;
 
     /// <summary>The tutorial of the current world scene; none in a scene without one, and none once the scene is being left.</summary>
     public static TutorialManager? Instance
@@ -50,6 +52,19 @@ public sealed class TutorialManager : Behaviour
     /// <summary>Ads may be shown: no tutorial here, the world's tutorial is done, or it has reached its ad step.</summary>
     public static bool AdActivation => Instance is not { } t || t.IsDone || t.StepIndex >= t.adActivationStep;
 
+    /// <summary>Raised once when ads become allowed during play; not when they already are at the start.</summary>
+    public static event Action? OnAdActivate
+    {
+        add => State.OnAdActivate.Add(value!);
+        remove => State.OnAdActivate.Remove(value);
+    }
+
+    /// <summary>Hears the next ad activation only; a method of an engine object stops listening with it.</summary>
+    public static void ListenOnceToAdActivate(Action handler) => State.OnAdActivate.AddOnce(handler);
+
+    /// <summary>Seconds of engine time since this world's tutorial began; 0 without one.</summary>
+    public static float TutorialSpentTime => Instance is { } t ? Time.TotalTime - t.startTime : 0f;
+
     public string StepKey => LevelLoad.WorldKey + "StepKey";
 
     public string TutorialKey => LevelLoad.WorldKey + "TutorialKey";
@@ -64,6 +79,7 @@ public sealed class TutorialManager : Behaviour
     protected override void Awake()
     {
         State.Instance = this;
+        startTime = Time.TotalTime;
         LevelLoad.OnSceneChange_Before += Forget;
     }
 

@@ -28,7 +28,7 @@ public class EntranceEvent : Behaviour
     {
         if (!other.CompareTag(EntranceZone.CarrierTag)) return;
         EntranceNum += 1;
-        Corvane.Instance.TrackProgressionEvent(ProgressionStatus.Complete, ProgressionName, "", EntranceNum);
+        Corvane.Instance.TrackProgressionEvent(ProgressionStatus.Complete, ProgressionName, EntranceNum);
         ActivateCols(false);
         Invoke(nameof(ActivateCols), Interval);
     }

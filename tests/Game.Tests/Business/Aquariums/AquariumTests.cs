@@ -205,16 +205,16 @@ public sealed class AquariumTests : IDisposable
     public void Buying_tanks_open_reports_the_levels_started_and_completed_the_first_from_level_zero_completing_none()
     {
         List<string> Levels() => scene.Host.Analytics.Events
-            .Where(e => e.Kind == Aquashore.Engine.Publisher.AnalyticsKind.Progression)
-            .Select(e => e.Fields!["status"] + " " + e.Name).ToList();
+            .Where(e => e.Kind == Aquashore.Engine.Publisher.AnalyticsKind.Level)
+            .Select(e => e.Fields!["action"] + " " + e.Name).ToList();
 
         scene.Seahorse.Unlock(false);
         scene.Seahorse.JustUnlocked();
-        Assert.Equal(new[] { "Start 1" }, Levels());
+        Assert.Equal(new[] { "Started 1" }, Levels());
 
         Tank.Unlock(false);
         Tank.JustUnlocked();
-        Assert.Equal(new[] { "Start 1", "Complete 1", "Start 2" }, Levels());
+        Assert.Equal(new[] { "Started 1", "Completed 1", "Started 2" }, Levels());
     }
 
     [Fact]

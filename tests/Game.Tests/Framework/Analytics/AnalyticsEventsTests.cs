@@ -1,3 +1,4 @@
+using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Analytics;
@@ -144,6 +145,7 @@ public sealed class AnalyticsEventsTests
         using var host = new TestHost();
         AnalyticsManager.TrackProgressionEvent(status, "Island", "2", 40);
         var e = Assert.Single(host.Analytics.Events);
-        Assert.Equal((AnalyticsKind.Progression, "Island", sent), (e.Kind, e.Name, e.Fields!["status"]));
+        Assert.Equal((AnalyticsKind.Design, Corvane.ProgressionEventName), (e.Kind, e.Name));
+        Assert.Equal(new object?[] { sent, "Island", "2", 40f }, new[] { e.Fields!["Key1"], e.Fields["Key2"], e.Fields["Key3"], e.Fields["Score"] });
     }
 }

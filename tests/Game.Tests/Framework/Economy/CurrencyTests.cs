@@ -24,7 +24,7 @@ public class CurrencyTests
     private static List<AnalyticsEvent> Design(TestHost host, string prefix)
         => host.Analytics.Events.FindAll(e => e.Kind == AnalyticsKind.Design && e.Name.StartsWith(prefix, StringComparison.Ordinal));
 
-    private static object? Score(AnalyticsEvent e) => e.Fields?["score"];
+    private static object? Score(AnalyticsEvent e) => e.Fields?["Score"];
 
     [Fact]
     public void The_first_visit_of_world_one_tops_cash_up_to_100_once()

@@ -27,6 +27,22 @@ public class ItemTypeDataTests
         }
     }
 
+    [Fact]
+    public void Each_fish_of_the_level_table_lives_in_one_of_the_nine_worlds_never_an_earlier_one_than_a_lower_level()
+    {
+        using var host = new TestHost();
+        var catalogue = Catalogue(host);
+        int world = 0;
+        for (int level = 1; level <= ItemTypeData.LastFishEntry; level++)
+        {
+            var fish = catalogue.GetPrefab(catalogue.GetFish(level))!;
+            Assert.InRange(fish.FishWorld, world, 8);
+            world = fish.FishWorld;
+        }
+        Assert.Equal(0, catalogue.GetPrefab(ItemType.Lobster)!.FishWorld);
+        Assert.Equal(8, world);
+    }
+
     public static TheoryData<ItemType, int> FixedPrices() => new()
     {
         { ItemType.Cod, 1100 }, { ItemType.GoldenFish, 100 }, { ItemType.BoxFish, 270 }, { ItemType.GreenAngelFish, 400 },

@@ -43,6 +43,21 @@ public sealed class ABManagerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_cache_the_door_answers_every_switch_off_every_number_0_and_every_list_empty_even_after_the_values_arrived()
+    {
+        Arrive(("B_TIME_LIMITED_CHALLENGE_ENABLED", "true"), ("I_BOAT_POPUP_COOLDOWN", "30"));
+        var absent = ABManager.Values;
+        Assert.Null(ABManager.instance);
+        Assert.False(absent.TimeLimitedChallenge);
+        Assert.Equal(0, absent.BoatPopupCooldown);
+        Assert.Empty(absent.CashierHelperTiming);
+
+        var ab = FrameworkFixture.Make<ABManager>();
+        Assert.Same(ab, ABManager.Values);
+        Assert.True(ab.TimeLimitedChallenge);
+    }
+
+    [Fact]
     public void Fields_stay_empty_until_the_configuration_is_ready_then_hold_the_converted_values()
     {
         var ab = FrameworkFixture.Make<ABManager>();

@@ -35,8 +35,9 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var hub = shore.Hub;
-        // The HUD carries the shell screen; this hub is one without it.
+        // The HUD carries the shell screen and the countdown; this hub is one without them.
         shore.Host.ActiveScene.GetState<HubPanels>().Register(HubSlot.shellScreen, null!);
+        shore.Host.ActiveScene.GetState<HubPanels>().Register(HubSlot.ISCountdown, null!);
         var seen = Listen(hub);
         bool? answer = null;
 

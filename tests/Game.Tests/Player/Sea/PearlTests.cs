@@ -166,6 +166,40 @@ public sealed class PearlTests
     }
 
     [Fact]
+    public void A_pearl_dive_takes_the_divers_head_down_to_the_bottom_and_brings_it_back_up()
+    {
+        // World 1 staged with the diver waiting over the first pearl.
+        using var host = new TestHost(scenes: TestHost.Fixture("PearlShow"));
+        host.Boot();
+        var head = host.Find("World1/Diver/Graphics/Model/Bob/Head").Transform;
+        var body = host.Find("World1/Diver/Graphics").GetComponent<Animator>()!;
+        int dive = Animator.StringToHash(Aquashore.Player.Body.DeepDive.DiveState);
+        Assert.True(host.RunUntil(() => body.GetCurrentAnimatorStateInfo(0).shortNameHash == dive, 10f), "the diver never went down");
+        float deepest = float.MaxValue;
+        Assert.True(host.RunUntil(() =>
+        {
+            deepest = MathF.Min(deepest, head.Position.Y);
+            return body.GetCurrentAnimatorStateInfo(0).shortNameHash != dive;
+        }, 5f));
+        // The pearl lies on the floor at -3; the surface is at -0.9.
+        Assert.InRange(deepest, -3.3f, -2.6f);
+        Assert.True(head.Position.Y > -0.9f, $"the head stayed under at {head.Position.Y}");
+    }
+
+    [Fact]
+    public void The_shell_screen_keeps_its_line_the_shell_its_reward_and_its_button_apart()
+    {
+        using var w = new World1Play(startLevel: 1);
+        UIManager.Instance!.OpenShellScreen();
+        w.RunFor(0.6f);
+        var parts = new[] { "Text", "Shell/Glow", "Reward", "Video" }
+            .Select(p => (p, w.Find("Shell Screen/Content/Panel/" + p).GetComponent<RectTransform>()!.ScreenRect)).ToArray();
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.False(parts[i].ScreenRect.Overlaps(parts[j].ScreenRect), $"{parts[i].p} ({parts[i].ScreenRect}) runs into {parts[j].p} ({parts[j].ScreenRect})");
+    }
+
+    [Fact]
     public void A_watched_video_pays_the_level_times_the_multiplier_in_steps_the_rest_with_the_first()
     {
         using var w = new World1Play(startLevel: 1);

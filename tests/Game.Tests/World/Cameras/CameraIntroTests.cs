@@ -75,12 +75,17 @@ public sealed class CameraIntroTests
         Near(Base, children[0].LocalPosition);
     }
 
-    [Fact]
-    public void A_locked_rig_keeps_its_base_pose_and_ignores_the_first_touch()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_locked_rig_keeps_its_base_pose_and_ignores_the_first_touch(bool lockedBeforeItStarts)
     {
         using var beach = new DiverBeach();
-        var rig = MakeRig(locked: true);
+        var rig = MakeRig(locked: lockedBeforeItStarts);
         beach.Step();
+        // Locked by a start that came after the rig's own: it leaves the intro pose it was waiting at.
+        if (!lockedBeforeItStarts) rig.SetLocked();
+        Assert.All(rig.Transform.Children, c => Near(Base, c.LocalPosition));
         Touch(beach);
         beach.RunFor(1.2f);
         Assert.All(rig.Transform.Children, c => Near(Base, c.LocalPosition));

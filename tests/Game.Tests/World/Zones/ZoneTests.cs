@@ -1,3 +1,4 @@
+using Aquashore.Ads;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
@@ -216,9 +217,9 @@ public sealed class ZoneTests : IDisposable
         Walk(Spot);
         Assert.Equal(2, door.EntranceNum);
 
-        var visits = beach.Host.Analytics.Events.Where(e => e.Name == "BigAquarium_Entrance").ToList();
+        var visits = beach.Host.Analytics.Events.Where(e => e.Name == Corvane.ProgressionEventName && (string?)e.Fields!["Key2"] == "BigAquarium_Entrance").ToList();
         Assert.Equal(2, visits.Count);
-        Assert.Equal(2, visits[^1].Fields!["score"]);
+        Assert.Equal(("Complete", 2f), (visits[^1].Fields!["Key1"], visits[^1].Fields!["Score"]));
         LevelLoad.CallSave(false);
         Assert.Equal(2, beach.Host.Prefs.GetInt("EntranceNum"));
     }

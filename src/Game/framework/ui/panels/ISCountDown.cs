@@ -1,29 +1,69 @@
-using System.Collections;
+using Aquashore.Ads;
 using Aquashore.Engine;
 
 namespace Aquashore.Framework.UI;
 
-/// <summary>The countdown shown before an interstitial: its content stays up for the delay in unscaled seconds, then
-/// the callback learns that the countdown ran out.</summary>
+/// <summary>The 3-2-1 panel before an interstitial: it counts down the given seconds with a filling ring, then asks
+/// for the interstitial itself and tells the callback whether it showed.</summary>
 public sealed class ISCountDown : Behaviour
 {
     public SceneObject content = null!;
-    public Text? count;
+    public Text? countDown_txt;
+    public Image? fill_img;
 
-    public void ShowPanel(int delay, Action<bool> callback)
+    [NonSerialized] public float countDown;
+    [NonSerialized] public float countDown_max;
+    [NonSerialized] public bool count;
+
+    private Action<bool>? callBack;
+    private Action shown = null!, notShown = null!;
+    private int shownSecond = int.MinValue;
+
+    protected override void Awake()
     {
-        content.SetActive(true);
-        StartRoutine(CountDown(delay, callback));
+        shown = Shown;
+        notShown = NotShown;
     }
 
-    private IEnumerator CountDown(int delay, Action<bool> callback)
+    public void ShowPanel(float seconds, Action<bool> callback)
     {
-        for (int left = delay; left > 0; left--)
-        {
-            if (count != null) count.text = left.ToString(GameCulture.Current);
-            yield return new WaitForSecondsRealtime(1f);
-        }
+        content.SetActive(true);
+        callBack = callback;
+        countDown = countDown_max = seconds;
+        count = true;
+        shownSecond = int.MinValue;
+        Show(seconds);
+    }
+
+    protected override void Update()
+    {
+        if (!count) return;
+        countDown -= Time.DeltaTime;
+        Show(countDown);
+        if (countDown > 0f) return;
+        count = false;
+        AdManager.ShowInterstitialAd(shown, notShown);
+    }
+
+    /// <summary>The seconds left rounded to the nearest whole one; the text is made only when that changes.</summary>
+    private void Show(float left)
+    {
+        if (fill_img != null) fill_img.FillAmount = countDown_max > 0f ? 1f - MathF.Max(0f, left) / countDown_max : 1f;
+        int second = (int)MathF.Round(MathF.Max(0f, left), MidpointRounding.AwayFromZero);
+        if (second == shownSecond || countDown_txt == null) return;
+        shownSecond = second;
+        countDown_txt.text = second.ToString("0", GameCulture.Current);
+    }
+
+    private void Shown() => End(true);
+
+    private void NotShown() => End(false);
+
+    private void End(bool result)
+    {
         content.SetActive(false);
-        callback(true);
+        var done = callBack;
+        callBack = null;
+        done?.Invoke(result);
     }
 }

@@ -1,0 +1,4 @@
+namespace Aquashore.Ads.Proxy;
+
+/// <summary>The packages' copy of the SDK's enumeration, numbered alike.</summary>
+public enum AdAction { Undefined = 0, Clicked = 1, Show = 2, FailedShow = 3, RewardReceived = 4, Request = 5, Loaded = 6 }

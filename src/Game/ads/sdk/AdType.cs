@@ -1,0 +1,3 @@
+namespace Aquashore.Ads;
+
+public enum AdType { Undefined = 0, Video = 1, RewardedVideo = 2, Playable = 3, Interstitial = 4, OfferWall = 5, Banner = 6 }

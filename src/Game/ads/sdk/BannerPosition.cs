@@ -1,0 +1,3 @@
+namespace Aquashore.Ads;
+
+public enum BannerPosition { TOP = 0, BOTTOM = 1 }

@@ -1,0 +1,3 @@
+namespace Aquashore.Ads;
+
+public enum ErrorSeverity { Undefined = 0, Debug = 1, Info = 2, Warning = 3, Error = 4, Critical = 5 }
