@@ -263,6 +263,8 @@ internal sealed class GameWindow
         int frames = 0;
         double workSeconds = 0;
         var split = limit is null ? null : new FrameSplit(limit.Value);
+        bool loaded = false;
+        runtime.Scenes.SceneLoaded += _ => loaded = true;
         while (!Raylib.WindowShouldClose())
         {
             double began = watch.Elapsed.TotalSeconds;
@@ -278,8 +280,9 @@ internal sealed class GameWindow
                 Raylib.IsKeyPressed(KeyboardKey.Escape), focused && !DesktopPlatform.BlocksGameInput(runtime));
             bool last = frames + 1 == limit;
             if (last && options.Screenshot is not null) renderer.CaptureNextFrame(options.Screenshot);
-            // The first frame has no previous one to measure from.
-            runtime.Step(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
+            bool afterLoad = loaded;
+            loaded = false;
+            runtime.Step(FrameClock.DeltaFor(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime(), frames == 0 || afterLoad, frameRate));
             frames++;
             if (brokenContent is not null)
             {

@@ -221,11 +221,7 @@ public sealed partial class Runtime : IDisposable
         t.UnscaledDeltaTime = deltaSeconds;
         t.Realtime += deltaSeconds;
         t.UnscaledTime += deltaSeconds;
-        // The frame after a load would otherwise catch up the load's own duration in fixed steps, on a scene
-        // whose every body and behaviour steps for the first time: it plays one fixed step's worth at most.
-        float longest = Scenes.JustLoaded ? MathF.Min(t.FixedDeltaTime, t.MaximumDeltaTime) : t.MaximumDeltaTime;
-        Scenes.JustLoaded = false;
-        t.DeltaTime = MathF.Min(deltaSeconds, longest) * t.TimeScale;
+        t.DeltaTime = MathF.Min(deltaSeconds, t.MaximumDeltaTime) * t.TimeScale;
         t.Time += t.DeltaTime;
 
         Input.BeginFrame();

@@ -131,11 +131,7 @@ public sealed class SceneManagement
         scene.IsLoaded = true;
         foreach (var root in scene.roots.ToArray()) runtime.Activate(root);
         SceneLoaded?.Invoke(scene);
-        JustLoaded = true;
     }
-
-    /// <summary>A scene was loaded since the last frame began: the time the load took is not played.</summary>
-    internal bool JustLoaded { get; set; }
 }
 
 /// <summary>The static face of scene loading, as game code calls it.</summary>

@@ -63,23 +63,6 @@ public class SceneLoadingTests : IDisposable
         Assert.Equal("Second", sceneWhenResumed);
     }
 
-    [Theory]
-    // The frame that follows the load frame plays one fixed step at most, however long the load took; later ones
-    // play their time as usual.
-    [InlineData(0.3f, 0.02f, 0.3f)]
-    [InlineData(0.01f, 0.01f, 0.01f)]
-    public void The_time_a_load_took_is_not_played_by_the_next_frame(float frameSeconds, float firstPlayed, float laterPlayed)
-    {
-        Scenes.LoadScene("Second");
-        f.Step();
-
-        f.Step(frameSeconds);
-        float first = Time.DeltaTime;
-        f.Step(frameSeconds);
-
-        Assert.Equal((firstPlayed, laterPlayed), (first, Time.DeltaTime));
-    }
-
     [Fact]
     public void SceneLoaded_is_raised_once_with_the_new_scene_awake()
     {
