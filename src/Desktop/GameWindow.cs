@@ -58,7 +58,8 @@ internal sealed class GameWindow
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
-        var store = new FilePrefsStore(options.DataDir, clock, log);
+        // Written behind: a save's disk flushes would otherwise hold up its frame for as long as the disk takes.
+        var store = new FilePrefsStore(options.DataDir, clock, log) { WritesBehind = true };
         log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -85,6 +86,8 @@ internal sealed class GameWindow
         runtime.Scenes.LoadFailed += (_, e) => brokenContent ??= e;
         runtime.Input.Source = input;
         int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
+        // The quit's save is on disk before the program ends and gives up its data folder.
+        store.Flush();
         renderer.Dispose();
         icons.Dispose();
         assets.Dispose();
