@@ -94,6 +94,10 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
+    /// <summary>Plans a path from where the agent stands into the given path, without taking it: the agent keeps
+    /// its own path and does not move. True for a complete or partial path.</summary>
+    public bool CalculatePath(Vector3 target, NavMeshPath into) => NavMesh.CalculatePath(Transform.Position, target, areaMask, into);
+
     public void ResetPath()
     {
         hasPath = false;
@@ -187,16 +191,5 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>The way still ahead from where the agent stands; once at the end, the whole path it walked,
     /// so a walker resting at a waypoint still shows its route.</summary>
-    private void DrawPath()
-    {
-        var corners = path.corners;
-        if (corners.Count == 0 || !Runtime.Current.GetSystem<DebugDraw>().Enabled) return;
-        bool ahead = nextCorner < corners.Count;
-        var from = ahead ? Transform.Position : corners[0];
-        for (int i = ahead ? nextCorner : 1; i < corners.Count; i++)
-        {
-            DebugDraw.DrawLine(from, corners[i], pathColor);
-            from = corners[i];
-        }
-    }
+    private void DrawPath() => path.DrawFrom(Transform.Position, nextCorner, pathColor);
 }

@@ -133,10 +133,14 @@ public sealed class World1LoopTests : IDisposable
         int seahorseFish = seahorses.FishCount();
         int fish = tank.FishCount(), buyers = CustomerManager.CurrentBuyerCount;
         int stack = desk.cashierStack.CashAmount + Aquashore.Business.Cashier.Cash.ValueInFlightTo(desk.cashierStack);
-        int cash = Cash, thirdPrice = third.collectArea.CalculateAmount;
+        int thirdPrice = third.collectArea.CalculateAmount;
         Assert.True(stack > 0, "the stack was emptied before the quit");
         Assert.True(buyers > 0, "no buyer was waiting at the quit");
+        int before = Cash;
         world.Host.Runtime.Quit();
+        // The save credits what was still on its way (a tip picked just before, its pop-up not faded yet), once.
+        int cash = Cash;
+        Assert.True(cash >= before, $"money was lost at the quit: {before} -> {cash}");
         // The waiting buyers as the save wrote them: those holding a desk ticket with their fish, and half of those on their way.
         var saved = CustomerData.FromJson(world.Host.Prefs.GetString(CustomerManager.Instance!.BuyerKey))!;
         Assert.Equal((buyers - saved.CashierCustomers.Count) / 2, saved.BuyerInWay);

@@ -27,7 +27,9 @@ public sealed class World1Play : IDisposable
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
     /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
-    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null)
+    /// <param name="utcNow">The injected clock at boot, for a restart some time after a quit.</param>
+    public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null,
+        DateTime? utcNow = null)
     {
         if (store is null && startLevel > 0)
         {
@@ -36,6 +38,7 @@ public sealed class World1Play : IDisposable
             store = seeded;
         }
         Host = new TestHost(store, remoteValues: remoteValues);
+        if (utcNow is { } now) Host.Clock.UtcNow = now;
         var scene = Host.BootIntoGame();
         Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);
         Host.RunFor(0.2f);

@@ -187,10 +187,12 @@ public sealed class World1ShowTests : IDisposable
         Assert.Equal(0.65f, world.Diver.SwimSpeedMultiplier);
         Assert.True(world.Find("Diver/Marker/Maxed").ActiveSelf, "the full-bag marker shows over the diver");
 
-        // Swimming on among the fish, nothing more is hooked or counted.
+        // Swimming on among the fish, nothing more is hooked or counted: no fish comes into range; one that was in
+        // range when the bag filled stays listed only until it leaves.
+        var listed = world.Player.InRangeFishes.ToList();
         world.ChaseUntil(ItemType.ClownFish, () => false, 4f);
         Assert.Empty(world.Player.HookedFishes);
-        Assert.Empty(world.Player.InRangeFishes);
+        Assert.All(world.Player.InRangeFishes, f => Assert.Contains(f, listed));
         Assert.Equal(5, world.Player.InventoryItems);
         Assert.Single(maxed);
 

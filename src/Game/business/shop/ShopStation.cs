@@ -86,9 +86,7 @@ public sealed class ShopStation : Behaviour, ITutorialTarget
     protected override void Update()
     {
         if (TimeScale == 0) return;
-        FillTimer = Math.Clamp(FillTimer + Time.DeltaTime * TimeScale, 0f, OpenDuration);
-        FillBar.FillAmount = OpenDuration > 0f ? FillTimer / OpenDuration : 1f;
-        if (FillTimer < OpenDuration || TimeScale == 0) return;
+        if (!ZoneFill.Step(ref FillTimer, TimeScale, OpenDuration, FillBar, Time.DeltaTime)) return;
         TimeScale = 0;
         OpenPanel();
         State.TotalOpenNum++;

@@ -16,7 +16,7 @@ public sealed class GoldenFishTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private GoldenFish Golden() => (GoldenFish)ContentDatabase.Of(scene.Host.Runtime).Prefab<GoldenFish>("business/aquarium/GoldenFish")
+    private GoldenFish Golden() => (GoldenFish)ContentDatabase.Of(scene.Host.Runtime).Prefab<GoldenFish>("fish/GoldenFish")
         .Create(null, new Vector3(0f, 0f, -6f));
 
     [Theory]

@@ -18,10 +18,12 @@ public sealed class ItemTemplatesTests : IDisposable
         foreach (var entry in sea.Catalogue.RawData)
         {
             if (entry.Prefab is null || entry.Prefab.FishLevel <= 0) continue;
-            var fish = Assert.IsType<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
+            var fish = Assert.IsAssignableFrom<Fish>(ItemTemplates.Get(sea.Catalogue, entry.Type));
             Assert.Equal(entry.Type, fish.Type);
             Assert.Equal(entry.Prefab.FishLevel, fish.FishLevel);
-            Assert.Equal(entry.Prefab.color.WithAlpha(1f), Body(fish).color);
+            // A kind with a model of its own (the golden fish) is drawn as modelled; the rest wear the catalogue's colour.
+            if (ItemTemplates.ModelOf(ContentDatabase.Of(sea.Runtime), entry.Type.ToString()) == ItemTemplates.SharedFish)
+                Assert.Equal(entry.Prefab.color.WithAlpha(1f), Body(fish).color);
             Assert.False(fish.SceneObject.ActiveInHierarchy, "a template never swims");
         }
     }
