@@ -45,6 +45,8 @@ public sealed class TestHost : IDisposable
     public RecordingVibrator Vibrator => headless.Vibrator;
     public RecordingUrlOpener UrlOpener => headless.UrlOpener;
     public RecordingAudioDevice Audio => headless.Audio;
+    /// <summary>The network the game asks about; reachable until a test switches it off.</summary>
+    public SettableReachability Reachability => headless.Reachability;
 
     public PrefsData Prefs => Runtime.Prefs;
 

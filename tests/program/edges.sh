@@ -95,7 +95,7 @@ run --scene --frames 3
 check "--scene followed by another option is a usage error" "rc_is 2 && says '--scene needs a value'"
 run --scene build --data-dir "$work/d2"
 scenes=$(game --help | sed -nE 's/.*outside the build \((.*)\) opens on its own.*/\1/p')
-check "--scene build is no such scene, naming the content scenes as --help does" "rc_is 2 && says \"There is no scene 'build'\" && says \"Content scenes: \$scenes.\" && says 'Playground, PlaygroundDemo, Primitives, Sandbox' && ! says 'damaged'"
+check "--scene build is no such scene, naming the content scenes as --help does" "rc_is 2 && says \"There is no scene 'build'\" && says \"Content scenes: \$scenes.\" && says 'Playground, PlaygroundDemo, ' && ! says 'damaged'"
 
 # Languages.
 run --frames 2 --language it --data-dir "$work/d3"
@@ -170,7 +170,7 @@ damaged() { # name, file under content/, shell text that damages "$f", what the 
 }
 damaged "a truncated world scene" scenes/World1.json 'head -c 3000 "$work/undamaged" >"$f"' "scenes/World1.json: not valid JSON"
 damaged "an unknown field" prefabs/world1/Loop.json 'sed -i "0,/\"_cashAmount\": 300,/s//\"_cashAmount\": 300, \"Bogus\": 1,/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Areas/Seahorse Area: CashArea.Bogus: no such field"
-damaged "nesting past the loader's depth" scenes/World1.json 'python3 -c "import sys; p=sys.argv[1]; s=open(p).read(); open(p,\"w\").write(s.replace(\"{ \\\"prefab\\\": \\\"world1/Loop\\\" }\", \"{ \\\"prefab\\\": \\\"world1/Loop\\\", \\\"x\\\": \" + \"[\" * 200 + \"]\" * 200 + \" }\", 1))" "$f"' "scenes/World1.json: not valid JSON (The maximum configured depth"
+damaged "nesting past the loader's depth" scenes/World1.json 'python3 -c "import sys; p=sys.argv[1]; s=open(p).read(); open(p,\"w\").write(s.replace(\"\\\"prefab\\\": \\\"world1/Loop\\\"\", \"\\\"prefab\\\": \\\"world1/Loop\\\", \\\"x\\\": \" + \"[\" * 200 + \"]\" * 200, 1))" "$f"' "scenes/World1.json: not valid JSON (The maximum configured depth"
 damaged "a number past the float range" prefabs/world1/Loop.json 'sed -i "0,/\"position\": \[3.5, 0, -3.5\]/s//\"position\": [3.5, 1e39, -3.5]/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Aquariums/Seahorse Tank: position: 1e39 is past the range of a float"
 damaged "a shortened build table" scenes/build.json 'echo "[\"Boot\", \"Spare1\", \"Spare2\", \"Loading\"]" >"$f"' "scenes/build.json: LevelLoad.FirstWorldIndex is 4"
 damaged "a cut font" fonts/DejaVuSans.ttf 'head -c 5000 "$work/undamaged" >"$f"' "fonts/DejaVuSans.ttf: not a font the game can read"

@@ -57,6 +57,7 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
             else
             {
                 DrawOnScreen(runtime, WorldView.Of(camera));
+                DrawImageEffects(camera, runtime.Screen.Width, runtime.Screen.Height);
                 screenDrawn = true;
             }
             camera.RaisePostRender();
@@ -87,6 +88,18 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(RaylibColors.From(view.Background));
         DrawView(runtime, view);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The flat form of a camera's image effects: each one's tint laid over the view.</summary>
+    private static void DrawImageEffects(Engine.Camera camera, int width, int height)
+    {
+        var effects = camera.ImageEffects;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var tint = effects[i].Tint;
+            if (tint.A <= 0f) continue;
+            Raylib.DrawRectangle(0, 0, width, height, RaylibColors.From(tint));
+        }
     }
 
     /// <summary>The one way a view of the world is drawn, whatever the target bound around it.</summary>

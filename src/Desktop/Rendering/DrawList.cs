@@ -138,6 +138,9 @@ internal sealed class DrawList
 
     private static readonly Comparison<Transparent> FarthestFirst = static (a, b) =>
     {
+        // A lower render queue draws first, whatever the distance.
+        int byQueue = a.Renderer.RenderQueue.CompareTo(b.Renderer.RenderQueue);
+        if (byQueue != 0) return byQueue;
         int byDistance = b.DistanceSquared.CompareTo(a.DistanceSquared);
         return byDistance != 0 ? byDistance : a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
     };

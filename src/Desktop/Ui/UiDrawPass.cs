@@ -134,11 +134,23 @@ internal sealed class UiDrawPass : IDrawPass
 
     private void DrawRounded(Affine2 m, Rect local, float radiusPixels, Color color)
     {
-        var a = ToWindow(m.Apply(new Vector2(local.X, local.YMax)));
         float w = local.Width * m.ScaleX, h = local.Height * m.ScaleY;
         if (w <= 0f || h <= 0f) return;
         float roundness = MathF.Min(1f, 2f * radiusPixels / MathF.Min(w, h));
-        Raylib.DrawRectangleRounded(new Rectangle(a.X, a.Y, w, h), roundness, 8, color);
+        float degrees = -m.Angle * MathUtil.Rad2Deg;
+        if (MathF.Abs(degrees) < 0.01f)
+        {
+            var a = ToWindow(m.Apply(new Vector2(local.X, local.YMax)));
+            Raylib.DrawRectangleRounded(new Rectangle(a.X, a.Y, w, h), roundness, 8, color);
+            return;
+        }
+        // A turned one (a needle, a tilted badge) turns about its centre, as the plain quads do.
+        var c = ToWindow(m.Apply(local.Center));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(-w / 2f, -h / 2f, w, h), roundness, 8, color);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>A pie cut of the rect around its centre, from the fill origin, as a fan of boundary points.</summary>

@@ -5,9 +5,15 @@ namespace Aquashore.Engine;
 public sealed class MaterialProps
 {
     public const string MainColor = "_Color";
+    public const string MainTexture = "_MainTex";
+
+    /// <summary>Where opaque shapes draw until told otherwise; transparent ones take 3000.</summary>
+    public const int GeometryQueue = 2000;
 
     private readonly MeshRenderer owner;
     private readonly Dictionary<string, Color> colors = new();
+    private Dictionary<string, System.Numerics.Vector2>? offsets;
+    private int? renderQueue;
 
     internal MaterialProps(MeshRenderer owner) => this.owner = owner;
 
@@ -25,4 +31,17 @@ public sealed class MaterialProps
     }
 
     public bool HasColor(string name) => name == MainColor || colors.ContainsKey(name);
+
+    /// <summary>A texture's scroll; the window draws flat colours, so only the value is kept.</summary>
+    public void SetTextureOffset(string name, System.Numerics.Vector2 offset) => (offsets ??= new())[name] = offset;
+
+    public System.Numerics.Vector2 GetTextureOffset(string name)
+        => offsets is not null && offsets.TryGetValue(name, out var o) ? o : System.Numerics.Vector2.Zero;
+
+    /// <summary>Order of drawing: the window sorts transparent shapes by it before their distance.</summary>
+    public int RenderQueue
+    {
+        get => renderQueue ?? (owner.IsTransparent ? 3000 : GeometryQueue);
+        set => renderQueue = value;
+    }
 }

@@ -11,6 +11,8 @@ public struct Particle
     public float Lifetime;
     public float Size;
     public Color StartColor;
+    /// <summary>About y, in radians, from the emitter's start rotation.</summary>
+    public float Rotation;
 
     public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
 }

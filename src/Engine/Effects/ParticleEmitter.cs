@@ -37,6 +37,10 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
     public float shapeAngle = 25f;
     public float shapeRadius = 0.5f;
     public EmitterStopAction stopAction;
+    /// <summary>Each new particle's rotation about y, in radians.</summary>
+    public float startRotationY;
+    /// <summary>Turns the emitter shape: Euler angles in radians, applied z, then x, then y.</summary>
+    public Vector3 shapeRotation;
 
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
@@ -213,6 +217,12 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
             var disc = Rng.InsideUnitCircle * (shapeRadius * scale);
             pos = new Vector3(disc.X, 0f, disc.Y);
         }
+        if (shapeRotation != Vector3.Zero)
+        {
+            var turn = Quaternion.CreateFromYawPitchRoll(shapeRotation.Y, shapeRotation.X, shapeRotation.Z);
+            dir = Vector3.Transform(dir, turn);
+            pos = Vector3.Transform(pos, turn);
+        }
         var velocity = dir * (startSpeed.Draw() * scale);
         var into = Frame;
         if (!ReferenceEquals(into, Transform))
@@ -233,6 +243,7 @@ public sealed class ParticleEmitter : DrawableComponent, IEffectSimulated
             Lifetime = MathF.Max(0.0001f, startLifetime.Draw()),
             Size = startSize.Draw() * scale,
             StartColor = startColor,
+            Rotation = startRotationY,
         };
     }
 }

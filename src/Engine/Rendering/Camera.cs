@@ -37,6 +37,17 @@ public sealed class Camera : DrawableComponent
     }
 
     private readonly List<ICameraRenderListener> renderListeners = new();
+    private readonly List<ICameraImageEffect> imageEffects = new();
+
+    /// <summary>Post-processes of this camera's view, in the order added.</summary>
+    public IReadOnlyList<ICameraImageEffect> ImageEffects => imageEffects;
+
+    public void AddImageEffect(ICameraImageEffect effect)
+    {
+        if (!imageEffects.Contains(effect)) imageEffects.Add(effect);
+    }
+
+    public void RemoveImageEffect(ICameraImageEffect effect) => imageEffects.Remove(effect);
 
     private bool DrawsToScreen => Visible && targetTexture is null;
 

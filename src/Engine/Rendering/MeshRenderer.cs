@@ -17,7 +17,29 @@ public sealed class MeshRenderer : DrawableComponent
 
     public bool IsTransparent => color.A < 0.999f;
 
+    /// <summary>Whether the shape casts a shadow; the window draws none, so it is only kept.</summary>
+    public bool castShadows = true;
+
     [NonSerialized] private MaterialProps? material;
+
+    /// <summary>The material's render queue, read without making its properties.</summary>
+    public int RenderQueue => material?.RenderQueue ?? (IsTransparent ? 3000 : MaterialProps.GeometryQueue);
+
+    /// <summary>World box around the unit shape as its transform places it.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var t = Transform;
+            var half = t.LossyScale * 0.5f;
+            var m = System.Numerics.Matrix4x4.CreateFromQuaternion(t.Rotation);
+            var extents = new System.Numerics.Vector3(
+                MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+                MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+                MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+            return new Bounds(t.Position, extents * 2f);
+        }
+    }
 
     /// <summary>Colour properties by name; "_Color" is <see cref="color"/>.</summary>
     public MaterialProps Material => material ??= new MaterialProps(this);

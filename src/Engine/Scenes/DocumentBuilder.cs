@@ -243,12 +243,18 @@ internal sealed class DocumentBuilder
         binder.Holder = null;
     }
 
-    /// <summary>Every component of the finished tree, prefab instances and their overrides included. Components
-    /// made in code are not checked: the code that adds them sets their fields.</summary>
+    /// <summary>Every component of the finished tree, prefab instances and their overrides included, for its
+    /// required references and its own <see cref="IAuthoredCheck"/>. Components made in code are not checked: the
+    /// code that adds them sets their fields.</summary>
     private void CheckRequired(SceneObject o)
     {
         binder.Holder = o;
-        foreach (var c in o.Components) binder.CheckRequired(c, c.GetType().Name);
+        foreach (var c in o.Components)
+        {
+            binder.CheckRequired(c, c.GetType().Name);
+            if (c is IAuthoredCheck check && check.CheckAuthored() is { } fault)
+                throw binder.Error(c.GetType().Name + "." + fault.Field, fault.Problem);
+        }
         foreach (var child in o.Transform.Children) CheckRequired(child.SceneObject);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Aquashore.Engine;
@@ -109,7 +110,7 @@ internal static class Cloner
             case string: return value;
         }
         var t = value.GetType();
-        if (t.IsValueType) return value;
+        if (t.IsValueType) return HoldsReferences(t) ? CopyStruct(value, map) : value;
         if (t.IsArray)
         {
             var src = (Array)value;
@@ -134,6 +135,31 @@ internal static class Cloner
             return copy;
         }
         return value; // shared reference (a curve asset, say)
+    }
+
+    // Which struct types carry references, worked out once per type.
+    private static readonly ConcurrentDictionary<Type, bool> referenceStructs = new();
+
+    /// <summary>A struct whose fields reach an object (a kind paired with its model, say): copied field by field,
+    /// so a reference into the tree points at the copy and not at the original.</summary>
+    private static bool HoldsReferences(Type t) => referenceStructs.GetOrAdd(t, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum) return false;
+        foreach (var f in SerializedFields.Of(t))
+        {
+            var ft = f.FieldType;
+            if (ft.IsValueType ? HoldsReferences(ft) : ft != typeof(string)) return true;
+        }
+        return false;
+    });
+
+    private static object CopyStruct(object value, Dictionary<EngineObject, EngineObject> map)
+    {
+        // The boxed copy takes the fields; the caller's slot unboxes it.
+        var copy = Activator.CreateInstance(value.GetType())!;
+        foreach (var f in SerializedFields.Of(value.GetType()))
+            f.SetValue(copy, CopyValue(f.GetValue(value), f.FieldType, map));
+        return copy;
     }
 }
 

@@ -42,6 +42,19 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_lower_render_queue_draws_first_whatever_the_distance()
+    {
+        var near = Add(PrimitiveShape.Sphere, new Vector3(0, 0, 10), alpha: 0.5f);
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 30), alpha: 0.5f);
+        near.Material.RenderQueue = 2900;
+
+        Build();
+
+        var order = list.TransparentRuns.SelectMany(r => Enumerable.Range(r.First, r.Count).Select(i => Origin(r.Slot, i).Z)).ToArray();
+        Assert.Equal(new[] { 10f, 30f }, order);
+    }
+
+    [Fact]
     public void Opaque_shapes_come_first_then_transparent_ones_from_far_to_near()
     {
         Add(PrimitiveShape.Sphere, new Vector3(0, 0, 10), alpha: 0.5f);

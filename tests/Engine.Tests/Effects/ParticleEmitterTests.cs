@@ -33,6 +33,22 @@ public class ParticleEmitterTests : IDisposable
     }
 
     [Fact]
+    public void The_shape_rotation_turns_where_particles_go_and_the_start_rotation_is_kept()
+    {
+        // A narrow cone points up; a quarter turn about x points it along +z.
+        var e = Make(p =>
+        {
+            p.emissionRate = 0f; p.shapeAngle = 0f; p.shapeRadius = 0f; p.startSpeed = new FloatRange(1f);
+            p.shapeRotation = new Vector3(MathF.PI / 2f, 0f, 0f); p.startRotationY = 1.25f;
+        });
+        e.Emit(1);
+        var v = e.Particles[0].Velocity;
+        Assert.Equal(0f, v.Y, 4);
+        Assert.Equal(1f, MathF.Abs(v.Z), 4);
+        Assert.Equal(1.25f, e.Particles[0].Rotation);
+    }
+
+    [Fact]
     public void Bursts_fire_at_their_times_and_a_one_shot_finishes_with_its_stop_action()
     {
         var e = Make(p =>

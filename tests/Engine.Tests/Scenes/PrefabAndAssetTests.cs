@@ -124,6 +124,39 @@ public class PrefabAndAssetTests : IDisposable
         Assert.StartsWith(message, e.Message);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Values_that_disagree_fail_at_load_whether_their_object_starts_active_or_not(bool active)
+    {
+        content.Write("prefabs/Tank.json", """{ "name": "Tank", "components": [{ "type": "CheckedProbe", "capacity": 3, "table": [0, 1, 2, 3] }] }""");
+        content.Scenes(("T", $$"""{ "prefab": "Tank", "name": "Hidden", "active": {{(active ? "true" : "false")}}, "overrides": { "": { "CheckedProbe": { "capacity": 4 } } } }"""),
+                       ("U", $$"""{ "prefab": "Tank", "name": "Fine", "active": {{(active ? "true" : "false")}} }"""));
+        f = content.Start();
+        var e = Assert.Throws<ContentException>(() => f.Runtime.Scenes.LoadSceneImmediate(0));
+        Assert.StartsWith("scenes/T.json: Hidden: CheckedProbe.table: one entry per count needed", e.Message);
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        Assert.NotNull(f.Runtime.ActiveScene.Find("Fine"));
+    }
+
+    [Fact]
+    public void References_held_in_a_list_of_values_point_into_each_copy()
+    {
+        content.Write("prefabs/Shelf.json", """
+            { "name": "Shelf", "components": [{ "type": "Probe", "slots": [{ "label": "lid", "target": "Lid" }, { "label": "none" }] }],
+              "children": [{ "name": "Lid" }] }
+            """);
+        var scene = Load("""{ "prefab": "Shelf", "name": "Placed" }""");
+        var placed = scene.Find("Placed")!;
+        var slots = placed.GetComponent<Probe>()!.slots;
+        Assert.Same(scene.Find("Placed/Lid"), slots[0].target);
+        Assert.Equal(("lid", "none"), (slots[0].label, slots[1].label));
+        Assert.Null(slots[1].target);
+
+        var copy = EngineObject.Instantiate(placed);
+        Assert.Same(copy.Transform.Find("Lid")!.SceneObject, copy.GetComponent<Probe>()!.slots[0].target);
+    }
+
     [Fact]
     public void An_override_of_a_missing_child_or_component_names_the_instance()
     {

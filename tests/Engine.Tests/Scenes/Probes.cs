@@ -23,6 +23,14 @@ public sealed class ScoreEvent : WiredEvent<int>
 {
 }
 
+/// <summary>A value pairing a name with an object, as a kind is paired with its model.</summary>
+[Serializable]
+public struct ProbeSlot
+{
+    public string label;
+    public SceneObject? target;
+}
+
 public sealed class ProbeMark : IProbeTarget
 {
     public string label = "";
@@ -50,6 +58,7 @@ public sealed class Probe : Behaviour, IProbeTarget
     public Color tint;
     public Rect area;
     public int[] numbers = [];
+    public ProbeSlot[] slots = [];
     public List<Wave> waves = new();
     public AnimationCurve curve = new();
     public WiredEvent onPoke = new();
@@ -105,3 +114,12 @@ public abstract class Holder<T> : Behaviour where T : Component
 }
 
 public sealed class TransformHolder : Holder<Transform> { }
+
+/// <summary>Needs one more entry in its table than its capacity, as a tank's per-count table does.</summary>
+public sealed class CheckedProbe : Behaviour, IAuthoredCheck
+{
+    public int capacity;
+    public int[] table = [];
+
+    public (string Field, string Problem)? CheckAuthored() => table.Length == capacity + 1 ? null : (nameof(table), "one entry per count needed");
+}

@@ -12,13 +12,13 @@ public sealed class BannerTests
     private static BannerAdManager Banner => BannerAdManager.Instance!;
 
     /// <summary>A player who has had an interstitial fall due before: the banner may load.</summary>
-    private static MemoryPrefsStore Returning()
+    private static MemoryPrefsStore Returning(int level = 1)
     {
         var store = new MemoryPrefsStore();
         store.Save(new Dictionary<string, PrefValue>
         {
             [InterstitialManager.ShownInterKey] = PrefValue.Of(0), [InterstitialManager.FirstISEverKey] = PrefValue.Of(0),
-            ["player_Level_"] = PrefValue.Of(1),
+            ["player_Level_"] = PrefValue.Of(level),
         });
         return store;
     }
@@ -111,15 +111,17 @@ public sealed class BannerTests
     [Fact]
     public void In_world_1_the_bar_rises_by_the_banner_strip_and_the_full_screens_end_above_the_banner()
     {
-        using var w = new World1Play(Returning());
-        var bar = w.Host.Find("HUD/Bottom Bar").GetComponent<BannerRectRelated>()!;
+        // From level 2 on, where the bar shows.
+        using var w = new World1Play(Returning(level: 2));
+        var bar = w.Host.Find("MiniBar/Bottom Bar").GetComponent<BannerRectRelated>()!;
         var safe = (RectTransform)w.Host.Find("HUD/Banner Safe Area").Transform;
         var filler = (RectTransform)w.Host.Find("HUD/Banner Filler").Transform;
         Assert.Equal(0f, bar.rectTransform.OffsetMin.Y);
 
         Assert.True(w.RunUntil(() => Banner.IsShown, 20f));
         w.Host.Step();
-        Assert.Equal(150f, bar.rectTransform.OffsetMin.Y);
+        // The bar's canvas counts 2560 units to the HUD's 1920: the same strip is 200 of them.
+        Assert.Equal(200f, bar.rectTransform.OffsetMin.Y);
         float strip = BannerAdManager.GetBannerHeight() / Screen.Height;
         Assert.Equal(strip, safe.AnchorMin.Y, 4);
         Assert.Equal(strip, filler.AnchorMax.Y, 4);
@@ -133,8 +135,8 @@ public sealed class BannerTests
     [Fact]
     public void The_bar_applies_the_safe_area_again_only_when_the_screen_changes()
     {
-        using var w = new World1Play();
-        var bar = w.Host.Find("HUD/Bottom Bar").GetComponent<BannerRectRelated>()!;
+        using var w = new World1Play(startLevel: 2);
+        var bar = w.Host.Find("MiniBar/Bottom Bar").GetComponent<BannerRectRelated>()!;
         int applied = bar.SafeAreaApplications;
         w.RunFor(1f);
         Assert.Equal(applied, bar.SafeAreaApplications);

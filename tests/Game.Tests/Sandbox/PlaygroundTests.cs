@@ -253,6 +253,31 @@ public sealed class PlaygroundTests : IDisposable
     }
 
     [Fact]
+    public void The_night_and_day_buttons_change_the_look()
+    {
+        Load();
+        var manager = Find("Day Night").GetComponent<Aquashore.Framework.Presentation.DayNightManager>()!;
+        Finger.Press(ButtonCentre("UI/Night Button"));
+        host.Step();
+        Finger.Release();
+        host.Step();
+        Assert.True(manager.IsNight);
+        host.Runtime.RunFor(1.3f, Frame);
+        Assert.Equal(0.3f, manager.light.intensity, 3);
+        Finger.Press(ButtonCentre("UI/Day Button"));
+        host.Step();
+        Finger.Release();
+        host.Step();
+        Assert.True(manager.IsDay);
+    }
+
+    private Vector2 ButtonCentre(string path)
+    {
+        var r = ((RectTransform)Find(path).Transform).ScreenRect;
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    [Fact]
     public void The_demo_scene_walks_the_diver_onto_the_pad_by_itself()
     {
         Load("PlaygroundDemo");

@@ -107,6 +107,17 @@ public sealed class AuthoredContentTests : IDisposable
     }
 
     [Fact]
+    public void Every_icon_named_in_content_is_drawn_by_the_icon_library()
+    {
+        // An unknown id draws a plain square (or nothing on a white card).
+        var unknown = new List<string>();
+        foreach (var file in Directory.GetFiles(TestHost.ContentRoot, "*.json", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"iconId\":\\s*\"([^\"]+)\""))
+                if (!IconLibrary.Has(m.Groups[1].Value)) unknown.Add($"{Path.GetRelativePath(TestHost.ContentRoot, file)}: {m.Groups[1].Value}");
+        Assert.Empty(unknown);
+    }
+
+    [Fact]
     public void The_sandbox_has_a_main_camera_that_shows_the_frame_rate()
     {
         host.Runtime.Scenes.Source = TestHost.Fixture("Sandbox");

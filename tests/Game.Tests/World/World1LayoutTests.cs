@@ -97,4 +97,27 @@ public sealed class World1LayoutTests : IDisposable
         float room = amount.RectTransform.Rect.Width;
         Assert.True(fitted <= room + 0.5f, $"the amount is {fitted} wide where its plate leaves {room}: it runs into the next tab");
     }
+
+    [Theory]
+    [InlineData("Aquariums/Clownfish Tank")]
+    [InlineData("Aquariums/Lobster Tank")]
+    [InlineData("Customers/Legendary Aquarium")]
+    public void Walkers_go_round_a_tanks_plinth_not_through_it(string tank)
+    {
+        var (min, max) = Footprint(world.Find(tank + "/Plinth"));
+        var surface = world.Find("Walkway").GetComponent<NavMeshSurface>()!;
+        foreach (var polygon in surface.polygons)
+        {
+            var lo = new Vector2(float.MaxValue);
+            var hi = new Vector2(float.MinValue);
+            foreach (var v in polygon.vertices)
+            {
+                var p = surface.Transform.TransformPoint(v);
+                lo = Vector2.Min(lo, new Vector2(p.X, p.Z));
+                hi = Vector2.Max(hi, new Vector2(p.X, p.Z));
+            }
+            bool overlaps = hi.X > min.X && lo.X < max.X && hi.Y > min.Y && lo.Y < max.Y;
+            Assert.False(overlaps, $"walkway cell {lo}..{hi} lies on the plinth of {tank} ({min}..{max}): customers walk through it");
+        }
+    }
 }

@@ -4,7 +4,9 @@ using Aquashore.Business.Areas;
 using Aquashore.Business.Cashier;
 using Aquashore.Business.Customers;
 using Aquashore.Engine;
+using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.UI;
 
 namespace Aquashore.Tests.World;
 
@@ -61,6 +63,17 @@ public sealed class World1LoopTests : IDisposable
         Assert.Equal(1, world.Player.FishingLevel);
         Assert.Equal(1, levelUps);
         Assert.Equal(0, Cash);
+        // The first showcase of a new save offers its meter's fish free: no refusal, no gems. Taking them drops them in.
+        var showcase = UIManager.Instance!.SCPanel!;
+        Assert.True(world.RunUntil(() => showcase.content.ActiveSelf && showcase.ADBtn_Free.ActiveInHierarchy, 5f), "the showcase did not come up free");
+        Assert.False(showcase.OkBtn.ActiveSelf);
+        Assert.False(showcase.ShopBtn.ActiveSelf);
+        world.RunFor(0.5f);
+        world.Tap(showcase.ADBtn_Free.GetComponent<RectTransform>()!);
+        int extra = showcase.CountMultiplier;
+        Assert.InRange(extra, 2, 5);
+        Assert.False(ShowCasePanel.IsFree);
+        Assert.True(world.RunUntil(() => !showcase.content.ActiveSelf && Tank(world, "Clownfish").FishCount() == extra, 5f), "the free fish did not drop in");
         // The camera shows the next area as it appears.
         var second = Area(world, "Seahorse");
         Assert.True(world.RunUntil(() => second.SceneObject.ActiveInHierarchy, 5f), "the second area was not shown");
@@ -72,7 +85,8 @@ public sealed class World1LoopTests : IDisposable
         world.Lift();
         var manager = CustomerManager.Instance!;
         Assert.Contains(tank, manager.AllAquariums);
-        Assert.Empty(manager.FilledAquariums);
+        // The reward's fish held it open for buyers; they may all be sold by now.
+        Assert.All(manager.FilledAquariums, a => Assert.Same(tank, a));
         var seen = new List<int>();
         Assert.True(world.SteerUntil(() => tank.Transform.Position, () =>
         {
@@ -80,11 +94,12 @@ public sealed class World1LoopTests : IDisposable
             return world.Player.ItemCount(ItemType.ClownFish) == 0;
         }, 30f), $"the bag was not poured: diver at {world.DiverAt} {world.Diver.CurrentState}, tank {tank.FishCount()}, bag {world.Player.ItemCount(ItemType.ClownFish)}");
         world.Lift();
-        world.RunUntil(() => tank.FishCount() == 5, 5f);
-        Assert.Equal(5, tank.FishCount());
+        world.RunFor(1f);
+        // Buyers drawn by the reward's fish may have taken some meanwhile; the five poured all arrived.
+        Assert.InRange(tank.FishCount(), 5, extra + 5);
         Assert.Contains(tank, manager.FilledAquariums);
-        // One at a time: every count from none to five was seen on the way.
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, seen.Distinct());
+        // One at a time: the pour took several frames, not one.
+        Assert.True(seen.Count >= 5, $"the pour was seen at {seen.Count} counts");
 
         // Buyers come, take their fish and queue; the diver serves them from the cashier spot.
         Assert.True(world.RunUntil(() => CustomerManager.CurrentBuyerCount > 0, 20f), "no buyer came");
@@ -102,6 +117,15 @@ public sealed class World1LoopTests : IDisposable
         Assert.True(world.RunUntil(() => second.Closed, 15f), "the second area was not paid in");
         Assert.True(Tank(world, "Seahorse").SceneObject.ActiveInHierarchy);
         Assert.Equal(2, world.Player.FishingLevel);
+        // The second showcase is the paid form: a video, gems or no thanks. The video's fish drop into the sea horse tank.
+        Assert.True(world.RunUntil(() => showcase.content.ActiveSelf && showcase.ADBtn_Ad.ActiveInHierarchy, 5f), "the paid showcase did not come up");
+        Assert.True(showcase.OKBtn_Notnx.ActiveInHierarchy && showcase.ShopBtn.ActiveSelf && !showcase.ADBtn_Free.ActiveSelf);
+        world.RunFor(0.5f);
+        world.Tap(showcase.ADBtn_Ad.GetComponent<RectTransform>()!);
+        int paidExtra = showcase.CountMultiplier;
+        Assert.NotNull(world.Host.Publisher.CurrentAd);
+        world.Host.Publisher.Finish(AdEnding.WatchedToEnd);
+        Assert.True(world.RunUntil(() => !showcase.content.ActiveSelf && Tank(world, "Seahorse").FishCount() == paidExtra, 5f), "the paid fish did not drop in");
         var third = Area(world, "Crab");
         Assert.True(world.RunUntil(() => third.SceneObject.ActiveInHierarchy, 5f), "the third area was not shown");
         Assert.Equal(1000, third.collectArea.CalculateAmount);
@@ -212,6 +236,11 @@ public sealed class World1LoopTests : IDisposable
         first._connectedAreas.Insert(0, stall);
 
         first.Finished();
+        // The level-up showcase comes first; the camera goes on once its free reward is taken.
+        var showcase = UIManager.Instance!.SCPanel!;
+        Assert.True(world.RunUntil(() => showcase.content.ActiveSelf && showcase.ADBtn_Free.ActiveInHierarchy, 5f), "the showcase did not come up");
+        world.RunFor(0.5f);
+        world.Tap(showcase.ADBtn_Free.GetComponent<RectTransform>()!);
         var camera = Aquashore.World.Cameras.CameraController.Instance!;
         Assert.True(world.RunUntil(() => Aquashore.World.Cameras.CameraFocusManager.Instance!.IsFocusing, 3f), "the camera visited nothing");
         Assert.Same(second.Transform, camera.Target);

@@ -27,9 +27,10 @@ public sealed class World1Play : IDisposable
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
     /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
+    /// <param name="world">The world the save leads into (its stored scene); world 1 by default.</param>
     /// <param name="utcNow">The injected clock at boot, for a restart some time after a quit.</param>
     public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null,
-        DateTime? utcNow = null)
+        DateTime? utcNow = null, int world = 1)
     {
         if (store is null && startLevel > 0)
         {
@@ -40,7 +41,7 @@ public sealed class World1Play : IDisposable
         Host = new TestHost(store, remoteValues: remoteValues);
         if (utcNow is { } now) Host.Clock.UtcNow = now;
         var scene = Host.BootIntoGame();
-        Assert.Equal(LevelLoad.FirstWorldIndex, scene.BuildIndex);
+        Assert.Equal(LevelLoad.FirstWorldIndex + world - 1, scene.BuildIndex);
         Host.RunFor(0.2f);
     }
 
@@ -155,6 +156,18 @@ public sealed class World1Play : IDisposable
             Hold(target() - DiverAt);
         }
         return done();
+    }
+
+    /// <summary>Answers the level-up showcase a bought aquarium brings up, as a player hurrying on does: its free fish,
+    /// or no thanks.</summary>
+    public void AnswerShowcase()
+    {
+        var panel = Aquashore.Framework.UI.UIManager.Instance?.SCPanel;
+        if (panel is null || !RunUntil(() => panel.content.ActiveSelf, 3f)) return;
+        RunFor(0.5f);
+        var button = panel.ADBtn_Free.ActiveInHierarchy ? panel.ADBtn_Free : panel.OKBtn_Notnx;
+        Tap(button.GetComponent<RectTransform>()!);
+        Assert.True(RunUntil(() => !panel.content.ActiveSelf, 5f), "the showcase did not close");
     }
 
     public void RunFor(float seconds) => Host.RunFor(seconds);

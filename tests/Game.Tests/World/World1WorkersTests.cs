@@ -39,6 +39,7 @@ public sealed class World1WorkersTests
     {
         using var world = new World1Play(startLevel: 0);
         PayIn(world, Of<CashArea>(world, "Areas/Clownfish Area"));
+        world.AnswerShowcase();
         // A bagful poured first, as a player does to earn the helper's price: the aquarium is open for deliveries.
         var tank = Of<Aquarium>(world, "Aquariums/Clownfish Tank");
         world.WadeIn();

@@ -11,6 +11,7 @@ using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Presentation;
 using Aquashore.Framework.Remote;
+using Aquashore.Framework.UI;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Controller;
 using Aquashore.Player.Fishes;
@@ -28,6 +29,9 @@ public class Aquarium : Behaviour, ISpendable
     private const float FlightArcHeight = 9f;
     private const float RewardLift = 12f;
     private const string SkipItSource = "AquariumUnlock";
+    private const float ShowcaseDelay = 0.6f;
+    private const float SkipItOnboardingDelay = 1f;
+    private const float OnboardingShowcaseDelay = 0.01f;
 
     private sealed class Events
     {
@@ -64,6 +68,8 @@ public class Aquarium : Behaviour, ISpendable
     [NonSerialized] public Queue<Action> PersistantRequest = new();
 
     private Action<Item>? onFishReach;
+    /// <summary>Reward fish granted and not yet in the tank; a save counts them in.</summary>
+    private int rewardOwed;
 
     public string Key => LevelLoad.WorldKey + "Aquarium_" + FishType;
 
@@ -187,7 +193,15 @@ public class Aquarium : Behaviour, ISpendable
     }
 
     /// <summary>Reward fish dropped in from above, as many as fit.</summary>
-    public void SpawnADFish(int Count) => StartRoutine(SpawnReward(Count));
+    public void SpawnADFish(int Count)
+    {
+        if (Count <= 0) return;
+        rewardOwed += Count;
+        StartRoutine(SpawnReward(Count));
+    }
+
+    /// <summary>Reward fish granted and not yet dropped in.</summary>
+    public int RewardOwed => rewardOwed;
 
     private IEnumerator SpawnReward(int count)
     {
@@ -195,7 +209,21 @@ public class Aquarium : Behaviour, ISpendable
         if (FishPrefab is null) yield break;
         var pause = new WaitForSeconds(0f);
         // Free places are counted at each fish: other rewards or a pour may fill the tank meanwhile.
-        for (int i = 0; i < count && CurrentFishs.Count < MaxCount; i++)
+        int i = 0;
+        try
+        {
+            for (; i < count && CurrentFishs.Count < MaxCount; i++) yield return DropRewardFish(pause);
+        }
+        finally
+        {
+            // A full tank takes no more; what did not fit is no longer owed.
+            if (CurrentFishs.Count >= MaxCount) rewardOwed = Math.Max(0, rewardOwed - (count - i));
+        }
+    }
+
+    private WaitForSeconds DropRewardFish(WaitForSeconds pause)
+    {
+        rewardOwed--;
         {
             var fish = SpawnFish();
             fish.Transform.Position += Vector3.UnitY * RewardLift;
@@ -203,7 +231,7 @@ public class Aquarium : Behaviour, ISpendable
             fish.GoTo(Transform, Tank.GetSpawnPos, onFishReach, FlightSizeIncrease, FlightArcHeight, true);
             AddFish(fish, true);
             pause.Seconds = Rng.Range(0.1f, 0.25f);
-            yield return pause;
+            return pause;
         }
     }
 
@@ -223,7 +251,7 @@ public class Aquarium : Behaviour, ISpendable
         var player = PlayerController.Instance;
         int levelBefore = player != null ? player.FishingLevel : 0;
         int newLevel = levelBefore + 1;
-        GrantSkipItTicket(newLevel);
+        ShowLevelUp(newLevel);
         Corvane.Instance.TrackDesignEvent("Aquarium_Open:" + ItemData.GetLevel(FishType).ToString(CultureInfo.InvariantCulture), 0f);
         // Level 0 is no level played: the first aquarium only starts level 1.
         if (levelBefore > 0) DefaultAnalytics.LevelCompleted();
@@ -233,16 +261,31 @@ public class Aquarium : Behaviour, ISpendable
         StartRoutine(OpeningShow());
     }
 
+    /// <summary>The showcase of the new level; from the skip-it level on, the first time, the ticket's onboarding
+    /// comes first and the showcase follows as it closes.</summary>
+    private void ShowLevelUp(int newLevel)
+    {
+        var hub = UIManager.Instance;
+        if (hub == null) return;
+        if (GrantSkipItTicket(newLevel) && hub.skipItOnboarding != null)
+        {
+            hub.OpenSkipItOnboardingPanel(SkipItOnboardingDelay, () => hub.OpenShowCasePanel(FishType, OnboardingShowcaseDelay, this, newLevel));
+            return;
+        }
+        hub.OpenShowCasePanel(FishType, ShowcaseDelay, this, newLevel);
+    }
+
     /// <summary>The first aquarium opened from the skip-it level on brings one ticket, once per device. The grant
     /// is recorded as it is made: the onboarding screen that would record it may never open.</summary>
-    private static void GrantSkipItTicket(int newLevel)
+    private static bool GrantSkipItTicket(int newLevel)
     {
         var ab = ABManager.instance;
         var currencies = CurrencyManager.Instance;
-        if (ab == null || currencies == null || !ab.SkipItEnabled || newLevel < ab.SkipItMinLevel) return;
-        if (currencies.HasSkipItOnboardingBeenShown) return;
+        if (ab == null || currencies == null || !ab.SkipItEnabled || newLevel < ab.SkipItMinLevel) return false;
+        if (currencies.HasSkipItOnboardingBeenShown) return false;
         currencies.CollectCurrency_UI(ItemType.SkipIt, Vector3.Zero, 1, SkipItSource, 1);
         currencies.HasSkipItOnboardingBeenShown = true;
+        return true;
     }
 
     public virtual void Upgrade(bool Active) { }
@@ -255,8 +298,10 @@ public class Aquarium : Behaviour, ISpendable
         UnlockAnim?.Play();
     }
 
+    /// <summary>Reward fish still owed count as held, as far as the tank has room.</summary>
     public void SaveData()
     {
-        Prefs.SetInt(Key, CurrentFishs.Count);
+        int count = CurrentFishs.Count;
+        Prefs.SetInt(Key, count + Math.Clamp(MaxCount - count, 0, rewardOwed));
     }
 }

@@ -30,6 +30,8 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     public int tutorialMaxLevel;
     public float delay = 4f;
     public LineRenderer? tutorialLine;
+    /// <summary>The desk's cashier helper; a desk without one is always served by the player.</summary>
+    public CashierHelperContainer? helperManager;
 
     [NonSerialized] public Action<float>? currentCallbacks;
     [NonSerialized] public bool IsPlayerIn;
@@ -72,12 +74,20 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
 
     private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;
 
+    private bool HelperActive => helperManager != null && CashierHelperContainer.IsHelperActive;
+
+    /// <summary>What released buyers pay times: the helper's bonus while it serves, else 1.</summary>
+    public float PayMultiplier => HelperActive ? helperManager!.Helper.Multiplier : 1f;
+
     protected override void Awake()
     {
         CashierZone = cashierPosition.GetComponent<EntranceZone>();
         counterStep = _ => QueueBaseIndex++;
         checkTutorialState = CheckTutorialState;
+        if (helperManager != null) helperManager.ActivatedHelper += OnHelperActivated;
     }
+
+    public void OnHelperActivated() => SellFish();
 
     protected override void Start()
     {
@@ -95,7 +105,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     public void WaitForCashier(Action<float> pay)
     {
         if (Tutorial) tutorialStart.Raise();
-        if (!IsPlayerIn)
+        if (!IsPlayerIn && !HelperActive)
         {
             currentCallbacks += pay;
             currentCallbacks += counterStep;
@@ -110,7 +120,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
         }
         sfx?.PlayClip(Transform.Position);
         QueueBaseIndex++;
-        pay(1f);
+        pay(PayMultiplier);
         UpdateQueue();
         if (Tutorial) CheckTutorialState(1f);
     }
@@ -133,7 +143,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
             sfx?.PlayClip(Transform.Position);
             var waiting = currentCallbacks;
             currentCallbacks = null;
-            waiting(1f);
+            waiting(PayMultiplier);
         }
         UpdateQueue();
         if (QueueBaseIndex == CurrentCustomerMaxIndex) QueueBaseIndex = CurrentCustomerMaxIndex = 0;

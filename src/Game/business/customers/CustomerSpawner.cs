@@ -5,6 +5,8 @@ using Aquashore.Business.Shop;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Saves;
+using Aquashore.Player.Controller;
 using Aquashore.Meta;
 using Aquashore.Player.Fishes;
 using Aquashore.Player.Items;
@@ -64,9 +66,26 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     public Transform _SpawnPoint = null!;
     public Transform? RushFocusPoint;
     public ParticleEmitter? RushPs;
+    /// <summary>The special guest and its countdown; a world without them has no guest.</summary>
+    public Customer_Special? Special;
+    public Framework.Timers.Timer? SpecialTimer;
+    /// <summary>Seconds after a guest leaves before the next countdown starts.</summary>
+    public float SpecialTimerDelay = 2f;
+
+    public const string IsFirstSpecialKey = "SpecialCustomer_Timer";
+    public const string FocusSpecialKey = "SpecialCustomer_Focus";
+    public const string SpecialTimerKey = "SpecialC";
+    private const float SpecialInitDelay = 0.1f;
+    private const float SpecialSpawnDelay = 0.2f;
+    private const float SpecialFocusSeconds = 2f;
+    private const int LaterSpecialHours = 4;
+    private const int FirstSpecialSeconds = 2;
+
+    [NonSerialized] public Action? OnSpeciaCustomerFinished;
 
     [NonSerialized] public int BuyerSpawnCount;
-    [NonSerialized] public WatchQueue? watchqueue;
+    /// <summary>The scene's watch queue once it is there: it may come only with a legendary tank bought later.</summary>
+    public WatchQueue? watchqueue => WatchQueue.Instance;
     [NonSerialized] public bool CanFocus = true;
     [NonSerialized] public Customer_Buyer? Viptut;
 
@@ -98,7 +117,83 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
 
     protected override void OnDestroy() => RunInstance<CustomerSpawner>.Release(this);
 
-    protected override void Start() => watchqueue = WatchQueue.Instance;
+    protected override void Start()
+    {
+        if (Special is not null && SpecialTimer is not null) Invoke(nameof(InitSpecialSpawner), SpecialInitDelay);
+    }
+
+    /// <summary>No special guest has been served yet on this device.</summary>
+    public static bool IsFirstSpecial
+    {
+        get => PrefsEncoding.GetBool(IsFirstSpecialKey, true);
+        set => PrefsEncoding.SetBool(IsFirstSpecialKey, value);
+    }
+
+    /// <summary>The camera has not yet shown a special guest's arrival.</summary>
+    public static bool FocusSpecial
+    {
+        get => PrefsEncoding.GetBool(FocusSpecialKey, true);
+        set => PrefsEncoding.SetBool(FocusSpecialKey, value);
+    }
+
+    public void InitSpecialSpawner()
+    {
+        if (CustomerManager.Instance is { CanSpawnSpecial: true })
+        {
+            SetTimer();
+            return;
+        }
+        PlayerController.OnFishingLevelIncrease += CheckSpecialLevel;
+    }
+
+    public void CheckSpecialLevel(int level)
+    {
+        if (CustomerManager.Instance is not { CanSpawnSpecial: true }) return;
+        PlayerController.OnFishingLevelIncrease -= CheckSpecialLevel;
+        SetTimer();
+    }
+
+    public void SetTimer()
+    {
+        if (IsFirstSpecial) SpecialTimer!.StartTimer(0, 0, FirstSpecialSeconds, SpecialTimerKey, OnSpecialTimerEnded);
+        else SpecialTimer!.StartTimer(LaterSpecialHours, 0, 0, SpecialTimerKey, OnSpecialTimerEnded);
+    }
+
+    private void OnSpecialTimerEnded() => Invoke(nameof(TimerFinished), SpecialSpawnDelay);
+
+    public void TimerFinished()
+    {
+        SpecialTimer?.SceneObject.SetActive(false);
+        var stand = CustomerManager.Instance?.SpecialStand;
+        if (FocusSpecial && stand is not null && CameraFocusManager.Instance is { } camera)
+        {
+            FocusSpecial = false;
+            camera.SetTemporaryFocus(stand, SpawnSpecial, SpecialFocusSeconds, FocusAfterPanel, Vector3.Zero, FocusSpeed);
+            return;
+        }
+        SpawnSpecial();
+    }
+
+    public void SpawnSpecial()
+    {
+        if (Special is null || CustomerManager.Instance?.SpecialStand is not { } stand) return;
+        Customer_Special.Create(Special, stand.Position);
+    }
+
+    /// <summary>The served guest left: the next countdown, now a long one, starts after the pause.</summary>
+    public void SpecialFinished()
+    {
+        OnSpeciaCustomerFinished?.Invoke();
+        StartRoutine(RearmSpecial());
+    }
+
+    private IEnumerator RearmSpecial()
+    {
+        IsFirstSpecial = false;
+        SpecialTimer?.ClearData();
+        yield return new WaitForSeconds(SpecialTimerDelay);
+        SetTimer();
+    }
 
     /// <summary>One timed spawn decision; the timer is always armed again.</summary>
     public void Spawn()

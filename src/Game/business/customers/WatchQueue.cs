@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Economy;
 using Aquashore.Framework.Core;
 using Aquashore.Player.Controller;
 
@@ -36,6 +37,8 @@ public sealed class WatchQueue : Behaviour
     protected override void Awake()
     {
         RunInstance<WatchQueue>.Set(this);
+        // A queue that comes with a legendary tank bought during play wakes after the manager looked for it.
+        CustomerManager.watchQueue = this;
         customerWatchFinished = CustomerWatchFinished;
     }
 
@@ -44,6 +47,7 @@ public sealed class WatchQueue : Behaviour
     /// <summary>Watchers come from a fishing level on.</summary>
     protected override void Start()
     {
+        Aquariums.Aquarium_legendary.OnFishCollect += OnAquariumUpdate;
         var player = PlayerController.Instance;
         int level = player != null ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
         if (level >= MinFishingLevel)
@@ -60,6 +64,9 @@ public sealed class WatchQueue : Behaviour
         PlayerController.OnFishingLevelIncrease -= CheckFishingLevel;
         IsQueueActive = true;
     }
+
+    /// <summary>A legendary fish in the tank may allow more watchers at once.</summary>
+    public void OnAquariumUpdate(ItemType kind) => SendWatcher();
 
     public void AddToQueue(Customer_Watcher watcher)
     {

@@ -34,7 +34,8 @@ public class CurrencyTests
         Assert.Equal(0, host.Prefs.GetInt("World_1CashCheck", 1));
 
         Assert.True(Manager.Spend(ItemType.Cash, 100, ""));
-        host.ChangeScene(WorldThree);
+        // The overworld tops nothing up, so the cash comes back as it left.
+        host.ChangeScene(LevelLoad.OverWorldIndex);
         host.ChangeScene(LevelLoad.FirstWorldIndex);
 
         Assert.Equal(0, Manager.GetAmount(ItemType.Cash));

@@ -35,9 +35,10 @@ public sealed class HubTests
     {
         using var shore = new ShoreHub();
         var hub = shore.Hub;
-        // The HUD carries the shell screen and the countdown; this hub is one without them.
-        shore.Host.ActiveScene.GetState<HubPanels>().Register(HubSlot.shellScreen, null!);
-        shore.Host.ActiveScene.GetState<HubPanels>().Register(HubSlot.ISCountdown, null!);
+        // The HUD carries the shell screen and the countdown, the fixture the showcase and idle income; this hub is
+        // one without them.
+        var panels = shore.Host.ActiveScene.GetState<HubPanels>();
+        foreach (var slot in new[] { HubSlot.shellScreen, HubSlot.ISCountdown, HubSlot.SCPanel, HubSlot.IdleIncomePanel }) panels.Register(slot, null!);
         var seen = Listen(hub);
         bool? answer = null;
 

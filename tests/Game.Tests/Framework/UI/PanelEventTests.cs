@@ -37,7 +37,7 @@ public sealed class PanelEventTests : IDisposable
     [Fact]
     public void Overlapping_panels_share_one_flag_and_each_reports_its_own_opening_and_closing()
     {
-        var showcase = Panel<ShowCasePanel>(p => p.content = Content());
+        var showcase = shore.Get<ShowCasePanel>("Showcase Panel");
         var board = Panel<LB_Tabmanager>(p => p.content = Content());
         FrameworkFixture.Register(HubSlot.SCPanel, showcase);
         FrameworkFixture.Register(HubSlot.leaderBoard, board);
@@ -51,7 +51,7 @@ public sealed class PanelEventTests : IDisposable
         Assert.False(UIManager.IsPanelOpen);
         Assert.True(showcase.content.ActiveSelf);
         Assert.Equal((1, ItemType.ClownFish, 2), (board.tab, showcase.type, showcase.level));
-        showcase.Close();
+        showcase.ClosePanel();
         board.Close();
 
         Assert.Equal(new[] { (true, true), (true, true), (false, false), (false, false) }, seen);
@@ -117,7 +117,7 @@ public sealed class PanelEventTests : IDisposable
         {
             case "IdleReward":
             {
-                var screen = Panel<IdleIncomeScreen>(s => s.content = Content());
+                var screen = shore.Get<IdleIncomeScreen>("Idle Income Panel");
                 FrameworkFixture.Register(HubSlot.IdleIncomePanel, screen);
                 Hub.OpenIdleRewardPanel(true);
                 shown = () => screen.IsShown;

@@ -11,7 +11,7 @@ public sealed class ShopScreenTests
     [Fact]
     public void Asking_for_the_shop_clicks_the_bars_shop_button_which_opens_the_shop_panel_with_the_balances()
     {
-        using var w = new World1Play(remoteValues: new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true" });
+        using var w = new World1Play(startLevel: 2, remoteValues: new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true" });
         var screen = w.Host.Find("HUD/Banner Safe Area/Shop Screen").GetComponent<ShopScreen>()!;
         var opened = new List<bool>();
         UIManager.Instance!.OnPanelOpen += opened.Add;
@@ -34,9 +34,24 @@ public sealed class ShopScreenTests
     [Fact]
     public void The_shop_button_opens_the_shop_when_tapped()
     {
-        using var w = new World1Play();
-        w.Tap((RectTransform)w.Host.Find("HUD/Bottom Bar/Shop Button/Face").Transform);
+        using var w = new World1Play(startLevel: 2);
+        w.Tap((RectTransform)w.Host.Find("MiniBar/Bottom Bar/Limit/Buttons/Shop").Transform);
         Assert.True(w.Host.Find("HUD/Banner Safe Area/Shop Screen").GetComponent<ShopScreen>()!.IsShown);
+    }
+
+    [Fact]
+    public void The_shop_opens_again_after_it_closed_though_its_button_is_still_current()
+    {
+        using var w = new World1Play(startLevel: 2);
+        var screen = w.Host.Find("HUD/Banner Safe Area/Shop Screen").GetComponent<ShopScreen>()!;
+        UIManager.Instance!.OpenShopPanel();
+        Assert.True(screen.IsShown);
+        screen.Hide();
+        w.Host.RunFor(1f);
+        Assert.False(screen.IsShown);
+
+        UIManager.Instance.OpenShopPanel();
+        Assert.True(screen.IsShown);
     }
 
     [Fact]
@@ -44,7 +59,8 @@ public sealed class ShopScreenTests
     {
         using var host = new TestHost();
         host.BootIntoGame();
-        host.ChangeScene(Aquashore.Framework.Core.LevelLoad.OverWorldIndex);
+        // World 1's cave has no bar yet.
+        host.ChangeScene(Aquashore.Framework.Core.LevelLoad.OverWorldIndex + 1);
         MiniBarButtonImpl_Shop.RequestShop();
         UIManager.Instance?.OpenShopPanel();
         Assert.DoesNotContain(host.Analytics.Events, e => e.Name == "MenuOpened:Shop");
