@@ -6,7 +6,7 @@ namespace Aquashore.Bench;
 /// <summary>World 1's full-activity frame with every rewarded offer placed and shown: the jet ski, the basket, the
 /// glass tank, the bike, the chest, the briefcase, the bonus fish before a tank, and both ground boosters offered
 /// with their countdowns running, whose texts are made only when their second changes.</summary>
-public class World1OffersBenchmarks : World1Benchmarks
+public class World1OffersBenchmarks : World1BootBenchmarks
 {
     private readonly List<RVBtn> boosters = new();
 

@@ -11,7 +11,7 @@ namespace Aquashore.Bench;
 /// <summary>World 1 at full activity with its helpers busy as well: the clown fish helper sent again whenever it
 /// naps, the video helper's time renewed, the crew sent whenever it is ready.</summary>
 [MemoryDiagnoser]
-public class World1WorkersBenchmarks : World1Benchmarks
+public class World1WorkersBenchmarks : World1BootBenchmarks
 {
     private WorkerStand stand = null!;
     private SpecialWorkerStand special = null!;

@@ -33,6 +33,8 @@ internal static class CommandLine
             (o, v) => v.Length == 0 ? null : o with { Language = v }),
         new("--size", "WxH", $"open the window at this size in pixels (default: {GameWindow.DefaultWidth}x{GameWindow.DefaultHeight})",
             WithSize, $"WxH, each side from {MinWindowSide} to {MaxWindowSide} pixels"),
+        new("--uncapped", null, "draw frames as fast as they come instead of at the game's frame rate (for timing)",
+            (o, _) => o with { Uncapped = true }),
         new("--help", null, "show this help",
             (o, _) => o with { Help = true }),
     };

@@ -19,6 +19,8 @@ internal sealed record DesktopOptions
     public int WindowWidth { get; init; } = GameWindow.DefaultWidth;
     public int WindowHeight { get; init; } = GameWindow.DefaultHeight;
     public bool Help { get; init; }
+    /// <summary>Frames follow each other without waiting for the frame rate, for timing.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>A screenshot alone is taken after the first frame.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is null ? null : 1);

@@ -39,6 +39,8 @@ internal sealed class GameWindow
     {
         // From the first moment: a signal before the loop runs ends it at once, through the same quit.
         using var signals = ListenForStopSignals();
+        // Before anything is loaded: the warmer runs alongside the window's opening and the boot.
+        CodeWarmer.Start(typeof(Runtime).Assembly, typeof(LevelLoad).Assembly, typeof(GameWindow).Assembly);
         var log = new ConsoleLogSink();
         if (NoDisplay() is { } noDisplay)
         {
@@ -56,7 +58,8 @@ internal sealed class GameWindow
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         var clock = new SystemClock();
-        var store = new FilePrefsStore(options.DataDir, clock, log);
+        // Written behind: a save's disk flushes would otherwise hold up its frame for as long as the disk takes.
+        var store = new FilePrefsStore(options.DataDir, clock, log) { WritesBehind = true };
         log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -83,6 +86,8 @@ internal sealed class GameWindow
         runtime.Scenes.LoadFailed += (_, e) => brokenContent ??= e;
         runtime.Input.Source = input;
         int exitCode = PlayThenQuit(runtime, log, () => UnknownScene(runtime.ContentRoot) ?? StartScene(runtime) ?? Loop(runtime, renderer));
+        // The quit's save is on disk before the program ends and gives up its data folder.
+        store.Flush();
         renderer.Dispose();
         icons.Dispose();
         assets.Dispose();
@@ -260,6 +265,9 @@ internal sealed class GameWindow
         var watch = Stopwatch.StartNew();
         int frames = 0;
         double workSeconds = 0;
+        var split = limit is null ? null : new FrameSplit(limit.Value);
+        bool loaded = false;
+        runtime.Scenes.SceneLoaded += _ => loaded = true;
         while (!Raylib.WindowShouldClose())
         {
             double began = watch.Elapsed.TotalSeconds;
@@ -275,8 +283,9 @@ internal sealed class GameWindow
                 Raylib.IsKeyPressed(KeyboardKey.Escape), focused && !DesktopPlatform.BlocksGameInput(runtime));
             bool last = frames + 1 == limit;
             if (last && options.Screenshot is not null) renderer.CaptureNextFrame(options.Screenshot);
-            // The first frame has no previous one to measure from.
-            runtime.Step(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime());
+            bool afterLoad = loaded;
+            loaded = false;
+            runtime.Step(FrameClock.DeltaFor(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime(), frames == 0 || afterLoad, frameRate));
             frames++;
             if (brokenContent is not null)
             {
@@ -287,11 +296,15 @@ internal sealed class GameWindow
             // here rather than inside the window's swap, so the two can be told apart.
             double worked = watch.Elapsed.TotalSeconds - began;
             workSeconds += worked;
+            split?.Add(worked, renderer.LastTimes.World + renderer.LastTimes.Screen + renderer.LastTimes.Swap, renderer.LastTimes, runtime.ActiveScene);
             if (last) break;
-            if (1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
+            if (!options.Uncapped && 1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
         }
         if (limit is not null)
+        {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rendered {frames} frames in {watch.Elapsed.TotalSeconds:0.00} s ({frames / watch.Elapsed.TotalSeconds:0.0} frames per second, {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms of work per frame)."));
+            Console.WriteLine(split!.Report());
+        }
         if (renderer.LastCaptureSucceeded != false) return 0;
         Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;

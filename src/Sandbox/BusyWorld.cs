@@ -23,6 +23,7 @@ public sealed class BusyWorld : Behaviour
     private float clock;
     private float sinceRefill;
     private bool refilled;
+    private readonly List<CurrencyPickup> tips = new();
 
     protected override void Update()
     {
@@ -45,7 +46,8 @@ public sealed class BusyWorld : Behaviour
         foreach (var tank in tanks)
             if (tank.SceneObject.ActiveInHierarchy && tank.FreeSpace > tank.MaxCount / 2) tank.SpawnADFish(tank.FreeSpace);
         // The tips the watchers and VIP buyers drop are picked up, as the diver passing by would.
-        foreach (var tip in EngineObject.FindObjectsOfType<CurrencyPickup>()) tip.Collect();
+        EngineObject.FindObjectsOfType(tips);
+        foreach (var tip in tips) tip.Collect();
         var queue = WatchQueue.Instance;
         if (queue != null && !queue.IsInRush && CustomerSpawner.Instance is { } spawner) spawner.CustomerRush();
     }

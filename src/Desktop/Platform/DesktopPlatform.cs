@@ -34,6 +34,8 @@ internal static class DesktopPlatform
         {
             RemoteConfigFile = options.RemoteConfig,
             Analytics = analytics,
+            // No SDK starts on the desktop: waiting for one would only hold the boot back.
+            InitializationDelay = 0f,
         });
         runtime.SetService<IPublisherBackend>(backend);
         runtime.SetService(backend);

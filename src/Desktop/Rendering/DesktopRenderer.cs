@@ -39,8 +39,12 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
 
     public bool? LastCaptureSucceeded { get; private set; }
 
+    /// <summary>How long the last frame's views, screen layer and swap took.</summary>
+    public RenderTimes LastTimes { get; private set; }
+
     public void Render(Runtime runtime)
     {
+        double began = FrameSplit.Now;
         Targets.FreeStale();
         CameraOrder.Fill(runtime.GetSystem<RenderRegistry>().Cameras, cameras);
         Raylib.BeginDrawing();
@@ -61,9 +65,12 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
         // No camera on the screen: the world from the default eye over black.
         if (!screenDrawn) DrawOnScreen(runtime, WorldView.Of(null, runtime.Screen.Width, runtime.Screen.Height));
 
+        double worldDone = FrameSplit.Now;
         foreach (var pass in passes) pass.DrawScreen(runtime);
         Capture();
+        double screenDone = FrameSplit.Now;
         Raylib.EndDrawing();
+        LastTimes = new RenderTimes(worldDone - began, screenDone - worldDone, FrameSplit.Now - screenDone);
     }
 
     /// <summary>A camera clears its target to its background, so of two drawing into one, the deeper is seen.</summary>

@@ -3,13 +3,13 @@ using Aquashore.Engine;
 
 namespace Aquashore.Desktop.Rendering;
 
+/// <summary>How many vertices a round shape is drawn with: segments around its axis, from 4 to 32.</summary>
+internal enum MeshDetail { Tiny, Coarse, Light, Full, Fine, Finest }
+
 /// <summary>This frame's visible mesh renderers as instance data, one array per slot (a shape at a level of
 /// detail): the opaque ones first, nearest first, then the transparent ones farthest first. Runs say which
 /// slices to draw, in order, for the transparent part. Shapes outside the view, on layers it does not draw
 /// or wholly clear are left out.</summary>
-/// <summary>How many vertices a round shape is drawn with.</summary>
-internal enum MeshDetail { Coarse, Light, Full }
-
 internal sealed class DrawList
 {
     /// <summary>Three matrix rows (the local axes X, Y, Z), the origin, then the colour.</summary>
@@ -17,16 +17,37 @@ internal sealed class DrawList
 
     public static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
+    // Before SlotCount: static fields are set in the order they are written.
+    private static readonly int DetailCount = Enum.GetValues<MeshDetail>().Length;
+
     public static readonly int SlotCount = ShapeCount * DetailCount;
 
-    private const int DetailCount = 3;
+    /// <summary>How far, in pixels, a round shape's outline may fall inside the true curve between two of its
+    /// vertices: within a pixel, faceting does not show and more vertices would only cost the vertex work (the
+    /// software renderer pays about 30 ns an index).</summary>
+    public const float MaxSagPixels = 1f;
 
-    /// <summary>Below this radius on screen, in pixels, a round shape is drawn with fewer vertices.</summary>
-    public const float DetailedRadiusPixels = 32f;
+    // The largest radius on screen each level draws within MaxSagPixels: r (1 - cos(pi / segments)) <= sag.
+    private static readonly float[] MaxRadiusPixels = BuildMaxRadii();
 
-    /// <summary>Below this radius on screen (about sixteen pixels across) a round shape is a few pixels of
-    /// shading and the roughest mesh reads the same; it starts to look faceted from about thirty across.</summary>
-    public const float CoarseRadiusPixels = 8f;
+    private static float[] BuildMaxRadii()
+    {
+        var radii = new float[DetailCount];
+        for (int d = 0; d < radii.Length; d++)
+            radii[d] = MaxSagPixels / (1f - MathF.Cos(MathF.PI / SegmentsOf((MeshDetail)d)));
+        return radii;
+    }
+
+    /// <summary>Vertices around the axis of a round shape at that level (a multiple of 4, so it reaches its full width on X and Z).</summary>
+    public static int SegmentsOf(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Tiny => 4,
+        MeshDetail.Coarse => 8,
+        MeshDetail.Light => 12,
+        MeshDetail.Full => 16,
+        MeshDetail.Fine => 24,
+        _ => 32,
+    };
 
     public readonly record struct Run(int Slot, int First, int Count);
 
@@ -53,13 +74,25 @@ internal sealed class DrawList
 
     public static MeshDetail DetailOf(int slot) => (MeshDetail)(slot % DetailCount);
 
-    /// <summary>The mesh a shape is drawn with, by the radius of its bounding sphere on screen in pixels.
-    /// Boxes and planes have one mesh.</summary>
+    /// <summary>The mesh a shape is drawn with: the fewest segments whose outline stays within
+    /// <see cref="MaxSagPixels"/> of a curve of that radius on screen, in pixels. Boxes and planes have one mesh.</summary>
     public static MeshDetail DetailFor(PrimitiveShape shape, float radiusPixels)
     {
         if (!IsRound(shape)) return MeshDetail.Light;
-        if (radiusPixels >= DetailedRadiusPixels) return MeshDetail.Full;
-        return radiusPixels >= CoarseRadiusPixels ? MeshDetail.Light : MeshDetail.Coarse;
+        for (int d = 0; d < MaxRadiusPixels.Length - 1; d++)
+            if (radiusPixels <= MaxRadiusPixels[d]) return (MeshDetail)d;
+        return (MeshDetail)(MaxRadiusPixels.Length - 1);
+    }
+
+    /// <summary>The radius of a shape's curves in world units: a sphere's or a capsule's largest (its ends are
+    /// rounded along its height too), the round section of a cylinder or a cone (their height is straight).</summary>
+    public static float CurveRadius(PrimitiveShape shape, in Matrix4x4 world)
+    {
+        float x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        float across = MathF.Max(x, z);
+        return 0.5f * MathF.Sqrt(shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule ? MathF.Max(across, y) : across);
     }
 
     public float[] Data(int slot) => data[slot];
@@ -89,7 +122,7 @@ internal sealed class DrawList
             float radius = BoundingRadius(m.shape) * MaxAxisLength(world);
             if (!InView(centre, radius)) continue;
             float depth = MathF.Max(Vector4.Dot(new Vector4(centre, 1f), Column(viewProjection, 3)), 1e-3f);
-            int slot = SlotOf(m.shape, DetailFor(m.shape, radius * pixelsPerUnit / depth));
+            int slot = SlotOf(m.shape, DetailFor(m.shape, CurveRadius(m.shape, world) * pixelsPerUnit / depth));
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
             else opaque.Add(new Opaque(world, m.color, depth, slot));
         }

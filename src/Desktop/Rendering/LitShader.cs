@@ -4,7 +4,9 @@ using Raylib_cs;
 namespace Aquashore.Desktop.Rendering;
 
 /// <summary>Instanced shapes in one colour each, lit by one directional light plus ambient.
-/// Attribute locations are fixed so every shape's vertex array matches it.</summary>
+/// Attribute locations are fixed so every shape's vertex array matches it. A view without fog is drawn by a
+/// program without it: the fog's distance is a value interpolated over every pixel of every triangle, which the
+/// software renderer pays for even when the fog is off.</summary>
 internal sealed class LitShader : IDisposable
 {
     public const uint PositionLocation = 0;
@@ -12,8 +14,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Four vec3 (axes X, Y, Z and origin), then the vec4 colour at the fifth location.</summary>
     public const uint FirstInstanceLocation = 2;
 
-    private const string VertexSource = """
-        #version 330
+    private static string VertexSource(bool fog) => "#version 330\n" + (fog ? "#define FOG\n" : "") + """
         layout(location = 0) in vec3 meshPosition;
         layout(location = 1) in vec3 meshNormal;
         layout(location = 2) in vec3 axisX;
@@ -26,7 +27,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec4 shade;
+        #ifdef FOG
         out vec3 worldPosition;
+        #endif
         void main()
         {
             vec3 p = meshPosition;
@@ -41,72 +44,88 @@ internal sealed class LitShader : IDisposable
             // have enough vertices, and the software rasteriser's time goes on the fragments.
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
             shade = vec4(instanceColor.rgb * (ambientColor + lightColor * diffuse), instanceColor.a);
+            #ifdef FOG
             worldPosition = world;
+            #endif
             gl_Position = vec4(world, 1.0) * viewProjection;
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private static string FragmentSource(bool fog) => "#version 330\n" + (fog ? "#define FOG\n" : "") + """
         in vec4 shade;
+        #ifdef FOG
         in vec3 worldPosition;
         uniform vec3 eyePosition;
-        // -1 no fog, 0 linear, 1 exponential, 2 exponential squared.
+        // 0 linear, 1 exponential, 2 exponential squared.
         uniform int fogMode;
         uniform vec3 fogColor;
         // Density, start and end distance.
         uniform vec3 fogParams;
+        #endif
         out vec4 fragColor;
         void main()
         {
             vec3 lit = shade.rgb;
-            if (fogMode >= 0)
-            {
-                float d = distance(worldPosition, eyePosition);
-                float clear = fogMode == 0 ? (fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4)
-                            : fogMode == 1 ? exp(-fogParams.x * d)
-                            : exp(-(fogParams.x * d) * (fogParams.x * d));
-                lit = mix(fogColor, lit, clamp(clear, 0.0, 1.0));
-            }
+            #ifdef FOG
+            float d = distance(worldPosition, eyePosition);
+            float clear = fogMode == 0 ? (fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4)
+                        : fogMode == 1 ? exp(-fogParams.x * d)
+                        : exp(-(fogParams.x * d) * (fogParams.x * d));
+            lit = mix(fogColor, lit, clamp(clear, 0.0, 1.0));
+            #endif
             fragColor = vec4(lit, shade.a);
         }
         """;
 
-    private readonly int viewProjection, lightDirection, lightColor, ambientColor, eyePosition, fogMode, fogColor, fogParams;
-
-    public LitShader()
+    /// <summary>One compiled program and where its uniforms are.</summary>
+    private sealed class Program : IDisposable
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lit shader did not compile; see the log above");
-        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        eyePosition = Raylib.GetShaderLocation(Shader, "eyePosition");
-        fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        public readonly Shader Shader;
+        public readonly int ViewProjection, LightDirection, LightColor, AmbientColor, EyePosition, FogMode, FogColor, FogParams;
+
+        public Program(bool fog)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource(fog), FragmentSource(fog));
+            if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lit shader did not compile; see the log above");
+            ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            LightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            EyePosition = Raylib.GetShaderLocation(Shader, "eyePosition");
+            FogMode = Raylib.GetShaderLocation(Shader, "fogMode");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 
-    public Shader Shader { get; }
+    private readonly Program clear = new(fog: false), foggy = new(fog: true);
 
     /// <summary>Binds the shader for this frame's view and light; the direction is where the light travels, in raylib space.</summary>
     public void Begin(in WorldView view, Vector3 direction, Vector3 light, Vector3 ambient)
     {
-        Rlgl.EnableShader(Shader.Id);
-        // SetShaderValueMatrix hands GLSL the matrix with the same indices, and the shader multiplies a row vector.
-        Raylib.SetShaderValueMatrix(Shader, viewProjection, view.ViewProjection);
-        Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
         var fog = view.Fog;
-        Raylib.SetShaderValue(Shader, eyePosition, WorldSpace.ToRaylib(view.WorldPosition), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogMode, fog.On ? (int)fog.Mode : -1, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, fogColor, fog.Color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogParams, new Vector3(fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec3);
+        var p = fog.On ? foggy : clear;
+        var shader = p.Shader;
+        Rlgl.EnableShader(shader.Id);
+        // SetShaderValueMatrix hands GLSL the matrix with the same indices, and the shader multiplies a row vector.
+        Raylib.SetShaderValueMatrix(shader, p.ViewProjection, view.ViewProjection);
+        Raylib.SetShaderValue(shader, p.LightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.LightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.AmbientColor, ambient, ShaderUniformDataType.Vec3);
+        if (!fog.On) return;
+        Raylib.SetShaderValue(shader, p.EyePosition, WorldSpace.ToRaylib(view.WorldPosition), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.FogMode, (int)fog.Mode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, p.FogColor, fog.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.FogParams, new Vector3(fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec3);
     }
 
     public static void End() => Rlgl.DisableShader();
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        clear.Dispose();
+        foggy.Dispose();
+    }
 }

@@ -5,19 +5,16 @@ namespace Aquashore.Desktop.Rendering;
 
 /// <summary>The unit primitives: box 1x1x1, sphere of diameter 1, cylinder and capsule 2 high and 1 across,
 /// cone 1 high and 1 across (base down), plane 10x10 facing +Y. All are centred on the origin.
-/// Round shapes come in three levels of detail: the software renderer pays for every vertex.</summary>
+/// Round shapes come in levels of detail: the software renderer pays for every vertex.</summary>
 internal static class PrimitiveMeshes
 {
     private const float R = 0.5f;
 
     public static MeshData Build(PrimitiveShape shape, MeshDetail detail)
     {
-        var d = detail switch
-        {
-            MeshDetail.Full => new Detail(16, 10),
-            MeshDetail.Light => new Detail(12, 6),
-            _ => new Detail(8, 4),
-        };
+        // Half as many rings from pole to pole as segments around: the outline is as fine seen from the side.
+        int segments = DrawList.SegmentsOf(detail);
+        var d = new Detail(segments, segments / 2);
         return shape switch
         {
             PrimitiveShape.Box => Box(),

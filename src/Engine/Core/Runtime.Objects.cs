@@ -315,14 +315,30 @@ public sealed partial class Runtime
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var o in AllObjects())
-        {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            if (o is T self) { list.Add(self); continue; }
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Fills the list (cleared first) in the order of <see cref="AllObjects"/>, walking the hierarchy
+    /// without an enumerator per object, so a reused list makes the search allocate nothing.</summary>
+    internal void FindObjectsOfType<T>(List<T> list, bool includeInactive) where T : class
+    {
+        list.Clear();
+        foreach (var root in ActiveScene.roots) Collect(root, list, includeInactive);
+        foreach (var root in PersistentScene.roots) Collect(root, list, includeInactive);
+    }
+
+    private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
+    {
+        if (o.IsDestroyed) return;
+        // Under an inactive object everything is inactive.
+        if (!includeInactive && !o.ActiveInHierarchy) return;
+        if (o is T self) list.Add(self);
+        else
             foreach (var c in o.components)
                 if (c is T t && !c.IsDestroyed) list.Add(t);
-        }
-        return list;
+        var children = o.Transform.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, list, includeInactive);
     }
 
     /// <summary>The first live object with the tag.</summary>

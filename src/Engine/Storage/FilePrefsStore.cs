@@ -132,12 +132,90 @@ public sealed class FilePrefsStore : IPrefsStore
         log.Write(LogLevel.Warning, $"Every other saved value was read; the save as it was is kept at {LogText.Escape(copy)}");
     }
 
+    /// <summary>The file is written on a thread of its own: a save costs the frame only the writing of the values
+    /// to bytes, not the disk's flushes. The newest save waiting replaces an older one that has not started; a
+    /// write that fails is kept and tried again by the next save or by <see cref="Flush"/>. The program sets it.</summary>
+    public bool WritesBehind { get; init; }
+
+    private readonly object writing = new();
+    // The newest save not yet on disk, and the write under way; both under the lock.
+    private byte[]? queued;
+    private Task? writer;
+
     public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
         if (savingDisabled) return false;
+        if (!WritesBehind) return WriteNow(file => Write(file, values));
+        var bytes = new MemoryStream();
+        Write(bytes, values);
+        lock (writing)
+        {
+            queued = bytes.ToArray();
+            writer ??= Task.Run(WriteQueued);
+        }
+        return true;
+    }
+
+    /// <summary>Waits for the write under way and writes what is still waiting (one that failed, too): the program
+    /// calls it before it ends. False when a save is still not on disk.</summary>
+    public bool Flush()
+    {
+        Task? running;
+        lock (writing) running = writer;
+        running?.Wait();
+        byte[]? left;
+        lock (writing)
+        {
+            left = queued;
+            queued = null;
+        }
+        if (left is null || WriteNow(file => file.Write(left))) return true;
+        lock (writing) queued ??= left;
+        return false;
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (writing)
+            {
+                if (queued is null)
+                {
+                    writer = null;
+                    return;
+                }
+                bytes = queued;
+                queued = null;
+            }
+            bool written;
+            try
+            {
+                written = WriteNow(file => file.Write(bytes));
+            }
+            catch (Exception e)
+            {
+                // Nothing may end the writer with its task left set: later saves would wait behind it for ever.
+                Failed(e.Message);
+                written = false;
+            }
+            if (written) continue;
+            lock (writing)
+            {
+                // A newer save waiting replaces the failed one; it is tried when the next save starts a writer.
+                queued ??= bytes;
+                writer = null;
+                return;
+            }
+        }
+    }
+
+    private bool WriteNow(Action<Stream> write)
+    {
         try
         {
-            AtomicFile.Write(FilePath, file => Write(file, values), BeforeReplace);
+            AtomicFile.Write(FilePath, write, BeforeReplace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -150,7 +228,10 @@ public sealed class FilePrefsStore : IPrefsStore
 
     /// <summary>Why the last save failed; null while saves succeed. The window shows it until the next save
     /// that works.</summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem { get => saveProblem; private set => saveProblem = value; }
+
+    // Set by the writing thread when the file is written behind, read by the window.
+    private volatile string? saveProblem;
 
     // One line per failure: the saves that follow for the same reason (the quit's, the teardown's) add nothing.
     private void Failed(string reason)

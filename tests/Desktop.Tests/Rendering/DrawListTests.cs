@@ -70,7 +70,7 @@ public class DrawListTests : IDisposable
         Assert.Equal(1, OpaqueCount(PrimitiveShape.Sphere));
         var order = list.TransparentRuns.SelectMany(r => Enumerable.Range(r.First, r.Count).Select(i => (DrawList.ShapeOf(r.Slot), Origin(r.Slot, i).Z))).ToArray();
         Assert.Equal(new[] { (PrimitiveShape.Sphere, 30f), (PrimitiveShape.Box, 25f), (PrimitiveShape.Sphere, 20f), (PrimitiveShape.Sphere, 10f) }, order);
-        // Small on screen at that distance, so in the light slot.
+        // About 28 pixels in radius at that distance, so in the slot of twelve segments.
         Assert.Equal(new Vector3(-1, 0, 15), Origin(DrawList.SlotOf(PrimitiveShape.Sphere, MeshDetail.Light), 0));
     }
 
@@ -121,20 +121,43 @@ public class DrawListTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Sphere, 2f, "Coarse")]
+    [InlineData(PrimitiveShape.Sphere, 2f, "Tiny")]
     [InlineData(PrimitiveShape.Capsule, 7.9f, "Coarse")]
-    [InlineData(PrimitiveShape.Cylinder, 8f, "Light")]
-    [InlineData(PrimitiveShape.Cone, 31.9f, "Light")]
-    [InlineData(PrimitiveShape.Sphere, 32f, "Full")]
+    [InlineData(PrimitiveShape.Cylinder, 20f, "Light")]
+    [InlineData(PrimitiveShape.Cone, 30f, "Full")]
+    [InlineData(PrimitiveShape.Sphere, 60f, "Fine")]
+    [InlineData(PrimitiveShape.Sphere, 400f, "Finest")]
     [InlineData(PrimitiveShape.Box, 1f, "Light")]
     [InlineData(PrimitiveShape.Plane, 500f, "Light")]
     public void Mesh_detail_follows_the_size_on_screen(PrimitiveShape shape, float radiusPixels, string expected)
         => Assert.Equal(Enum.Parse<MeshDetail>(expected), DrawList.DetailFor(shape, radiusPixels));
 
+    [Fact]
+    public void Every_level_keeps_its_outline_within_the_allowed_sag_up_to_the_next()
+    {
+        // Just under the radius where a level hands over, its polygon's sag is at most the allowance.
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+        {
+            int n = DrawList.SegmentsOf(detail);
+            float limit = DrawList.MaxSagPixels / (1f - MathF.Cos(MathF.PI / n));
+            if (detail != MeshDetail.Finest) Assert.Equal(detail, DrawList.DetailFor(PrimitiveShape.Sphere, limit * 0.99f));
+            if (detail != MeshDetail.Finest) Assert.NotEqual(detail, DrawList.DetailFor(PrimitiveShape.Sphere, limit * 1.01f));
+        }
+    }
+
     [Theory]
-    [InlineData(3f, "Full")]
-    [InlineData(40f, "Light")]
-    [InlineData(200f, "Coarse")]
+    // A capsule's ends are rounded along its height too; a cylinder's and a cone's height is straight.
+    [InlineData(PrimitiveShape.Capsule, 0.3f, 1f, 0.3f, 0.5f)]
+    [InlineData(PrimitiveShape.Cylinder, 0.3f, 4f, 0.2f, 0.15f)]
+    [InlineData(PrimitiveShape.Cone, 1f, 9f, 2f, 1f)]
+    [InlineData(PrimitiveShape.Sphere, 0.2f, 3f, 0.4f, 1.5f)]
+    public void The_curve_radius_is_that_of_the_rounded_outline(PrimitiveShape shape, float x, float y, float z, float radius)
+        => Assert.Equal(radius, DrawList.CurveRadius(shape, Matrix4x4.CreateScale(x, y, z)), 4);
+
+    [Theory]
+    [InlineData(3f, "Finest")]
+    [InlineData(50f, "Coarse")]
+    [InlineData(200f, "Tiny")]
     public void Round_shapes_far_away_use_a_lighter_mesh_and_boxes_always_have_one(float distance, string detail)
     {
         Add(PrimitiveShape.Sphere, new Vector3(0, 0, distance));

@@ -73,6 +73,38 @@ public class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saves_written_behind_reach_the_file_by_the_flush_the_newest_last()
+    {
+        var behind = new FilePrefsStore(temp.Path, clock, log) { WritesBehind = true };
+        for (int cash = 1; cash <= 50; cash++) Assert.True(behind.Save(Values(("cash", PrefValue.Of(cash)))));
+
+        Assert.True(behind.Flush());
+
+        Assert.Equal(50, Store().Load()["cash"].Int);
+        Assert.Equal(new[] { "prefs.json" }, temp.Files());
+        Assert.Null(behind.SaveProblem);
+    }
+
+    [Fact]
+    public void A_write_behind_that_fails_keeps_the_previous_save_says_why_and_is_written_by_the_flush()
+    {
+        Store().Save(Values(("cash", PrefValue.Of(100))));
+        bool diskFull = true;
+        var behind = new FilePrefsStore(temp.Path, clock, log) { WritesBehind = true };
+        behind.BeforeReplace = () => { if (diskFull) throw new IOException("No space left on device"); };
+
+        behind.Save(Values(("cash", PrefValue.Of(250))));
+        Assert.True(SpinWait.SpinUntil(() => behind.SaveProblem is not null, TimeSpan.FromSeconds(10)));
+        Assert.Equal(100, Store().Load()["cash"].Int);
+        Assert.Contains("No space left on device", behind.SaveProblem);
+
+        diskFull = false;
+        Assert.True(behind.Flush());
+        Assert.Equal(250, Store().Load()["cash"].Int);
+        Assert.Null(behind.SaveProblem);
+    }
+
+    [Fact]
     public void A_leftover_temporary_file_is_ignored_when_there_is_no_save_yet()
     {
         File.WriteAllText(Path.Combine(temp.Path, "prefs.json.tmp"), "{\"ints\":{\"half-writ");

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Aquashore.Engine;
+
+namespace Aquashore.Desktop;
+
+/// <summary>Where a timed run's frames went: the game's step, the world's views, the screen layer (UI and
+/// overlays) and the swap, averaged over the frames of the scene the run ended in, with its longest frame and
+/// when it first drew (from the process's start). The figures are gathered in preallocated arrays, so timing costs no allocation.</summary>
+internal sealed class FrameSplit
+{
+    /// <summary>Frames of the last scene whose work is over this are named as stalls.</summary>
+    public const double StallMilliseconds = 25;
+
+    private readonly double[] work;
+    // Boot time counts from the process's start, the runtime's own start-up included.
+    private readonly DateTime started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private int frames;
+    private int sceneFirstFrame;
+    private double sceneFirstDrawn;
+    private Scene? scene;
+    private double step, world, screen, swap;
+    private readonly long[] allocatedBy;
+
+    public FrameSplit(int frames)
+    {
+        work = new double[frames];
+        allocatedBy = new long[frames];
+    }
+
+    public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>One frame: its whole work and the renderer's parts of it, in seconds, and the scene it showed.</summary>
+    public void Add(double frameWork, double render, in RenderTimes times, Scene shown)
+    {
+        if (frames >= work.Length) return;
+        if (!ReferenceEquals(shown, scene))
+        {
+            // A new scene: the averages start again with its first frame.
+            scene = shown;
+            sceneFirstFrame = frames;
+            sceneFirstDrawn = (DateTime.UtcNow - started).TotalSeconds;
+            step = world = screen = swap = 0;
+        }
+        allocatedBy[frames] = GC.GetAllocatedBytesForCurrentThread();
+        work[frames++] = frameWork;
+        step += frameWork - render;
+        world += times.World;
+        screen += times.Screen;
+        swap += times.Swap;
+    }
+
+    public string Report()
+    {
+        int n = frames - sceneFirstFrame;
+        if (n <= 0) return "";
+        var sorted = work.AsSpan(sceneFirstFrame, n).ToArray();
+        Array.Sort(sorted);
+        int longestAt = sceneFirstFrame;
+        int stalls = 0;
+        for (int i = sceneFirstFrame; i < frames; i++)
+        {
+            if (work[i] > work[longestAt]) longestAt = i;
+            if (i > sceneFirstFrame && work[i] * 1000 > StallMilliseconds) stalls++;
+        }
+        var sb = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        sb.Append(c, $"{scene!.Name}: first drawn at {sceneFirstDrawn:0.00} s; its {n} frames: ");
+        sb.Append(c, $"step {Ms(step, n)}, world {Ms(world, n)}, screen {Ms(screen, n)}, swap {Ms(swap, n)} ms a frame on average; ");
+        sb.Append(c, $"median frame {sorted[n / 2] * 1000:0.00} ms, longest {work[longestAt] * 1000:0.00} ms (its frame {longestAt - sceneFirstFrame + 1}), ");
+        // The second half: the first frames of a scene still fill its pools.
+        int half = sceneFirstFrame + n / 2;
+        long steady = n >= 4 ? (allocatedBy[frames - 1] - allocatedBy[half]) / (frames - 1 - half) : 0;
+        sb.Append(c, $"{stalls} later frames over {StallMilliseconds:0} ms; {steady} B allocated a frame in its second half.");
+        return sb.ToString();
+    }
+
+    private static string Ms(double seconds, int n) => (seconds * 1000 / n).ToString("0.00", CultureInfo.InvariantCulture);
+}
+
+/// <summary>The renderer's last frame, in seconds: the views of the world, the screen layer, the swap.</summary>
+internal readonly record struct RenderTimes(double World, double Screen, double Swap);
