@@ -169,7 +169,7 @@ damaged() { # name, file under content/, shell text that damages "$f", what the 
   check "$1: exit 1, named" "rc_is 1 && says \"The game's content is damaged: $4\" && no_trace"
 }
 damaged "a truncated world scene" scenes/World1.json 'head -c 3000 "$work/undamaged" >"$f"' "scenes/World1.json: not valid JSON"
-damaged "an unknown field" prefabs/world1/Loop.json 'sed -i "0,/\"_cashAmount\": 300,/s//\"_cashAmount\": 300, \"Bogus\": 1,/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Areas/Seahorse Area: CashArea.Bogus: no such field"
+damaged "an unknown field" prefabs/world1/Loop.json 'sed -i "0,/\"_cashAmount\": 300,/s//\"_cashAmount\": 300, \"Bogus\": 1,/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Areas/Seahorse Area: CashArea_Tutorial.Bogus: no such field"
 damaged "nesting past the loader's depth" scenes/World1.json 'python3 -c "import sys; p=sys.argv[1]; s=open(p).read(); open(p,\"w\").write(s.replace(\"\\\"prefab\\\": \\\"world1/Loop\\\"\", \"\\\"prefab\\\": \\\"world1/Loop\\\", \\\"x\\\": \" + \"[\" * 200 + \"]\" * 200, 1))" "$f"' "scenes/World1.json: not valid JSON (The maximum configured depth"
 damaged "a number past the float range" prefabs/world1/Loop.json 'sed -i "0,/\"position\": \[3.5, 0, -3.5\]/s//\"position\": [3.5, 1e39, -3.5]/" "$f"' "prefabs/world1/Loop.json: World1 Loop/Aquariums/Seahorse Tank: position: 1e39 is past the range of a float"
 damaged "a shortened build table" scenes/build.json 'echo "[\"Boot\", \"Spare1\", \"Spare2\", \"Loading\"]" >"$f"' "scenes/build.json: LevelLoad.FirstWorldIndex is 4"
