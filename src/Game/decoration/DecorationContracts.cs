@@ -5,6 +5,11 @@ namespace Aquashore.Decoration;
 /// <summary>A tank that holds pet fish, in either form of the aquarium.</summary>
 public interface IPetFishTank
 {
+    PathSpline? DropPath { get; }
+    Area MainArea { get; }
+    Area FeedingArea { get; }
+    Area TalkArea { get; }
+    Area RewardArea { get; }
     bool IsActive { get; }
     int FishCount { get; }
     IReadOnlyList<ISecretAquariumFish> PetFishes { get; }
@@ -17,10 +22,15 @@ public interface ISecretAquariumFish
 {
     PetFishTypeEnum Type { get; }
     Transform Transform { get; }
+    PetFishMovement Movement { get; }
+    event Action<MarivoReward>? OnCashReward;
+    event Action<MarivoReward>? OnGemReward;
     bool IsNew { get; }
     int FedAmount { get; }
     int StomachSize { get; }
     void Feed(int amount);
+    void RandomMovement();
+    void SetTempStomacheSize(float multiplier);
 }
 
 /// <summary>A live decoration.</summary>

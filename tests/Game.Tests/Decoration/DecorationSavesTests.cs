@@ -44,6 +44,11 @@ public sealed class DecorationSavesTests
         public readonly List<PetFishTypeEnum> Added = new();
         public readonly MarivoSaveData Save;
         public FakeTank(MarivoSaveData save, bool active) { Save = save; IsActive = active; }
+        public PathSpline? DropPath => null;
+        public Area MainArea => null!;
+        public Area FeedingArea => null!;
+        public Area TalkArea => null!;
+        public Area RewardArea => null!;
         public bool IsActive { get; }
         // As the tank counts: through the facade, which must not ask the tank back.
         public int FishCount => Save.FishCount;
