@@ -8,6 +8,8 @@ public sealed class Animator : Behaviour, IAnimated
     [SerializeField] private AnimatorController? controller;
     /// <summary>Multiplies the speed of every state.</summary>
     public float speed = 1f;
+    /// <summary>The skeleton description the clips play on; a skin may swap it, the parameters stay.</summary>
+    public Avatar? avatar;
     /// <summary>Kept for the game's calls; poses are procedural, so there is no root motion to apply.</summary>
     public bool applyRootMotion;
 
@@ -61,6 +63,18 @@ public sealed class Animator : Behaviour, IAnimated
     }
 
     public float Speed { get => speed; set => speed = value; }
+
+    /// <summary>A new skeleton rebinds, as a controller does: parameters back to their defaults.</summary>
+    public Avatar? Avatar
+    {
+        get => avatar;
+        set
+        {
+            if (ReferenceEquals(avatar, value)) return;
+            avatar = value;
+            Rebind();
+        }
+    }
 
     public int LayerCount => Bound().Length;
 

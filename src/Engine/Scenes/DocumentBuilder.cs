@@ -143,7 +143,9 @@ internal sealed class DocumentBuilder
         string id = idJson.GetString()!;
         if (!content.HasPrefab(id)) throw Error(parentPath, "prefab", $"no prefab '{id}'");
         var template = content.Prefab(id);
-        var o = Cloner.CopyDetached(template, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance));
+        string at0 = Join(parentPath, n.TryGetProperty("name", out var n0) && n0.ValueKind == JsonValueKind.String ? n0.GetString()! : template.Name);
+        var derived = n.TryGetProperty("overrides", out var ov0) ? DerivedComponents(template, ov0, at0) : null;
+        var o = Cloner.CopyDetached(template, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance), derived);
         string path = Join(parentPath, n.TryGetProperty("name", out var nj) && nj.ValueKind == JsonValueKind.String ? nj.GetString()! : o.Name);
         JsonElement? overrides = null, added = null;
         foreach (var p in n.EnumerateObject())
@@ -157,6 +159,34 @@ internal sealed class DocumentBuilder
         if (overrides is { } ov) Override(o, ov, id, path);
         if (added is { } list) AddComponents(o, list, path);
         return o;
+    }
+
+    /// <summary>An override that names a class derived from one of the object's components: the instance holds
+    /// that class in its place, with the prefab's values and every reference to it, so one world can make a
+    /// prefab's stack or tank a special kind without a copy of the prefab.</summary>
+    private Dictionary<Component, Type>? DerivedComponents(SceneObject template, JsonElement overrides, string path)
+    {
+        if (overrides.ValueKind != JsonValueKind.Object) return null;
+        Dictionary<Component, Type>? derived = null;
+        foreach (var p in overrides.EnumerateObject())
+        {
+            var target = p.Name is "" or "." ? template : template.Transform.Find(p.Name)?.SceneObject;
+            if (target is null || p.Value.ValueKind != JsonValueKind.Object) continue;
+            foreach (var key in p.Value.EnumerateObject())
+            {
+                if (IsObjectKey(key.Name)) continue;
+                var type = ContentTypes.Find(key.Name, typeof(Component), out _);
+                if (type is null || target.GetComponent(type) is not null) continue;
+                Component? baseComponent = null;
+                foreach (var c in target.Components)
+                    if (c is not Transform && c.GetType() != type && c.GetType().IsAssignableFrom(type)) baseComponent = c;
+                if (baseComponent is null) continue;
+                if (type.IsAbstract) throw Error(path, key.Name, "an abstract class cannot stand in for a component");
+                derived ??= new Dictionary<Component, Type>(ReferenceEqualityComparer.Instance);
+                derived[baseComponent] = type;
+            }
+        }
+        return derived;
     }
 
     /// <summary>Components an instance adds to its prefab's root or, through an override, to one of its objects,

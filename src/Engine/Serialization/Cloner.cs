@@ -53,16 +53,18 @@ internal static class Cloner
         return original is SceneObject ? (T)(EngineObject)copy : (T)map[original];
     }
 
-    /// <summary>A copy of the tree that belongs to no scene and has not woken.</summary>
-    internal static SceneObject CopyDetached(SceneObject source, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>A copy of the tree that belongs to no scene and has not woken; a component listed in
+    /// <paramref name="derived"/> is copied as the derived class given, with its own class's fields.</summary>
+    internal static SceneObject CopyDetached(SceneObject source, Dictionary<EngineObject, EngineObject> map,
+        IReadOnlyDictionary<Component, Type>? derived = null)
     {
-        var copy = CopyTree(source, map);
+        var copy = CopyTree(source, map, derived);
         foreach (var (from, to) in map)
             if (from is Component fc) CopyFields(fc, (Component)to, map);
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject source, Dictionary<EngineObject, EngineObject> map)
+    private static SceneObject CopyTree(SceneObject source, Dictionary<EngineObject, EngineObject> map, IReadOnlyDictionary<Component, Type>? derived)
     {
         var transform = (Transform)Activator.CreateInstance(source.Transform.GetType())!;
         var copy = new SceneObject(source.Name, null, transform)
@@ -79,14 +81,15 @@ internal static class Cloner
         foreach (var c in source.components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var cc = (Component)Activator.CreateInstance(c.GetType())!;
+            var type = derived is not null && derived.TryGetValue(c, out var d) ? d : c.GetType();
+            var cc = (Component)Activator.CreateInstance(type)!;
             copy.AddComponentDetached(cc);
             map[c] = cc;
         }
         foreach (var child in st.children)
         {
             if (child.IsDestroyed) continue;
-            var cc = CopyTree(child.SceneObject, map);
+            var cc = CopyTree(child.SceneObject, map, derived);
             copy.Transform.children.Add(cc.Transform);
             cc.Transform.AttachedParent(copy.Transform);
         }

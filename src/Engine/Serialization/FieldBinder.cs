@@ -74,6 +74,8 @@ internal sealed class FieldBinder
 
     public object? Value(JsonElement e, Type t, string member)
     {
+        // An optional value (a look that falls back to the rig's own) is null or its value.
+        if (Nullable.GetUnderlyingType(t) is { } inner) return e.ValueKind == JsonValueKind.Null ? null : Value(e, inner, member);
         if (e.ValueKind == JsonValueKind.Null)
         {
             if (t.IsValueType) throw Error(member, $"null is not a {t.Name}");

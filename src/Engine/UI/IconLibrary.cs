@@ -39,6 +39,13 @@ public static class IconLibrary
     {
         ["square"] = [Box(0f, 0f, 1f, 1f, 0f, White)],
         ["rounded"] = [Box(0f, 0f, 1f, 1f, 0.2f, White)],
+        // A marked area: a faint fill inside a solid border.
+        ["frame"] =
+        [
+            Box(0f, 0f, 1f, 1f, 0.06f, new Color(1f, 1f, 1f, 0.28f)),
+            Box(0f, 0f, 1f, 0.07f, 0f, White), Box(0f, 0.93f, 1f, 1f, 0f, White),
+            Box(0f, 0f, 0.07f, 1f, 0f, White), Box(0.93f, 0f, 1f, 1f, 0f, White),
+        ],
         ["circle"] = [Dot(0.5f, 0.5f, 0.5f, White)],
         ["cash"] =
         [

@@ -241,4 +241,24 @@ public class AnimatorTests : IDisposable
         Assert.Contains("say hi", journal);
         Assert.True(f.Log.Contains("Missing on Diver has no receiver"));
     }
+
+    [Fact]
+    public void A_new_avatar_rebinds_the_parameters_and_the_same_one_changes_nothing()
+    {
+        var go = new SceneObject("Rig");
+        var animator = go.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = new AnimatorController
+        {
+            parameters = { new AnimatorParameter { name = "Speed", type = AnimatorParameterType.Float, defaultFloat = 0.5f } },
+            layers = { new AnimatorLayer { states = { State("Idle", 1f, true) } } },
+        };
+        var avatar = new Avatar();
+        animator.SetFloat("Speed", 2f);
+        animator.Avatar = avatar;
+        Assert.Equal(0.5f, animator.GetFloat("Speed"));
+        animator.SetFloat("Speed", 3f);
+        animator.Avatar = avatar;
+        Assert.Equal(3f, animator.GetFloat("Speed"));
+        Assert.Same(avatar, animator.Avatar);
+    }
 }

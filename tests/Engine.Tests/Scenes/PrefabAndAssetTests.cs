@@ -194,6 +194,20 @@ public class PrefabAndAssetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(""", "tint": "#FF0000", "shape": "Cone" """, true)]
+    [InlineData(""", "tint": null, "shape": null """, false)]
+    [InlineData("", false)]
+    public void An_optional_value_is_its_value_or_nothing(string fields, bool set)
+    {
+        content.Write("assets/Look.json", "{ \"type\": \"ProbeAsset\"" + fields + " }");
+        content.Scenes(("T", """{ "name": "A" }"""));
+        f = content.Start();
+        var look = Content.Asset<ProbeAsset>("Look");
+        Assert.Equal(set ? new Color(1f, 0f, 0f) : null, look.tint);
+        Assert.Equal(set ? PrimitiveShape.Cone : null, look.shape);
+    }
+
+    [Theory]
     [InlineData("Missing", "assets/Missing.json: no such file")]
     [InlineData("../outside", "'../outside' is not a content id")]
     [InlineData("Typo", "assets/Typo.json: Typo: ProbeAsset.valu: no such field")]

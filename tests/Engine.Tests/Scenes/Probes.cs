@@ -89,6 +89,8 @@ public sealed class Probe : Behaviour, IProbeTarget
 public sealed class ProbeAsset : Asset
 {
     public int value;
+    public Color? tint;
+    public PrimitiveShape? shape;
     public ProbeAsset? next;
     public SceneObject? prefab;
     [NonSerialized] public int loads;

@@ -255,9 +255,11 @@ public sealed class InterstitialTests
     [Fact]
     public void A_world_whose_tutorial_holds_ads_back_gets_interstitials_after_800_s_of_that_tutorial()
     {
+        // The manager already runs (world 1 is past its tutorial); then a world's tutorial that is on its first step
+        // takes over, as in a later world.
         using var w = new World1Play(remoteValues: Remote(("I_FIRST_IS_TIMER", 10)));
-        var tutorial = new SceneObject("Tutorial").AddComponent<TutorialManager>();
-        tutorial.adActivationStep = 1;
+        TutorialFixture.HoldingAds(1);
+        w.Host.Step();
         Assert.False(TutorialManager.AdActivation);
         w.RunFor(780f);
         Assert.Null(w.Host.Publisher.CurrentAd);

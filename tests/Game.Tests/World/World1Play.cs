@@ -21,22 +21,32 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this long pulls the stick past its rim: full speed.</summary>
     public const float FullDrag = 200f;
 
+    /// <summary>The flag of world 1's finished tutorial.</summary>
+    public static readonly string TutorialDoneKey = "World_1" + Aquashore.World.Tutorial.TutorialManager.TutorialKeySuffix;
+
     /// <summary>What is left to pay on world 1's first pad, by key.</summary>
     public const string FirstAreaKey = "World_1_World1ClownfishAreaCashArea";
 
     /// <summary>A new save starts at fishing level 0; without a store of its own the world is played as by a player
-    /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once.</summary>
+    /// who has opened the first aquarium (level 1, its pad paid), so the fishing can be tried at once. World 1's
+    /// tutorial is taken as done, in a given store too, unless <paramref name="tutorial"/> asks to play it.</summary>
     /// <param name="remoteValues">What the remote configuration delivers (invariant text by key).</param>
     /// <param name="world">The world the save leads into (its stored scene); world 1 by default.</param>
     /// <param name="utcNow">The injected clock at boot, for a restart some time after a quit.</param>
     public World1Play(IPrefsStore? store = null, int startLevel = 1, IReadOnlyDictionary<string, string>? remoteValues = null,
-        DateTime? utcNow = null, int world = 1)
+        DateTime? utcNow = null, int world = 1, bool tutorial = false)
     {
-        if (store is null && startLevel > 0)
+        if (store is null)
         {
-            var seeded = new MemoryPrefsStore();
-            seeded.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel), [FirstAreaKey] = PrefValue.Of(0) });
-            store = seeded;
+            store = new MemoryPrefsStore();
+            if (startLevel > 0)
+                store.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(startLevel), [FirstAreaKey] = PrefValue.Of(0) });
+        }
+        if (!tutorial)
+        {
+            var saved = store.Load();
+            saved[TutorialDoneKey] = PrefValue.Of(1);
+            store.Save(saved);
         }
         Host = new TestHost(store, remoteValues: remoteValues);
         if (utcNow is { } now) Host.Clock.UtcNow = now;

@@ -92,7 +92,7 @@ public sealed class CashierDesk : Behaviour, ITutorialTarget
     protected override void Start()
     {
         CashierZone?.ActivatePs(false);
-        if (fillTutorial && TutorialManager.Instance != null) TutorialManager.OnArrowActivate += OnMainTutorialLineActivate;
+        if (fillTutorial && TutorialManager.Instance is { } tutorial) tutorial.OnArrowActivate += OnMainTutorialLineActivate;
     }
 
     public int GetCustomerIndex() => CurrentCustomerMaxIndex++;

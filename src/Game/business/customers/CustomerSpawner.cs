@@ -279,16 +279,11 @@ public sealed class CustomerSpawner : Behaviour, ITutorialTarget
     public void OnTutorialTargeted()
     {
         tutorialStart.Raise();
-        if (CanFocus)
-        {
-            StartRoutine(BunchSpawn(BunchCount));
-            CanFocus = false;
-        }
-        else
-        {
-            StartRoutine(PersistentSpawn());
-        }
+        bool first = CanFocus;
+        StartRoutine(first ? BunchSpawn(BunchCount) : PersistentSpawn());
+        // The tutorial reports the step under its name when it completes: the first bunch is still "Customers1" then.
         tutorialComplete.Raise();
+        if (first) CanFocus = false;
     }
 
     private IEnumerator BunchSpawn(int count)

@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
+using Aquashore.Player.Pets;
 using Aquashore.World.Cameras;
 
 namespace Aquashore.Business.Shop;
@@ -26,6 +27,8 @@ public sealed class ShopButton_Speed : ShopButton
     public override void Action()
     {
         PlayerController.Char?.SetSpeed(Speed);
+        float first = LevelValue(SpeedLevels, 0, 5f);
+        if (first > 0f) Pet.SpeedMultiplier = Speed / first;
         if (CurrentLevel != 1 || Prefs.GetInt(ShowKey, 1) != 1) return;
         Prefs.SetInt(ShowKey, 0);
         PlayerController.Instance?.SpeedUpgradeShow();

@@ -12,6 +12,7 @@ using Aquashore.Meta.Tasks;
 using Aquashore.Player.Body;
 using Aquashore.Player.Carriers;
 using Aquashore.Player.Input;
+using Aquashore.Player.Pets;
 using Aquashore.Player.Wearables;
 using Aquashore.Player.Items;
 
@@ -251,10 +252,11 @@ public sealed class PlayerController : Carrier
 
     // Bag
 
+    /// <summary>The bag holds the amount and the armadillo's places while it follows.</summary>
     public override void SetCapacityAmount(int Amount)
     {
         base.SetCapacityAmount(Amount);
-        _inventoryCapacity = Amount;
+        _inventoryCapacity = Amount + Pet_Armadilo.ExtraCapacity;
     }
 
     /// <summary>The capacity upgrade's level; aboard the ship the capacity stays as it is.</summary>
@@ -266,6 +268,7 @@ public sealed class PlayerController : Carrier
         UpdateInventory(ItemType.ClownFish);
     }
 
+    /// <summary>The same base again, so the armadillo's places are counted anew.</summary>
     public void UpdateCapacity()
     {
         SetCapacityAmount(BaseInventoryCapacity);

@@ -66,7 +66,7 @@ public sealed class ShowCasePanelTests
             values[ShowCasePanel.LastSessionKey] = PrefValue.Of(1);
         }
         using var world = World(values);
-        if (!ads) FrameworkFixture.Make<TutorialManager>(t => t.adActivationStep = 1, "Tutorial");
+        if (!ads) Aquashore.Tests.World.TutorialFixture.HoldingAds(1);
         var panel = Open(world, level);
 
         var shown = Elements(panel);

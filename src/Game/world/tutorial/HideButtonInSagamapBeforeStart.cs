@@ -1,0 +1,20 @@
+using Aquashore.Engine;
+using Aquashore.Framework.Remote;
+using Aquashore.Player.Controller;
+
+namespace Aquashore.World.Tutorial;
+
+/// <summary>Keeps its button out of a new player's way on the map shown before the first world: hidden while that
+/// map comes first and the player is at fishing level 3 or below.</summary>
+public sealed class HideButtonInSagamapBeforeStart : Behaviour
+{
+    public const int HiddenUpToLevel = 3;
+
+    protected override void Start()
+    {
+        if (ABManager.instance is not { SagaMapBeforeGameStarts: true }) return;
+        // The map has no diver: the level is read from the save there.
+        int level = PlayerController.Instance is { } player ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
+        if (level <= HiddenUpToLevel) SceneObject.SetActive(false);
+    }
+}
