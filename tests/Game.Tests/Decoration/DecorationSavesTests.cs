@@ -270,6 +270,30 @@ public sealed class DecorationSavesTests
         Assert.Contains("ButterflyFish", fish);
     }
 
+    [Fact]
+    public void Opening_the_single_tank_marks_the_aquarium_seen_and_a_scene_without_one_opens_nothing()
+    {
+        using var lake = new Lake();
+        var activator = new SceneObject("Activator").AddComponent<SecretAquariumActivator>();
+        activator.ShowSecretAquarium();
+        Assert.True(lake.Run.Log.Contains("nothing opens"));
+
+        var o = new SceneObject("Marivo Screen");
+        o.SetActive(false);
+        var content = new SceneObject("Content");
+        content.Transform.SetParent(o.Transform, false);
+        content.SetActive(false);
+        var screen = o.AddComponent<Aquashore.Framework.UI.UIScreen>();
+        screen.content = content;
+        o.AddComponent<MarivoScreen>();
+        o.SetActive(true);
+        activator.singleTankScreen = screen;
+        activator.ShowSecretAquarium();
+        lake.Run.Step();
+        Assert.True(screen.IsShown);
+        Assert.True(SecretAquariumManager.HasSecretAquariumEverBeenShown);
+    }
+
     private sealed class OneScene : ISceneSource
     {
         public IReadOnlyList<string> BuildTable { get; } = new[] { "Lake" };
