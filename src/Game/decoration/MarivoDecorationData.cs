@@ -12,8 +12,11 @@ public sealed partial class MarivoDecorationData : Asset
         [FormerlyNamed("decorationType")]
         public DecorationType type = null!;
         public Sprite? icon;
+        /// <summary>The single tank's decoration of this kind.</summary>
+        public MarivoDecoration? decoration;
 
         public DecorationType Type => type;
+        public MarivoDecoration? Decoration => decoration;
         public Sprite? Icon => icon;
     }
 
