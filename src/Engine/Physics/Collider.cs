@@ -76,6 +76,16 @@ public abstract class Collider : Component
 
     internal abstract WorldShape ComputeShape();
 
+    /// <summary>The world-axis box around the collider as it stands now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var shape = ComputeShape();
+            return new Bounds((shape.Min + shape.Max) * 0.5f, shape.Max - shape.Min);
+        }
+    }
+
     private protected Vector3 WorldCenter => Transform.TransformPoint(center);
 
     private protected Vector3 AbsoluteScale => Vector3.Abs(Transform.LossyScale);

@@ -1,69 +1,68 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
-using Aquashore.Framework.Saves;
 
 namespace Aquashore.Decoration;
 
-/// <summary>The fish save of the decoration aquarium, in the form the remote switch chooses (one tank, or the
-/// three-zone progression): the only door through which the rest of the game grants it fish.</summary>
+/// <summary>The decoration aquarium's fish, in whichever form the remote switch runs: the only door through which
+/// the rest of the game grants it fish. A grant goes into the shown tank, else straight into the save.</summary>
 public sealed class MarivoSaveData : Asset
 {
-    /// <summary>The single-tank form's fish, an integer array of kinds.</summary>
-    public const string SingleTankKey = "MarivoSaveData_Fishes";
-    /// <summary>The three-zone form's fish, the same encoding.</summary>
-    public const string ZonesKey = "SecretAquariumSaveData_Fishes";
-    /// <summary>Where a save that could not be read is set aside before a new one is written over it.</summary>
-    public const string UnreadableSuffix = "_Unreadable";
-
-    [NonSerialized] private readonly List<PetFishTypeEnum> fishes = new();
-    [NonSerialized] private string loadedKey = "";
+    public MarivoFishesSaveDataContainer originalSecretAquariumSaveData = null!;
+    public SecretAquariumSaveDataContainer newProgressionSystemSaveData = null!;
 
     private readonly Signal dataChanged = new();
 
-    /// <summary>Raised after every load, save or grant.</summary>
+    /// <summary>The tank on screen, set by the tank itself while it is shown.</summary>
+    public IPetFishTank? Tank { get; set; }
+
     public event Action? DataChanged { add => dataChanged.Add(value!); remove => dataChanged.Remove(value); }
 
-    /// <summary>Saved fish over all tanks.</summary>
-    public int FishCount => fishes.Count;
+    /// <summary>No remote manager counts as off.</summary>
+    public static bool NewProgression => ABManager.instance?.IsSecretAquariumNewProgressionSystemEnabled == true;
 
-    public IReadOnlyList<PetFishTypeEnum> Fishes => fishes;
-
-    private static string ActiveKey => DVR.SECRET_AQUARIUM_PROGRESSION_SYSTEM ? ZonesKey : SingleTankKey;
-
-    public void Load()
+    public void AddFish(PetFishTypeEnum type)
     {
-        loadedKey = ActiveKey;
-        fishes.Clear();
-        foreach (int kind in ReadKinds(loadedKey)) fishes.Add((PetFishTypeEnum)kind);
+        if (Tank is { IsActive: true } tank) tank.AddNewFish(type);
+        else if (NewProgression) newProgressionSystemSaveData.AddNewFishToCurrentlyActiveTank(type);
+        else originalSecretAquariumSaveData.AddNewFish(type);
         dataChanged.Raise();
     }
 
-    public void AddFish(PetFishTypeEnum kind)
+    public void Load()
     {
-        if (loadedKey.Length == 0) Load();
-        fishes.Add(kind);
+        if (NewProgression) LoadData_NewProgressionSystem();
+        else LoadData();
         dataChanged.Raise();
     }
 
     public void Save()
     {
-        if (loadedKey.Length == 0) Load();
-        var kinds = new int[fishes.Count];
-        for (int i = 0; i < kinds.Length; i++) kinds[i] = (int)fishes[i];
-        PrefsEncoding.SetIntArray(loadedKey, kinds);
+        if (NewProgression) SaveData_NewProgressionSystem();
+        else SaveData();
         dataChanged.Raise();
     }
 
-    /// <summary>A damaged save reads as no fish, and is kept aside so the next save does not destroy it.</summary>
-    private static int[] ReadKinds(string key)
+    public void LoadData() => originalSecretAquariumSaveData.LoadData();
+
+    public void SaveData() => originalSecretAquariumSaveData.SaveData();
+
+    public void LoadData_NewProgressionSystem() => newProgressionSystemSaveData.LoadFishes();
+
+    public void SaveData_NewProgressionSystem() => newProgressionSystemSaveData.SaveFishes();
+
+    /// <summary>The live fish, then the records the tank could not build, unchanged.</summary>
+    public void SetData(IEnumerable<ISecretAquariumFish> live, IEnumerable<PetFishSaveData>? unbuilt = null)
     {
-        if (!Prefs.HasKey(key)) return Array.Empty<int>();
-        var text = Prefs.GetString(key);
-        var kinds = PrefsEncoding.Decode(text);
-        if (kinds.Length > 0 || text == PrefsEncoding.Encode(Array.Empty<int>())) return kinds;
-        Log.Warning($"The decoration aquarium's fish save '{key}' could not be read; it is kept as '{key}{UnreadableSuffix}' and the aquarium starts without fish");
-        Prefs.SetString(key + UnreadableSuffix, text);
-        Prefs.DeleteKey(key);
-        return Array.Empty<int>();
+        originalSecretAquariumSaveData.SetData(live, unbuilt);
+        dataChanged.Raise();
     }
+
+    public List<PetFishSaveData> GetSavedData() => originalSecretAquariumSaveData.GetSavedData();
+
+    /// <summary>With a tank set, its live fish (asking the tank back would loop, since it counts through here).</summary>
+    public int FishCount => NewProgression
+        ? fishCount_NewProgressionSystem
+        : Tank is { } tank ? tank.PetFishes.Count : originalSecretAquariumSaveData.FishCount;
+
+    public int fishCount_NewProgressionSystem => newProgressionSystemSaveData.FishCount;
 }

@@ -5,8 +5,7 @@ using Aquashore.Framework.Remote;
 
 namespace Aquashore.Tests.Decoration;
 
-/// <summary>What the rest of the game reaches of the decoration aquarium: its fish save in either form, the
-/// idle points waiting, and the flying reward.</summary>
+/// <summary>What the rest of the game reaches of the decoration aquarium: the idle points waiting and the flying reward.</summary>
 public sealed class DecorationServicesTests
 {
     private static HeadlessRuntime Run(IPrefsStore store, bool zones = false)
@@ -17,53 +16,6 @@ public sealed class DecorationServicesTests
         RemoteConfigBridge.Install(run.Runtime);
         run.Step();
         return run;
-    }
-
-    [Theory]
-    [InlineData(false, MarivoSaveData.SingleTankKey)]
-    [InlineData(true, MarivoSaveData.ZonesKey)]
-    public void A_granted_fish_is_saved_in_the_active_form_and_read_back_after_a_restart(bool zones, string key)
-    {
-        var store = new MemoryPrefsStore();
-        using (var first = Run(store, zones))
-        {
-            var save = new MarivoSaveData();
-            int changes = 0;
-            save.DataChanged += () => changes++;
-            save.Load();
-            Assert.Equal(0, save.FishCount);
-            save.AddFish(PetFishTypeEnum.ButterflyFish);
-            save.Save();
-            Assert.Equal(3, changes);
-            Assert.True(Prefs.HasKey(key));
-            first.Runtime.Prefs.Save();
-        }
-        using (var again = Run(store, zones))
-        {
-            var save = new MarivoSaveData();
-            save.Load();
-            Assert.Equal(new[] { PetFishTypeEnum.ButterflyFish }, save.Fishes);
-        }
-        using (var other = Run(store, !zones))
-        {
-            var save = new MarivoSaveData();
-            save.Load();
-            Assert.Equal(0, save.FishCount);
-        }
-    }
-
-    [Fact]
-    public void A_damaged_fish_save_is_kept_aside_not_written_over()
-    {
-        using var run = Run(new MemoryPrefsStore());
-        Prefs.SetString(MarivoSaveData.SingleTankKey, "not a fish list");
-        var save = new MarivoSaveData();
-        save.Load();
-        Assert.Equal(0, save.FishCount);
-        save.AddFish(PetFishTypeEnum.ButterflyFish);
-        save.Save();
-        Assert.Equal("not a fish list", Prefs.GetString(MarivoSaveData.SingleTankKey + MarivoSaveData.UnreadableSuffix));
-        Assert.True(run.Log.Contains("could not be read"));
     }
 
     [Fact]

@@ -246,7 +246,7 @@ public sealed class BottomBarTests
         var values = new Dictionary<string, PrefValue>
         {
             [PlayerController.LevelKey] = PrefValue.Of(3),
-            [MarivoSaveData.ZonesKey] = PrefValue.Of(PrefsEncoding.Encode(new[] { 1 })),
+            [MarivoFishesSaveDataContainer.Key] = PrefValue.Of("{\"list\":[{\"fishName\":\"ButterflyFish\",\"isNew\":true,\"fedRatio\":0.0}]}"),
         };
         if (lastShown is not null) values[MiniBarButtonImpl_Marivo.LastShownKey] = PrefValue.Of(lastShown);
         store.Save(values);

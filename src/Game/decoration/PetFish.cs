@@ -1,0 +1,274 @@
+using System.Collections;
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.Economy;
+using Aquashore.Framework.Pooling;
+
+namespace Aquashore.Decoration;
+
+/// <summary>How many reward pieces a full fish spits out, both ends included.</summary>
+[Serializable]
+public struct RewardSpawnCount
+{
+    public int x;
+    public int y;
+}
+
+/// <summary>One live fish of the single tank: drops in when new, roams the main area, eats what the tank hands
+/// out in a few bites and, once full, spits out currency pieces.</summary>
+public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthProvider, IMarivoClickable
+{
+    public PetFishTypeEnum type = null!;
+    public int stomachSize = 10;
+
+    public ItemType rewardType = ItemType.Cash;
+    public RewardSpawnCount rewardSpawnCountRange = new() { x = 3, y = 5 };
+    public int rewardCount = 300;
+    public MarivoReward? rewardTemplate;
+    public int GemReward = 1;
+    public Camera? camera;
+
+    public AnimationCurve linearSpeedCurve = AnimationCurve.Linear(0f, 0.6f, 1f, 1.6f);
+    public AnimationCurve distanceCurve = AnimationCurve.Linear(0f, 1f, 1f, 3f);
+    public AnimationCurve xAngleCurve = AnimationCurve.Linear(0f, -15f, 1f, 15f);
+    public AnimationCurve restDurationCurve = AnimationCurve.Linear(0f, 0.5f, 1f, 2f);
+    public float eatingSpeedMultiplier = 1.2f;
+    public float dropDownSpeedMultiplier = 1f;
+    public WiredEvent onDropDownStart = new();
+    public WiredEvent onDropDownEnd = new();
+    public AnimationCurve dropOffCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+    private readonly Signal<MarivoReward> cashReward = new();
+    private readonly Signal<MarivoReward> gemReward = new();
+    private HealthIndicatorTarget? healthTarget;
+    private Routine? eating;
+    private Routine? hideBar;
+    private int fedAmount;
+    private int pendingFood;
+    private float restTimer;
+    private bool isEating;
+
+    public PetFishTypeEnum Type => type;
+    public PetFishMovement Movement { get; private set; } = null!;
+    public IPetFishTank Tank { get; private set; } = null!;
+    public bool IsNew { get; private set; }
+    public bool IsEating => isEating;
+    public int BaseStomachSize { get; private set; }
+    public int StomachSize => stomachSize;
+    public int MaxHealth => stomachSize;
+    public int Health => fedAmount;
+    public float MaxLinearSpeed => linearSpeedCurve.Evaluate(1f);
+
+    public event Action<MarivoReward>? OnCashReward { add => cashReward.Add(value!); remove => cashReward.Remove(value); }
+    public event Action<MarivoReward>? OnGemReward { add => gemReward.Add(value!); remove => gemReward.Remove(value); }
+
+    /// <summary>Each change shows the bar, which hides again 5 s later.</summary>
+    public int FedAmount
+    {
+        get => fedAmount;
+        set
+        {
+            fedAmount = value;
+            ShowHealthBar();
+            StopRoutine(hideBar);
+            hideBar = StartRoutine(HideLater());
+        }
+    }
+
+    protected override void Awake()
+    {
+        Movement = GetComponent<PetFishMovement>() ?? SceneObject.AddComponent<PetFishMovement>();
+        healthTarget = GetComponent<HealthIndicatorTarget>();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        pendingFood = 0;
+        isEating = false;
+    }
+
+    public static PetFish Create(PetFish template, bool isNew, float fedRatio, IPetFishTank tank)
+    {
+        var fish = template.Get<PetFish>(true);
+        fish.Tank = tank;
+        fish.IsNew = isNew;
+        fish.BaseStomachSize = template.stomachSize;
+        fish.stomachSize = template.stomachSize;
+        fish.fedAmount = (int)Math.Round(template.stomachSize * PetFishSaveData.ClampRatio(fedRatio), MidpointRounding.ToEven);
+        fish.HideHealthBar();
+        if (isNew) fish.StartRoutine(fish.Drop());
+        else
+        {
+            fish.Movement.Warp(tank.MainArea.GetRandomPos());
+            fish.Movement.TargetPosition = fish.Transform.Position;
+            fish.RandomMovement();
+        }
+        return fish;
+    }
+
+    public void SetTempStomacheSize(float multiplier) => stomachSize = (int)(BaseStomachSize * multiplier);
+
+    public void Feed(int amount)
+    {
+        pendingFood += amount;
+        StopRoutine(eating);
+        eating = StartRoutine(Eat(amount));
+    }
+
+    public void OnClick(Vector3 position) { }
+
+    public void AddToOndropEnd(Action action) => onDropDownEnd.AddListener(this, action);
+
+    private void ShowHealthBar()
+    {
+        if (healthTarget is not null) healthTarget.Enabled = true;
+    }
+
+    private void HideHealthBar()
+    {
+        StopRoutine(hideBar);
+        hideBar = null;
+        if (healthTarget is not null) healthTarget.Enabled = false;
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return new WaitForSeconds(5f);
+        hideBar = null;
+        HideHealthBar();
+    }
+
+    private IEnumerator Drop()
+    {
+        onDropDownStart.Invoke();
+        Movement.Enabled = false;
+        var path = Tank.DropPath;
+        float speed = dropDownSpeedMultiplier * MaxLinearSpeed;
+        float duration = path is not null && speed > 0f ? path.Length / speed : 0f;
+        float began = Time.TotalTime;
+        while (path is not null)
+        {
+            float t = duration > 0f ? Math.Clamp((Time.TotalTime - began) / duration, 0f, 1f) : 1f;
+            float p = Math.Clamp(dropOffCurve.Evaluate(t), 0f, 1f);
+            Transform.Position = path.GetPointAtNormalized(p);
+            var along = path.GetDirectionAtNormalized(p);
+            if (along.LengthSquared() > 1e-10f) Transform.Rotation = MathUtil.LookRotation(along, Vector3.UnitY);
+            if (t >= 1f) break;
+            yield return null;
+        }
+        Movement.Enabled = true;
+        Movement.TargetPosition = Transform.Position;
+        Movement.SetDirection(-Tank.MainArea.Transform.Forward);
+        yield return new WaitForSeconds(Rng.Range(0.5f, 0.75f));
+        IsNew = false;
+        RandomMovement();
+        onDropDownEnd.Invoke();
+    }
+
+    public void RandomMovement()
+    {
+        var area = Tank.MainArea;
+        var (direction, limit) = area.GetDirection(Transform.Position);
+        float tilt = xAngleCurve.Evaluate(Rng.Value);
+        direction = TiltDown(direction, tilt);
+        float spread = MathF.Max(180f - limit, 0f);
+        direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rng.Range(-spread, spread) * MathUtil.Deg2Rad));
+        float length = distanceCurve.Evaluate(Rng.Value);
+        var target = area.SmartClampPosition(Transform.Position + direction * length);
+
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        var back = -area.Transform.Forward;
+        float g = flat.Length() * back.Length() < 1e-15f ? 0f : MathUtil.Rad2Deg * MathF.Acos(Math.Clamp(Vector3.Dot(flat, back) / (flat.Length() * back.Length()), -1f, 1f));
+        float low = Math.Clamp(0.75f * (g - 45f) / 135f, 0f, 0.75f);
+        float high = Math.Clamp(0.75f + 0.25f * (g - 90f) / 45f, 0.75f, 1f);
+        float speed = linearSpeedCurve.Evaluate(Rng.Range(low, high));
+        restTimer = restDurationCurve.Evaluate(Rng.Value);
+        Movement.TargetPosition = target;
+        Movement.LinearSpeed = speed;
+    }
+
+    /// <summary>Turns a heading toward world down by some degrees, keeping its length.</summary>
+    private static Vector3 TiltDown(Vector3 direction, float degrees)
+    {
+        var axis = Vector3.Cross(direction, -Vector3.UnitY);
+        if (axis.LengthSquared() < 1e-10f) return direction;
+        return Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathUtil.Deg2Rad));
+    }
+
+    protected override void Update()
+    {
+        if (IsNew || isEating || Movement.IsMoving) return;
+        restTimer -= Time.DeltaTime;
+        if (restTimer <= 0f) RandomMovement();
+    }
+
+    private IEnumerator Eat(int amount)
+    {
+        while (IsNew) yield return null;
+        ShowHealthBar();
+        isEating = true;
+        int bites = BaseStomachSize > 0 ? (int)Math.Round((double)stomachSize / BaseStomachSize * 4.0, MidpointRounding.ToEven) : 0;
+        int total = pendingFood;
+        for (int i = 0; i < bites; i++)
+        {
+            Movement.TargetPosition = Tank.FeedingArea.GetRandomPos();
+            Movement.LinearSpeed = eatingSpeedMultiplier * MaxLinearSpeed;
+            float waited = 0f;
+            while (Movement.IsMoving && waited < 2f)
+            {
+                waited += Time.DeltaTime;
+                yield return null;
+            }
+            yield return new WaitForSeconds(0.5f);
+            int gain = total / bites + (i == 0 ? amount % bites : 0);
+            FedAmount += gain;
+            pendingFood -= gain;
+        }
+        pendingFood = 0;
+        if (fedAmount >= stomachSize)
+        {
+            yield return new WaitForSeconds(0.25f);
+            HideHealthBar();
+            SpitRewards();
+            fedAmount = 0;
+        }
+        isEating = false;
+        stomachSize = BaseStomachSize;
+        eating = null;
+        RandomMovement();
+    }
+
+    private void SpitRewards()
+    {
+        if (rewardTemplate is null) return;
+        int n = Rng.Range(rewardSpawnCountRange.x, rewardSpawnCountRange.y + 1);
+        var at = GetPositionForReward();
+        for (int i = 0; i < n; i++)
+        {
+            var piece = MarivoReward.Create(rewardTemplate, rewardType, rewardCount / n, at, Tank.RewardArea);
+            piece.Transform.SetParent(Transform.Parent, true);
+            cashReward.Raise(piece);
+        }
+        if (stomachSize < BaseStomachSize && GemReward > 0)
+        {
+            var gem = MarivoReward.Create(rewardTemplate, ItemType.Gem, GemReward, at, Tank.RewardArea);
+            gem.Transform.SetParent(Transform.Parent, true);
+            gem.Transform.LocalScale = new Vector3(1.5f);
+            gemReward.Raise(gem);
+        }
+    }
+
+    /// <summary>Between the fish and the camera, at the reward area's depth; a camera level with the fish gives
+    /// the fish's own position rather than dividing by zero.</summary>
+    public Vector3 GetPositionForReward()
+    {
+        var p = Transform.Position;
+        if (camera is null) return p;
+        float c = Tank.RewardArea.ClampPosition(p).Z;
+        float gap = camera.Transform.Position.Z - p.Z;
+        float f = MathF.Abs(gap) < 1e-6f ? 0f : Math.Clamp(c / gap, 0f, 1f);
+        if (!float.IsFinite(f)) f = 0f;
+        return p + (camera.Transform.Position - p) * f;
+    }
+}
