@@ -120,4 +120,39 @@ public sealed class World1LayoutTests : IDisposable
             Assert.False(overlaps, $"walkway cell {lo}..{hi} lies on the plinth of {tank} ({min}..{max}): customers walk through it");
         }
     }
+    /// <summary>A world text faces the camera, so a label set flat on a counter or against a tilted board leans
+    /// half into it; every edge of each label's quad stays out of the boxes around it.</summary>
+    [Fact]
+    public void World_labels_stand_clear_of_the_boxes_they_sit_on()
+    {
+        var camera = Camera.Main!.Transform;
+        var boxes = new List<(MeshRenderer Box, Matrix4x4 ToLocal)>();
+        var texts = new List<TextMesh>();
+        foreach (var root in world.Host.ActiveScene.RootObjects)
+        {
+            foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+                if (r.Shape == PrimitiveShape.Box && Matrix4x4.Invert(r.Transform.LocalToWorldMatrix, out var inv)) boxes.Add((r, inv));
+            texts.AddRange(root.GetComponentsInChildren<TextMesh>());
+        }
+        Assert.NotEmpty(texts);
+        foreach (var t in texts)
+        {
+            var scale = t.Transform.LossyScale;
+            if (t.text.Length == 0 || MathF.Abs(scale.Y) < 1e-3f) continue;
+            float half = t.size * MathF.Abs(scale.Y) * 0.5f;
+            // A glyph is about half as wide as its line is high.
+            float across = t.text.Length * t.size * MathF.Abs(scale.X) * 0.25f;
+            foreach (var u in new[] { -1f, -0.5f, 0f, 0.5f, 1f })
+                foreach (var v in new[] { -1f, 1f })
+                {
+                    var point = t.Transform.Position + camera.Right * (across * u) + camera.Up * (half * v);
+                    foreach (var (box, toLocal) in boxes)
+                    {
+                        var local = Vector3.Transform(point, toLocal);
+                        bool inside = MathF.Abs(local.X) < 0.48f && MathF.Abs(local.Y) < 0.48f && MathF.Abs(local.Z) < 0.48f;
+                        Assert.False(inside, $"the label \"{t.text}\" (on {t.SceneObject.Name}, under {t.Transform.Parent?.SceneObject.Name}) sinks into {box.SceneObject.Name} of {box.Transform.Parent?.SceneObject.Name} at {point}: part of it is hidden");
+                    }
+                }
+        }
+    }
 }
