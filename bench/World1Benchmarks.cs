@@ -5,6 +5,7 @@ using Aquashore.Business.Customers;
 using Aquashore.Business.Pickups;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
 using BenchmarkDotNet.Attributes;
 
@@ -43,6 +44,13 @@ public class World1Benchmarks
             area.SceneObject.SetActive(true);
             area.Finished();
             for (int i = 0; i < 60 * 3; i++) runtime.Step(HeadlessRuntime.Frame);
+            // A tank bought open shows the level-up showcase, which holds its tank until answered.
+            if (UIManager.Instance?.SCPanel is { } showcase && showcase.content.ActiveSelf)
+            {
+                showcase.StopMultiplier();
+                showcase.AdCallBack(true);
+                for (int i = 0; i < 60 * 3; i++) runtime.Step(HeadlessRuntime.Frame);
+            }
         }
         tanks.AddRange(EngineObject.FindObjectsOfType<Aquarium>());
         if (tanks.Count != 4) throw new InvalidOperationException($"{tanks.Count} aquariums open, not 4");

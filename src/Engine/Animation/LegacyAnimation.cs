@@ -13,6 +13,7 @@ public sealed class LegacyAnimation : Behaviour, IAnimated
     public bool playAutomatically = true;
 
     private readonly List<LegacyClipState> states = new();
+    private string queued = "";
     private AnimationEventDispatcher? dispatcher;
     private bool animating;
     private int animationSlot = -1;
@@ -79,15 +80,31 @@ public sealed class LegacyAnimation : Behaviour, IAnimated
             Log.Warning($"Legacy animation on {OwnerOrNull?.Path}: no clip named '{name}'");
             return false;
         }
+        queued = "";
         foreach (var s in states)
             if (!ReferenceEquals(s, state)) StopState(s);
         state.IsPlaying = true;
         return true;
     }
 
+    /// <summary>Plays the clip once the clip now playing has ended (at once when none plays). A later Play or
+    /// Stop drops the wait; a looping clip never ends, so a clip queued behind it waits until it is stopped.</summary>
+    public bool PlayQueued(string name)
+    {
+        if (Find(name) is null)
+        {
+            Log.Warning($"Legacy animation on {OwnerOrNull?.Path}: no clip named '{name}'");
+            return false;
+        }
+        if (!IsPlaying) return Play(name);
+        queued = name;
+        return true;
+    }
+
     /// <summary>Stops every clip and rewinds them.</summary>
     public void Stop()
     {
+        queued = "";
         foreach (var s in States()) StopState(s);
     }
 
@@ -156,7 +173,11 @@ public sealed class LegacyAnimation : Behaviour, IAnimated
         FireEvents(s, t0, ends ? clip.length : t1);
         if (!s.IsPlaying) return; // an event stopped or replaced it
         Apply(s, LocalTime(s));
-        if (ends && ReferenceEquals(s.Clip, clip) && s.Time >= clip.length) StopState(s);
+        if (!ends || !ReferenceEquals(s.Clip, clip) || s.Time < clip.length) return;
+        StopState(s);
+        if (queued.Length == 0 || IsPlaying) return;
+        var next = queued;
+        Play(next);
     }
 
     private static float LocalTime(LegacyClipState s)

@@ -70,6 +70,10 @@ public abstract class Collider : Component
         return true;
     }
 
+    /// <summary>The point of this collider nearest to a world point (the point itself when inside), from its
+    /// transform as it stands now, enabled or not.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => ShapeQueries.ClosestPoint(ComputeShape(), point);
+
     internal abstract WorldShape ComputeShape();
 
     private protected Vector3 WorldCenter => Transform.TransformPoint(center);

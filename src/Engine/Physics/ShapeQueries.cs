@@ -167,6 +167,21 @@ internal static class ShapeQueries
         bestAxis = axis;
     }
 
+    /// <summary>The point of the shape nearest to p: p itself when it lies inside.</summary>
+    public static Vector3 ClosestPoint(in WorldShape s, Vector3 p)
+    {
+        if (s.IsBox) return ClosestOnBox(s, p);
+        if (s.IsPlane)
+        {
+            float above = Vector3.Dot(p - s.Center, s.Normal);
+            return above > 0f ? p - s.Normal * above : p;
+        }
+        var axis = ClosestOnSegment(s.A, s.B, p);
+        var off = p - axis;
+        float d2 = off.LengthSquared();
+        return d2 <= s.Radius * s.Radius ? p : axis + off * (s.Radius / MathF.Sqrt(d2));
+    }
+
     private static Vector3 ClosestOnBox(in WorldShape box, Vector3 p)
     {
         var local = Vector3.Transform(p - box.Center, Quaternion.Conjugate(box.Rotation));

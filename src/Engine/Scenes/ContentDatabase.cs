@@ -72,6 +72,17 @@ public sealed class ContentDatabase : IRuntimeSystem
         return asset;
     }
 
+    /// <summary>Binds the asset's authored values onto it again, as a new run would find it; its listeners stay.
+    /// An asset never loaded from content has nothing to go back to.</summary>
+    public void ResetToAuthored(Asset asset)
+    {
+        if (!assets.TryGetValue(asset.Id, out var known) || !ReferenceEquals(known, asset)) return;
+        string file = FileOf("assets", asset.Id);
+        using var doc = Read(file);
+        var binder = new FieldBinder(this, file, null) { Label = asset.Id };
+        binder.BindFields(asset, doc.RootElement, doc.RootElement.GetProperty("type").GetString()!, "type");
+    }
+
     public T Asset<T>(string id) where T : Asset
     {
         var asset = Asset(id);

@@ -126,6 +126,49 @@ public static class IconLibrary
             Box(0.15f, 0.52f, 0.85f, 0.66f, 0.05f, new Color(1f, 0.78f, 0.32f)),
             Dot(0.5f, 0.3f, 0.1f, White),
         ],
+        ["briefcase"] =
+        [
+            Line(0.07f, new Color(0.35f, 0.2f, 0.08f), (0.36f, 0.66f), (0.36f, 0.8f), (0.64f, 0.8f), (0.64f, 0.66f)),
+            Box(0.06f, 0.12f, 0.94f, 0.68f, 0.08f, new Color(0.62f, 0.36f, 0.14f)),
+            Box(0.06f, 0.38f, 0.94f, 0.46f, 0f, new Color(0.45f, 0.25f, 0.09f)),
+            Box(0.42f, 0.33f, 0.58f, 0.5f, 0.03f, new Color(1f, 0.82f, 0.2f)),
+        ],
+        ["chest"] =
+        [
+            Box(0.08f, 0.1f, 0.92f, 0.56f, 0.05f, new Color(0.6f, 0.34f, 0.12f)),
+            Box(0.08f, 0.56f, 0.92f, 0.82f, 0.12f, new Color(0.74f, 0.44f, 0.16f)),
+            Box(0.08f, 0.5f, 0.92f, 0.6f, 0f, new Color(1f, 0.78f, 0.2f)),
+            Box(0.42f, 0.38f, 0.58f, 0.62f, 0.03f, new Color(1f, 0.86f, 0.3f)),
+        ],
+        ["bike"] =
+        [
+            Dot(0.22f, 0.3f, 0.18f, Ink), Dot(0.22f, 0.3f, 0.11f, White),
+            Dot(0.78f, 0.3f, 0.18f, Ink), Dot(0.78f, 0.3f, 0.11f, White),
+            Line(0.07f, new Color(0.9f, 0.25f, 0.22f), (0.22f, 0.3f), (0.42f, 0.62f), (0.66f, 0.62f), (0.78f, 0.3f)),
+            Line(0.07f, new Color(0.9f, 0.25f, 0.22f), (0.42f, 0.62f), (0.5f, 0.3f), (0.66f, 0.62f)),
+            Line(0.06f, Ink, (0.62f, 0.74f), (0.74f, 0.74f)),
+        ],
+        ["jetski"] =
+        [
+            Poly(new Color(0.95f, 0.3f, 0.25f), (0.05f, 0.3f), (0.95f, 0.3f), (0.8f, 0.52f), (0.2f, 0.52f)),
+            Box(0.34f, 0.5f, 0.62f, 0.62f, 0.04f, Ink),
+            Line(0.06f, Ink, (0.66f, 0.52f), (0.74f, 0.76f)),
+            Line(0.05f, new Color(0.45f, 0.8f, 1f), (0.02f, 0.2f), (0.3f, 0.16f), (0.6f, 0.22f), (0.98f, 0.18f)),
+        ],
+        ["crowd"] =
+        [
+            Dot(0.28f, 0.62f, 0.13f, new Color(1f, 0.76f, 0.55f)), Box(0.12f, 0.1f, 0.44f, 0.48f, 0.12f, new Color(0.25f, 0.55f, 0.9f)),
+            Dot(0.72f, 0.62f, 0.13f, new Color(1f, 0.76f, 0.55f)), Box(0.56f, 0.1f, 0.88f, 0.48f, 0.12f, new Color(0.3f, 0.75f, 0.4f)),
+            Dot(0.5f, 0.72f, 0.14f, new Color(0.96f, 0.7f, 0.5f)), Box(0.33f, 0.14f, 0.67f, 0.58f, 0.12f, new Color(0.95f, 0.55f, 0.15f)),
+        ],
+        ["sunglasses"] =
+        [
+            Line(0.06f, Ink, (0.08f, 0.62f), (0.92f, 0.62f)),
+            Box(0.08f, 0.3f, 0.46f, 0.62f, 0.12f, Ink),
+            Box(0.54f, 0.3f, 0.92f, 0.62f, 0.12f, Ink),
+            Box(0.14f, 0.46f, 0.26f, 0.56f, 0.04f, new Color(0.5f, 0.6f, 0.7f)),
+            Box(0.6f, 0.46f, 0.72f, 0.56f, 0.04f, new Color(0.5f, 0.6f, 0.7f)),
+        ],
         ["plus"] = [Box(0.4f, 0.1f, 0.6f, 0.9f, 0.06f, White), Box(0.1f, 0.4f, 0.9f, 0.6f, 0.06f, White)],
         ["minus"] = [Box(0.1f, 0.4f, 0.9f, 0.6f, 0.06f, White)],
         ["settings"] = Gear(new Color(0.55f, 0.58f, 0.64f)),

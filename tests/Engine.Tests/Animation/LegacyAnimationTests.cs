@@ -45,6 +45,28 @@ public class LegacyAnimationTests : IDisposable
     private void Run(float seconds) => f.Runtime.RunFor(seconds, Dt);
 
     [Fact]
+    public void A_queued_clip_starts_when_the_playing_one_ends_and_a_new_play_drops_the_wait()
+    {
+        var anim = Make();
+        anim.Play("Pop");
+        Assert.True(anim.PlayQueued("Pulse"));
+        Run(0.5f);
+        Assert.True(anim.IsPlayingClip("Pop"));
+        Assert.False(anim.IsPlayingClip("Pulse"));
+        Run(0.6f);
+        Assert.True(anim.IsPlayingClip("Pulse"));
+
+        anim.Play("Pop");
+        anim.PlayQueued("Pulse");
+        anim.Play("Pop");
+        Run(1.1f);
+        Assert.False(anim.IsPlaying);
+        // Nothing playing: the queued clip starts at once.
+        anim.PlayQueued("Pulse");
+        Assert.True(anim.IsPlayingClip("Pulse"));
+    }
+
+    [Fact]
     public void A_once_clip_poses_along_its_curve_fires_its_end_event_and_stops()
     {
         var anim = Make();

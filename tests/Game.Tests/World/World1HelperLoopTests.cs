@@ -43,8 +43,11 @@ public sealed class World1HelperLoopTests
             values[StackKey] = PrefValue.Of(stack);
             store.Save(values);
         }
-        return new World1Play(store, utcNow: at);
+        return new World1Play(store, remoteValues: HelperOnly, utcNow: at);
     }
+
+    /// <summary>The briefcase's popup also answers an emptied stack; these tests follow the helper's alone.</summary>
+    private static readonly Dictionary<string, string> HelperOnly = new() { ["B_BRIEFCASE_POPUP_ENABLED"] = "false" };
 
     private static CashierDesk Desk(World1Play w) => w.Find("Customers/Desk").GetComponent<CashierDesk>()!;
 
@@ -75,7 +78,7 @@ public sealed class World1HelperLoopTests
     {
         var store = Level3();
         DateTime bought;
-        using (var world = new World1Play(store))
+        using (var world = new World1Play(store, remoteValues: HelperOnly))
         {
             // The first touch starts the game; a look at the idle-income panel starts world 1's period.
             world.Hold(Vector3.UnitZ);
@@ -178,7 +181,7 @@ public sealed class World1HelperLoopTests
     {
         var store = Level3();
         DateTime first;
-        using (var world = new World1Play(store))
+        using (var world = new World1Play(store, remoteValues: HelperOnly))
         {
             EmptyTheStack(world);
             Assert.True(world.RunUntil(() => Popup.SceneObject.ActiveSelf, 2f), "the helper's popup did not open");
@@ -206,7 +209,7 @@ public sealed class World1HelperLoopTests
     public void A_popup_the_hub_refuses_is_tried_again_at_the_next_emptying()
     {
         var store = Level3();
-        using (var world = new World1Play(store))
+        using (var world = new World1Play(store, remoteValues: HelperOnly))
         {
             // Another popup is up: the hub refuses the helper's.
             FrameworkFixture.Register(HubSlot.briefcasePopup, new SceneObject("Briefcase").AddComponent<BriefcasePopup>());

@@ -77,6 +77,7 @@ public sealed class RVButton : Behaviour
         bool available = AdManager.IsRewardedVideoAdAvailable();
         if (available) isWaitingForRewardedAdToBecomeAvailable = false;
         ShowAvailability(available);
+        if (available) Suggest();
     }
 
     public void OnSkipItAmountChanged()
@@ -91,8 +92,13 @@ public sealed class RVButton : Behaviour
         bool available = AdManager.IsRewardedVideoAdAvailable();
         // A button still without its placement looks again once it has one, so a ready video shows then.
         isWaitingForRewardedAdToBecomeAvailable = !available || isWaitingForRvIdToBecomeSet;
-        ShowAvailability(available && !isWaitingForRvIdToBecomeSet);
+        bool offered = available && !isWaitingForRvIdToBecomeSet;
+        ShowAvailability(offered);
+        if (offered) Suggest();
     }
+
+    /// <summary>A ready video is put before the player: reported once each time it comes to be offered.</summary>
+    private void Suggest() => ZanvoGames.Corvane.Analytics.RewardedAdSuggested(rvId, AdPlacementType.Default);
 
     /// <summary>Bound to the button's click.</summary>
     public void OnButtonClick()

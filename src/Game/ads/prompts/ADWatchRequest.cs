@@ -119,12 +119,16 @@ public abstract class ADWatchRequest : Behaviour
 
     public void OnRvFailed() => ADCallBack(false, false);
 
-    /// <summary>Without enough gems nothing is paid and the prompt stays.</summary>
+    /// <summary>Without enough gems nothing is paid, the shop opens and the prompt stays.</summary>
     public void OnGemButtonClicked()
     {
         var currencies = CurrencyManager.Instance;
-        if (currencies == null || !currencies.Spend(ItemType.Gem, gemCost, rvButton.RvId)) return;
-        ADCallBack(true, false);
+        if (currencies != null && currencies.Spend(ItemType.Gem, gemCost, rvButton.RvId))
+        {
+            ADCallBack(true, false);
+            return;
+        }
+        UIManager.Instance?.OpenShopPanel();
     }
 
     /// <summary>Gems paid and free uses earn the reward but count no watched video.</summary>

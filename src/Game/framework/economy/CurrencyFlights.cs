@@ -68,6 +68,15 @@ public sealed class CurrencyFlights
         Vibration.CreateOneShot(ArrivalVibrationMilliseconds);
     }
 
+    /// <summary>What the icons still in the air carry of a kind.</summary>
+    public int AmountInFlight(ItemType type)
+    {
+        int sum = 0;
+        foreach (var icon in inFlight)
+            if (icon.type == type && IsCarrying(icon)) sum += icon.Amount;
+        return sum;
+    }
+
     /// <summary>Credits whatever is still in the air; the icons fly on, carrying nothing.</summary>
     public void CreditInFlight()
     {

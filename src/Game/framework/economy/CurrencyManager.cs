@@ -192,6 +192,9 @@ public sealed class CurrencyManager : Behaviour
 
     public int GetAmount(ItemType type) => Currencies.TryGetValue(type, out var c) ? c.Amount : 0;
 
+    /// <summary>Collected but still flying to its tab: credited when it lands.</summary>
+    public int GetAmountInFlight(ItemType type) => flights.AmountInFlight(type);
+
     /// <summary>Adds at once, without analytics.</summary>
     public void Add(ItemType type, int amount)
     {

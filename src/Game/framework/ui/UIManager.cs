@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Aquashore.Ads;
 using Aquashore.Business.Shop;
 using Aquashore.Decoration;
 using Aquashore.Engine;

@@ -65,6 +65,11 @@ public sealed class PlayerController : Carrier
     public Transform CatchCol = null!;
     /// <summary>Shown in frenzy mode.</summary>
     public SceneObject? Jetski;
+    /// <summary>The bag pack and the tongs pack the glass-tank boost swaps; without the tongs the boost shows nothing.</summary>
+    public CarrierPack? Back_Pack;
+    public CarrierPack? Tong_Pack;
+    /// <summary>Worn while double income runs.</summary>
+    public SceneObject? Sunglass;
     /// <summary>The player's outline, faded out during shows.</summary>
     public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
     /// <summary>Plays the dive to a sea-bottom pickup.</summary>
@@ -392,6 +397,19 @@ public sealed class PlayerController : Carrier
         RefreshPlayerShop();
         if (!HasStoreSpace) ClearCatches();
     }
+
+    /// <summary>The glass-tank boost: the catch goes between the tongs instead of into the bag. Items already
+    /// counted stay counted; each pack shows only what reaches it afterwards.</summary>
+    public void ActivateTong(bool on)
+    {
+        if (Back_Pack == null || Tong_Pack == null) return;
+        Tong_Pack.SceneObject.SetActive(on);
+        Back_Pack.SceneObject.SetActive(!on);
+        CurrentPack = on ? Tong_Pack : Back_Pack;
+    }
+
+    /// <summary>The double-income boost's look: the diver puts on the sunglasses. The income itself is the boost's.</summary>
+    public void DoubleIncome(bool on) => Sunglass?.SetActive(on);
 
     /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
     private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);

@@ -1,3 +1,4 @@
+using Aquashore.Ads;
 using Aquashore.Decoration;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
@@ -153,7 +154,12 @@ public sealed class HubTests
         {
             ["Boat"] = FrameworkFixture.Register(HubSlot.boatPopup, FrameworkFixture.Make<RvPopup>(name: "Boat")).SceneObject,
             ["Cashier"] = FrameworkFixture.Register(HubSlot.cashierPopup, FrameworkFixture.Make<RvPopup>(name: "Cashier")).SceneObject,
-            ["Briefcase"] = FrameworkFixture.Register(HubSlot.briefcasePopup, FrameworkFixture.Make<BriefcasePopup>(name: "Briefcase")).SceneObject,
+            ["Briefcase"] = FrameworkFixture.Register(HubSlot.briefcasePopup, FrameworkFixture.Make<BriefcasePopup>(p =>
+            {
+                p.amountLabel = p.SceneObject.AddComponent<Text>();
+                p.regularButton = FrameworkFixture.Make<RVButton>();
+                p.hotButton = FrameworkFixture.Make<RVButton>();
+            }, name: "Briefcase")).SceneObject,
         };
         foreach (var (name, o) in objects) o.SetActive(open.Contains(name));
         Func<bool> tryOpen = popup switch { "Boat" => hub.TryOpenBoatPopup, "Cashier" => hub.TryOpenCashierPopup, _ => hub.TryOpenBriefcasePopup };

@@ -1,3 +1,4 @@
+using Aquashore.Ads;
 using Aquashore.Business.Customers;
 using Aquashore.Engine;
 using Aquashore.World.Ship;
@@ -9,6 +10,7 @@ namespace Aquashore.Framework.Presentation;
 public sealed class AnimEventManager : Behaviour
 {
     public ShipRepair? Repair;
+    public BriefCase? Case;
 
     /// <summary>The customer among the ancestors, when the animator is a customer's figure.</summary>
     [NonSerialized] public Customer? Host;
@@ -17,6 +19,9 @@ public sealed class AnimEventManager : Behaviour
 
     /// <summary>The customer's watch animation has ended.</summary>
     public void Watched() => Host?.WatchFinished();
+
+    /// <summary>The briefcase's opening has ended: its cash pops out.</summary>
+    public void Pop() => Case?.OnAnimEnd();
 
     /// <summary>The ship repair's departure has ended.</summary>
     public void Deactive() => Repair?.Deactive();
