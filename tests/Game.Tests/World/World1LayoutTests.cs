@@ -155,4 +155,22 @@ public sealed class World1LayoutTests : IDisposable
                 }
         }
     }
+    /// <summary>The skins button hangs under the level badge; scaled with the window's width as well as its height,
+    /// it grew past the HUD in a wide window.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void The_skins_button_keeps_the_huds_scale_under_the_level_badge(int width, int height)
+    {
+        using var levelled = new World1Play(startLevel: 6);
+        levelled.Host.Runtime.Screen.Resize(width, height);
+        levelled.Host.RunFor(0.2f);
+        var badge = ((RectTransform)levelled.Host.FindObject("HUD/Level/Simple")!.Transform).ScreenRect;
+        var button = ((RectTransform)levelled.Host.FindObject("Skin Shop/Skin Shop Canvas/Skin Button")!.Transform).ScreenRect;
+        // 150 reference units across, scaled as the HUD is: by the window's height.
+        float hudScale = height / 1920f;
+        Assert.Equal(150f * hudScale, button.Width, 1f);
+        Assert.True(button.Y >= badge.YMax - 0.5f || button.YMax <= badge.Y + 0.5f, $"the skins button at {button} overlaps the level badge at {badge} in a {width} × {height} window");
+    }
 }
