@@ -161,7 +161,7 @@ public sealed class World1LayoutTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
-    public void The_skins_button_keeps_the_huds_scale_under_the_level_badge(int width, int height)
+    public void The_skins_button_keeps_the_huds_scale_under_the_level_badge_clear_of_the_start_banner(int width, int height)
     {
         using var levelled = new World1Play(startLevel: 6);
         levelled.Host.Runtime.Screen.Resize(width, height);
@@ -172,5 +172,9 @@ public sealed class World1LayoutTests : IDisposable
         float hudScale = height / 1920f;
         Assert.Equal(150f * hudScale, button.Width, 1f);
         Assert.True(button.Y >= badge.YMax - 0.5f || button.YMax <= badge.Y + 0.5f, $"the skins button at {button} overlaps the level badge at {badge} in a {width} × {height} window");
+        // The start banner shows until the first drag, beside the button.
+        var banner = ((RectTransform)levelled.Host.FindObject("HUD/Start Menu/Banner")!.Transform).ScreenRect;
+        bool apart = banner.XMax <= button.X + 0.5f || banner.X >= button.XMax - 0.5f || banner.YMax <= button.Y + 0.5f || banner.Y >= button.YMax - 0.5f;
+        Assert.True(apart, $"the start banner at {banner} lies over the skins button at {button} in a {width} × {height} window");
     }
 }
