@@ -6,6 +6,7 @@ using Aquashore.Engine;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Economy;
 using Aquashore.Player.Fishes;
+using Aquashore.World.Gates;
 using Aquashore.World.Tutorial;
 
 namespace Aquashore.Tests.World;
@@ -19,7 +20,7 @@ public sealed class World1TutorialTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static readonly string[] Names =
-        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet" };
+        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet", "GoToOverWorld" };
 
     private static TutorialManager Tutorial => TutorialManager.Instance!;
 
@@ -195,11 +196,15 @@ public sealed class World1TutorialTests : IDisposable
         Assert.True(w.RunUntil(() => screen.IsShown, 5f), "the pet screen did not open");
         w.Lift();
 
-        // An offer taken closes the screen: the tutorial is over and the close button is back for next time.
+        // An offer taken closes the screen: the close button is back for next time, and the last step waits for
+        // the door, which opens above level 3; passing it never ends the step.
         pets.GetComponent<Aquashore.Player.Pets.PetScreen>()!.CloseScreen();
         Assert.True(pets.CloseBtn.ActiveSelf);
-        Assert.False(Tutorial.Enabled);
-        Assert.Equal(1, w.Host.Prefs.GetInt(World1Play.TutorialDoneKey));
-        Assert.Equal(Names.Length, w.Host.Prefs.GetInt("World_1StepKey"));
+        w.Host.RunFor(0.5f);
+        Assert.True(Tutorial.Enabled);
+        Assert.Same(w.Host.Find("World1 Door").GetComponent<WorldSwitch_Tutorial>(), Tutorial.TutorialSteps[Tutorial.CurrentStepIndex]);
+        Assert.Equal(Array.IndexOf(Names, "GoToOverWorld"), w.Host.Prefs.GetInt("World_1StepKey"));
+        Assert.NotEqual(1, w.Host.Prefs.GetInt(World1Play.TutorialDoneKey));
+        Assert.False(WorldSwitch_Tutorial.HasOpenedDoor);
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Localization;
-using Aquashore.World.Overworld;
+using Aquashore.World.Gates;
 
 namespace Aquashore.Framework.UI;
 

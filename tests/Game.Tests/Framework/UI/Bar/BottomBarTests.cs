@@ -6,6 +6,7 @@ using Aquashore.Framework.Saves;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
 using Aquashore.Tests.World;
+using Aquashore.World.Gates;
 using Aquashore.World.Overworld;
 
 namespace Aquashore.Tests.Framework.UI.Bar;
@@ -182,7 +183,7 @@ public sealed class BottomBarTests
         Assert.Equal(1, unclicked);
         Assert.Equal(3, Bar(world).CurrentButtonNum);
 
-        WorldSwitch_Tutorial.OpenDoor();
+        WorldSwitch_Tutorial.HasOpenedDoor = true;
         Assert.Equal("Go!", title.text);
         map.ButtonClicked();
         Assert.True(LevelLoad.IsChangingScene);
