@@ -120,4 +120,61 @@ public sealed class World1LayoutTests : IDisposable
             Assert.False(overlaps, $"walkway cell {lo}..{hi} lies on the plinth of {tank} ({min}..{max}): customers walk through it");
         }
     }
+    /// <summary>A world text faces the camera, so a label set flat on a counter or against a tilted board leans
+    /// half into it; every edge of each label's quad stays out of the boxes around it.</summary>
+    [Fact]
+    public void World_labels_stand_clear_of_the_boxes_they_sit_on()
+    {
+        var camera = Camera.Main!.Transform;
+        var boxes = new List<(MeshRenderer Box, Matrix4x4 ToLocal)>();
+        var texts = new List<TextMesh>();
+        foreach (var root in world.Host.ActiveScene.RootObjects)
+        {
+            foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+                if (r.Shape == PrimitiveShape.Box && Matrix4x4.Invert(r.Transform.LocalToWorldMatrix, out var inv)) boxes.Add((r, inv));
+            texts.AddRange(root.GetComponentsInChildren<TextMesh>());
+        }
+        Assert.NotEmpty(texts);
+        foreach (var t in texts)
+        {
+            var scale = t.Transform.LossyScale;
+            if (t.text.Length == 0 || MathF.Abs(scale.Y) < 1e-3f) continue;
+            float half = t.size * MathF.Abs(scale.Y) * 0.5f;
+            // A glyph is about half as wide as its line is high.
+            float across = t.text.Length * t.size * MathF.Abs(scale.X) * 0.25f;
+            foreach (var u in new[] { -1f, -0.5f, 0f, 0.5f, 1f })
+                foreach (var v in new[] { -1f, 1f })
+                {
+                    var point = t.Transform.Position + camera.Right * (across * u) + camera.Up * (half * v);
+                    foreach (var (box, toLocal) in boxes)
+                    {
+                        var local = Vector3.Transform(point, toLocal);
+                        bool inside = MathF.Abs(local.X) < 0.48f && MathF.Abs(local.Y) < 0.48f && MathF.Abs(local.Z) < 0.48f;
+                        Assert.False(inside, $"the label \"{t.text}\" (on {t.SceneObject.Name}, under {t.Transform.Parent?.SceneObject.Name}) sinks into {box.SceneObject.Name} of {box.Transform.Parent?.SceneObject.Name} at {point}: part of it is hidden");
+                    }
+                }
+        }
+    }
+    /// <summary>The skins button hangs under the level badge; scaled with the window's width as well as its height,
+    /// it grew past the HUD in a wide window.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void The_skins_button_keeps_the_huds_scale_under_the_level_badge_clear_of_the_start_banner(int width, int height)
+    {
+        using var levelled = new World1Play(startLevel: 6);
+        levelled.Host.Runtime.Screen.Resize(width, height);
+        levelled.Host.RunFor(0.2f);
+        var badge = ((RectTransform)levelled.Host.FindObject("HUD/Level/Simple")!.Transform).ScreenRect;
+        var button = ((RectTransform)levelled.Host.FindObject("Skin Shop/Skin Shop Canvas/Skin Button")!.Transform).ScreenRect;
+        // 150 reference units across, scaled as the HUD is: by the window's height.
+        float hudScale = height / 1920f;
+        Assert.Equal(150f * hudScale, button.Width, 1f);
+        Assert.True(button.Y >= badge.YMax - 0.5f || button.YMax <= badge.Y + 0.5f, $"the skins button at {button} overlaps the level badge at {badge} in a {width} × {height} window");
+        // The start banner shows until the first drag, beside the button.
+        var banner = ((RectTransform)levelled.Host.FindObject("HUD/Start Menu/Banner")!.Transform).ScreenRect;
+        bool apart = banner.XMax <= button.X + 0.5f || banner.X >= button.XMax - 0.5f || banner.YMax <= button.Y + 0.5f || banner.Y >= button.YMax - 0.5f;
+        Assert.True(apart, $"the start banner at {banner} lies over the skins button at {button} in a {width} × {height} window");
+    }
 }
