@@ -114,100 +114,110 @@ public sealed class SecretAquariumTankDecorationsSaveData
     public List<DecorationSaveData> _decorations = new();
 }
 
-/// <summary>One zone's fish; zone 0 is the single tank's document.</summary>
-public sealed class SecretAquariumTankSaveDataContainer : Asset, ISecretAquariumFishesSaveData
+/// <summary>What both zone containers do: zone 0 is the single tank's own document, the other zones keep one of
+/// their own under their key.</summary>
+public abstract class ZoneSaveDataContainer<TRecord> : Asset
 {
-    public MarivoFishesSaveDataContainer tank0SaveData = null!;
     public byte tankIndex;
 
-    private readonly SavedDocument<PetFishSaveData> saveData;
+    private readonly SavedDocument<TRecord> saveData;
 
-    public SecretAquariumTankSaveDataContainer() =>
-        saveData = new(() => KeyOf(tankIndex), "_fishes", DecorationDocuments.ReadFishes, DecorationDocuments.WriteFishes);
-
-    public static string KeyOf(int zone) => "SECRET_AQUARIUM_TANK_" + zone.ToString(CultureInfo.InvariantCulture) + "_DATA_FISHES";
+    protected ZoneSaveDataContainer(Func<int, string> keyOf, string member, Func<string, string, List<TRecord>> read,
+        Func<string, IReadOnlyList<TRecord>, string> write) =>
+        saveData = new(() => keyOf(tankIndex), member, read, write);
 
     public byte TankIndex { get => tankIndex; set => tankIndex = value; }
 
-    public IReadOnlyList<PetFishSaveData> Fishes => tankIndex == 0 ? tank0SaveData.GetSavedData() : saveData.Records;
+    protected bool InSingleTank => tankIndex == 0;
+
+    protected IReadOnlyList<TRecord> ZoneRecords => saveData.Records;
 
     public void Load()
     {
-        if (tankIndex == 0) tank0SaveData.LoadData();
+        if (InSingleTank) LoadSingleTank();
         else saveData.Load();
     }
 
     public void Save()
     {
-        if (tankIndex == 0) tank0SaveData.SaveData();
+        if (InSingleTank) SaveSingleTank();
         else saveData.Save();
     }
 
+    protected void Replace(IEnumerable<TRecord> live, IEnumerable<TRecord>? unbuilt) =>
+        saveData.Replace(live.Concat(unbuilt ?? Array.Empty<TRecord>()).ToList());
+
+    protected void Append(TRecord record) => saveData.Append(record);
+
+    protected void Delete()
+    {
+        if (InSingleTank) ClearSingleTank();
+        else saveData.Delete(flush: false);
+    }
+
+    protected abstract void LoadSingleTank();
+    protected abstract void SaveSingleTank();
+    protected abstract void ClearSingleTank();
+}
+
+/// <summary>One zone's fish; zone 0 is the single tank's document.</summary>
+public sealed class SecretAquariumTankSaveDataContainer : ZoneSaveDataContainer<PetFishSaveData>, ISecretAquariumFishesSaveData
+{
+    public MarivoFishesSaveDataContainer tank0SaveData = null!;
+
+    public SecretAquariumTankSaveDataContainer() : base(KeyOf, "_fishes", DecorationDocuments.ReadFishes, DecorationDocuments.WriteFishes) { }
+
+    public static string KeyOf(int zone) => "SECRET_AQUARIUM_TANK_" + zone.ToString(CultureInfo.InvariantCulture) + "_DATA_FISHES";
+
+    public IReadOnlyList<PetFishSaveData> Fishes => InSingleTank ? tank0SaveData.GetSavedData() : ZoneRecords;
+
     public void UpdateDataAndSave(IEnumerable<ISecretAquariumFish> live, IEnumerable<PetFishSaveData>? unbuilt = null)
     {
-        if (tankIndex == 0) tank0SaveData.SetData(live, unbuilt);
-        else saveData.Replace(live.Select(PetFishSaveData.FromFish).Concat(unbuilt ?? Array.Empty<PetFishSaveData>()).ToList());
+        if (InSingleTank) tank0SaveData.SetData(live, unbuilt);
+        else Replace(live.Select(PetFishSaveData.FromFish), unbuilt);
     }
 
     public void AddNewFish(PetFishSaveData record)
     {
-        if (tankIndex == 0) tank0SaveData.AddFish(record);
-        else saveData.Append(record);
+        if (InSingleTank) tank0SaveData.AddFish(record);
+        else Append(record);
     }
 
-    public void DeleteData()
-    {
-        if (tankIndex == 0) tank0SaveData.ClearData();
-        else saveData.Delete(flush: false);
-    }
+    public void DeleteData() => Delete();
+
+    protected override void LoadSingleTank() => tank0SaveData.LoadData();
+    protected override void SaveSingleTank() => tank0SaveData.SaveData();
+    protected override void ClearSingleTank() => tank0SaveData.ClearData();
 }
 
 /// <summary>One zone's decorations; zone 0 is the single tank's document.</summary>
-public sealed class SecretAquariumTankDecorationsSaveDataContainer : Asset, ISecretAquariumDecorationsSaveData
+public sealed class SecretAquariumTankDecorationsSaveDataContainer : ZoneSaveDataContainer<DecorationSaveData>, ISecretAquariumDecorationsSaveData
 {
     public MarivoDecorationSaveDataContainer tank0SaveData = null!;
-    public byte tankIndex;
 
-    private readonly SavedDocument<DecorationSaveData> saveData;
-
-    public SecretAquariumTankDecorationsSaveDataContainer() =>
-        saveData = new(() => KeyOf(tankIndex), "_decorations", DecorationDocuments.ReadDecorations, DecorationDocuments.WriteDecorations);
+    public SecretAquariumTankDecorationsSaveDataContainer() : base(KeyOf, "_decorations", DecorationDocuments.ReadDecorations, DecorationDocuments.WriteDecorations) { }
 
     public static string KeyOf(int zone) => "SECRET_AQUARIUM_TANK_" + zone.ToString(CultureInfo.InvariantCulture) + "_DATA_DECORATIONS";
 
-    public byte TankIndex { get => tankIndex; set => tankIndex = value; }
-
-    public IReadOnlyList<DecorationSaveData> Decorations => tankIndex == 0 ? tank0SaveData.GetSaveData() : saveData.Records;
-
-    public void Load()
-    {
-        if (tankIndex == 0) tank0SaveData.LoadData();
-        else saveData.Load();
-    }
-
-    public void Save()
-    {
-        if (tankIndex == 0) tank0SaveData.SaveData();
-        else saveData.Save();
-    }
+    public IReadOnlyList<DecorationSaveData> Decorations => InSingleTank ? tank0SaveData.GetSaveData() : ZoneRecords;
 
     public void Set(IEnumerable<ISecretAquariumDecoration> live, IEnumerable<DecorationSaveData>? unbuilt = null)
     {
-        if (tankIndex == 0) tank0SaveData.SetSaveData(live, unbuilt);
-        else saveData.Replace(live.Select(DecorationSaveData.FromDecoration).Concat(unbuilt ?? Array.Empty<DecorationSaveData>()).ToList());
+        if (InSingleTank) tank0SaveData.SetSaveData(live, unbuilt);
+        else Replace(live.Select(DecorationSaveData.FromDecoration), unbuilt);
     }
 
     public void AddNew(DecorationSaveData record)
     {
-        if (tankIndex == 0) tank0SaveData.AddDecoration(record);
-        else saveData.Append(record);
+        if (InSingleTank) tank0SaveData.AddDecoration(record);
+        else Append(record);
     }
 
-    public void DeleteAll()
-    {
-        if (tankIndex == 0) tank0SaveData.ClearData();
-        else saveData.Delete(flush: false);
-    }
+    public void DeleteAll() => Delete();
+
+    protected override void LoadSingleTank() => tank0SaveData.LoadData();
+    protected override void SaveSingleTank() => tank0SaveData.SaveData();
+    protected override void ClearSingleTank() => tank0SaveData.ClearData();
 }
 
 /// <summary>The three-zone form's saves, and the zone that receives grants while the aquarium is closed.</summary>
