@@ -8,11 +8,10 @@ namespace Aquashore.Framework.UI;
 /// <summary>The segmented world bar: one tile per level of the current world; a rise grows the tiles up to the new
 /// level one after another, fills the new one and shrinks them together. A rise behind a panel plays 1.5 s after
 /// the panel closes. A level without a tile in this world plays nothing.</summary>
-public sealed class PlayerLevel_UI_Seg : Behaviour
+public sealed class PlayerLevel_UI_Seg : LevelRiseDisplay
 {
     private const float GrowStep = 0.1f;
     private const float FillHold = 1.25f;
-    private const float AfterPanelWait = 1.5f;
 
     public Text header_txt = null!;
     public Transform tileHolder = null!;
@@ -23,11 +22,7 @@ public sealed class PlayerLevel_UI_Seg : Behaviour
     [NonSerialized] public LevelTile_UI[] tiles = Array.Empty<LevelTile_UI>();
     [NonSerialized] public int endLevel;
     [NonSerialized] public int startLevel;
-    private WaitUntil lvlUpwait = null!;
-
-    public bool UpdateLocked { get; private set; }
-
-    protected override void Awake() => lvlUpwait = new WaitUntil(() => !UpdateLocked);
+    protected override float AfterPanelWait => 1.5f;
 
     protected override void Start()
     {
@@ -59,31 +54,7 @@ public sealed class PlayerLevel_UI_Seg : Behaviour
         }
     }
 
-    public void LockUpdate(bool isLocked) => UpdateLocked = isLocked;
-
-    public void OnLevelUp(int newLevel)
-    {
-        if (!UpdateLocked)
-        {
-            UpdateLevel(newLevel);
-            return;
-        }
-        StartRoutine(AfterPanel(newLevel));
-    }
-
-    private IEnumerator AfterPanel(int newLevel)
-    {
-        yield return lvlUpwait;
-        float waited = 0f;
-        while (waited < AfterPanelWait)
-        {
-            yield return null;
-            waited += Time.DeltaTime;
-        }
-        UpdateLevel(newLevel);
-    }
-
-    public void UpdateLevel(int newLevel)
+    public override void UpdateLevel(int newLevel)
     {
         int k = newLevel - startLevel - 1;
         if (k < 0 || k >= tiles.Length) return;

@@ -1,25 +1,21 @@
-using System.Collections;
 using Aquashore.Engine;
 using Aquashore.Player.Controller;
 
 namespace Aquashore.Framework.UI;
 
 /// <summary>The level badge of the HUD: invisible at level 0, and a rise behind a panel plays once the panel closes.</summary>
-public sealed class PlayerLevel_UI_Simple : Behaviour
+public sealed class PlayerLevel_UI_Simple : LevelRiseDisplay
 {
     public Text level_txt = null!;
 
     private LegacyAnimation? anim;
     private CanvasGroup? group;
-    private WaitUntil lvlUpwait = null!;
-
-    public bool UpdateLocked { get; private set; }
 
     protected override void Awake()
     {
+        base.Awake();
         anim = GetComponent<LegacyAnimation>();
         group = GetComponent<CanvasGroup>();
-        lvlUpwait = new WaitUntil(() => !UpdateLocked);
     }
 
     protected override void Start()
@@ -29,28 +25,10 @@ public sealed class PlayerLevel_UI_Simple : Behaviour
         UpdateLevel(FishingLevels.Current);
     }
 
-    public void UpdateLevel(int level)
+    public override void UpdateLevel(int level)
     {
         if (group != null) group.Alpha = level <= 0 ? 0f : 1f;
         level_txt.text = level.ToString(Aquashore.Engine.GameCulture.Current);
         anim?.Play();
-    }
-
-    public void LockUpdate(bool isLocked) => UpdateLocked = isLocked;
-
-    public void OnLevelUp(int newLevel)
-    {
-        if (!UpdateLocked)
-        {
-            UpdateLevel(newLevel);
-            return;
-        }
-        StartRoutine(AfterPanel(newLevel));
-    }
-
-    private IEnumerator AfterPanel(int newLevel)
-    {
-        yield return lvlUpwait;
-        UpdateLevel(newLevel);
     }
 }
