@@ -14,8 +14,9 @@ internal sealed class FrameSplit
     public const double StallMilliseconds = 25;
 
     private readonly double[] work;
-    // Boot time counts from the process's start, the runtime's own start-up included.
-    private readonly DateTime started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    // Boot time counts from the process's start, the runtime's own start-up included: the start is read off the
+    // wall clock once and then kept on the frames' own monotonic clock.
+    private readonly double started = Now - (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
     private int frames;
     private int sceneFirstFrame;
     private double sceneFirstDrawn;
@@ -40,7 +41,7 @@ internal sealed class FrameSplit
             // A new scene: the averages start again with its first frame.
             scene = shown;
             sceneFirstFrame = frames;
-            sceneFirstDrawn = (DateTime.UtcNow - started).TotalSeconds;
+            sceneFirstDrawn = Now - started;
             step = world = screen = swap = 0;
         }
         allocatedBy[frames] = GC.GetAllocatedBytesForCurrentThread();
