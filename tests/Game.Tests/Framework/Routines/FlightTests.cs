@@ -1,5 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Routines;
+using Aquashore.Testing;
 
 namespace Aquashore.Tests.Framework.Routines;
 
@@ -67,20 +68,15 @@ public sealed class FlightTests : IDisposable
         f.Runtime.RunFor(0.5f, Frame);
         flyer.Steps.Clear();
 
-        // A flight that allocates does so every round; a round that meets the runtime's own one-off work (a method
-        // compiled again while the machine is busy) does not, so the quietest of three rounds is the measure.
-        long quietest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        long quietest = Allocations.Quietest(3, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 10; i++)
             {
                 flyer.Flight.Start(0.25f);
                 for (int frame = 0; frame < 4; frame++) f.Step(Frame);
                 flyer.Steps.Clear();
             }
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         Assert.Equal(0, quietest);
         Assert.Equal(31, flyer.Landings);
     }
