@@ -208,13 +208,13 @@ public sealed class BottomBarTests
         int shown = 0;
         kind.showAquariumEvent.Subscribe(bar, () => shown++);
         var view = host.Find("Overworld").GetComponent<ExpeditionCameraManager>()!;
-        view.ShowExpedition(true);
+        view.ShowExpedition = true;
         Assert.Equal("Aquarium", title.text);
         back.ButtonClicked();
         Assert.Equal(1, shown);
         Assert.False(LevelLoad.IsChangingScene);
 
-        view.ShowExpedition(false);
+        view.ShowExpedition = false;
         back.ButtonClicked();
         Assert.True(host.RunUntil(() => !LevelLoad.IsChangingScene && host.ActiveScene.BuildIndex == LevelLoad.FirstWorldIndex));
     }
