@@ -81,6 +81,8 @@ public sealed class ExpeditionIsland : Behaviour
     }
 
     /// <summary>A press and a release both on the island's collider.</summary>
+    protected override void OnMouseUpAsButton() => OnTapped();
+
     public void OnTapped()
     {
         if (timer.IsStarted) return;

@@ -207,7 +207,7 @@ public sealed class BottomBarTests
 
         int shown = 0;
         kind.showAquariumEvent.Subscribe(bar, () => shown++);
-        var view = host.Find("Overworld").GetComponent<ExpeditionCameraManager>()!;
+        var view = host.Find("Expedition View").GetComponent<ExpeditionCameraManager>()!;
         view.ShowExpedition = true;
         Assert.Equal("Aquarium", title.text);
         back.ButtonClicked();
