@@ -60,7 +60,7 @@ public sealed class ExpeditionIsland : Behaviour
     {
         if (timer.IsStarted)
         {
-            if (timer.IsFinished) islandPanel.Close();
+            if (timer.IsFinished) ClosePanel();
             else
             {
                 islandPanel.Open(this);
@@ -69,7 +69,7 @@ public sealed class ExpeditionIsland : Behaviour
             arrow.SetActive(false);
             return;
         }
-        islandPanel.Close();
+        ClosePanel();
         arrow.SetActive(shipManager.HasShip);
     }
 
@@ -77,7 +77,7 @@ public sealed class ExpeditionIsland : Behaviour
     {
         if (!timerPending || !timer.IsFinished) return;
         timerPending = false;
-        islandPanel.Close();
+        ClosePanel();
     }
 
     /// <summary>A press and a release both on the island's collider.</summary>
@@ -112,7 +112,14 @@ public sealed class ExpeditionIsland : Behaviour
     public void SendAnalytics(AnalyticsManager.ProgressionStatus status)
         => AnalyticsManager.TrackProgressionEvent(status, Progression, analyticsKey, 0);
 
-    public void OnFinished() => islandPanel.Close();
+    public void OnFinished() => ClosePanel();
+
+    /// <summary>The running panel is shared: an island closes it only while it shows that island, so an idle or
+    /// finished island leaves another's countdown open.</summary>
+    private void ClosePanel()
+    {
+        if (islandPanel.island == this) islandPanel.Close();
+    }
 
     private void OnClick_Internal(ExpeditionIsland? island)
         => arrow.SetActive(island != this && !timer.IsStarted && shipManager.HasShip);

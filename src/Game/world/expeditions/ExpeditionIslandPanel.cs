@@ -40,7 +40,8 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
         }
     }
 
-    protected override void Start() => PutInClosedPose();
+    // Before any island opens it at its start.
+    protected override void Awake() => PutInClosedPose();
 
     public void Open(ExpeditionIsland island)
     {

@@ -36,9 +36,11 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
         }
     }
 
-    protected override void Awake() => ExpeditionIsland.OnClick += Open;
-
-    protected override void Start() => PutInClosedPose();
+    protected override void Awake()
+    {
+        ExpeditionIsland.OnClick += Open;
+        PutInClosedPose();
+    }
 
     public void Open(ExpeditionIsland? island)
     {
