@@ -138,11 +138,20 @@ public sealed class AquariumPanel : Behaviour
         Transform.Rotation = cam.Transform.Rotation;
     }
 
+    /// <summary>A closing card takes no more clicks: a second one would buy again, or enter a world just bought.</summary>
     public void Close()
     {
         if (!isOpen) return;
         isOpen = false;
+        SetClickable(false, false);
         animation?.Play(closeAnimation);
+    }
+
+    private void SetClickable(bool clickable, bool affordable)
+    {
+        buyButton.interactable = clickable && affordable;
+        enterButton.interactable = clickable;
+        if (adButton.GetComponent<Button>() is { } video) video.interactable = clickable;
     }
 
     public void OnCashChanged()
@@ -159,7 +168,7 @@ public sealed class AquariumPanel : Behaviour
         adButton.SceneObject.SetActive(!paid);
         enterButton.SceneObject.SetActive(paid);
         bool affordable = CurrencyManager.Instance?.Has(ItemType.Cash, area.cashAmount) ?? false;
-        buyButton.interactable = affordable;
+        SetClickable(true, affordable);
         if (!paid) priceText.text = area.cashAmount.ToString(GameCulture.Current);
         bool pointAtBuy = !paid && currentIndex == World2Index && affordable;
         buyTutorial.SetActive(pointAtBuy);

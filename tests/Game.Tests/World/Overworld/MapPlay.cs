@@ -20,23 +20,23 @@ public sealed class MapPlay : IDisposable
         return store;
     }
 
-    /// <param name="fromWorld">0: the game opens on the map; n: the game opens in world n and the player goes to the map.</param>
-    public MapPlay(IPrefsStore store, int fromWorld = 0, IReadOnlyDictionary<string, string>? remoteValues = null, DateTime? utcNow = null)
+    /// <param name="fromScene">Null: the game opens on the map (the first arrival); a scene's name: the game opens
+    /// there and the player goes to the map, so the map knows where he comes from.</param>
+    public MapPlay(IPrefsStore store, string? fromScene = null, IReadOnlyDictionary<string, string>? remoteValues = null, DateTime? utcNow = null)
     {
         Host = new TestHost(store, remoteValues: remoteValues);
         if (utcNow is { } now) Host.Clock.UtcNow = now;
-        if (fromWorld <= 0)
+        Assert.True(GameStart.Open(Host.Runtime, fromScene ?? "OverWorld"));
+        Host.BootIntoGame();
+        if (fromScene is null)
         {
-            Assert.True(GameStart.Open(Host.Runtime, "OverWorld"));
-            Assert.Equal(LevelLoad.OverWorldIndex, Host.BootIntoGame().BuildIndex);
+            Host.Step();
+            return;
         }
-        else
-        {
-            Host.Prefs.SetInt("Level_", LevelLoad.LoadingSceneIndex + fromWorld);
-            Assert.Equal(LevelLoad.LoadingSceneIndex + fromWorld, Host.BootIntoGame().BuildIndex);
-            Host.RunFor(0.1f);
-            Host.ChangeScene(LevelLoad.OverWorldIndex);
-        }
+        Host.RunFor(0.1f);
+        LevelLoad.LoadLevel(LevelLoad.OverWorldIndex);
+        Assert.True(Host.RunUntil(() => LevelLoad.IsOverWorld && Host.ActiveScene.BuildIndex == LevelLoad.OverWorldIndex && Host.FindObject("Overworld") is not null));
+        Host.Step();
     }
 
     public TestHost Host { get; }
