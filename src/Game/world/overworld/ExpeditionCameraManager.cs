@@ -19,6 +19,9 @@ public sealed class ExpeditionCameraManager : Behaviour
     public Vector3 aquariumPosition;
     public Vector3 expeditionPosition;
 
+    /// <summary>Locked while the islands are shown; a scene without a map has none.</summary>
+    public NewOverWorldScroller? scroller;
+
     /// <summary>Smoothing time in seconds.</summary>
     public float duration = 0.5f;
 
@@ -41,6 +44,7 @@ public sealed class ExpeditionCameraManager : Behaviour
 
     private IEnumerator Move(bool toExpedition)
     {
+        if (toExpedition && scroller != null) scroller.Lock = true;
         velocity = Vector3.Zero;
         var target = toExpedition ? expeditionPosition : aquariumPosition;
         while (Vector3.DistanceSquared(camera.Position, target) >= ArrivedSquared)
@@ -48,5 +52,6 @@ public sealed class ExpeditionCameraManager : Behaviour
             camera.Position = MathUtil.SmoothDamp(camera.Position, target, ref velocity, duration, Time.DeltaTime);
             yield return null;
         }
+        if (!toExpedition && scroller != null) scroller.Lock = false;
     }
 }
