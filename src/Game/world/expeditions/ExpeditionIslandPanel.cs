@@ -57,7 +57,7 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
 
     private IEnumerator Opening(ExpeditionIsland island)
     {
-        if (isOpen) Close();
+        CloseNow();
         yield return WaitForAnimation();
         Transform.Position = island.Transform.Position + Vector3.UnitY * HeightAboveIsland;
         Lines.Show(island.Rewards);
@@ -89,7 +89,14 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
     /// <summary>The video's reward: the same skip, unpaid.</summary>
     public void GrantReward() => island?.Timer.SubtractTime(gemTimerSubtraction);
 
+    /// <summary>Also stops an opening on its way, so a close asked during the previous close clip holds.</summary>
     public void Close()
+    {
+        StopRoutine(openRoutine);
+        CloseNow();
+    }
+
+    private void CloseNow()
     {
         if (!isOpen) return;
         isOpen = false;

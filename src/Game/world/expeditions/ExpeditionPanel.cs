@@ -56,7 +56,7 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
 
     private IEnumerator Opening(ExpeditionIsland island)
     {
-        if (IsOpen) Close();
+        CloseNow();
         yield return WaitForAnimation();
         Transform.Position = island.Transform.Position + Vector3.UnitY * HeightAboveIsland;
         Refresh(island);
@@ -91,7 +91,14 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
         Toast.TryShow(noShipToast.ToString());
     }
 
+    /// <summary>Also stops an opening on its way, so a close asked during the previous close clip holds.</summary>
     public void Close()
+    {
+        StopRoutine(openRoutine);
+        CloseNow();
+    }
+
+    private void CloseNow()
     {
         if (!IsOpen) return;
         IsOpen = false;

@@ -123,6 +123,14 @@ public sealed class ExpeditionRewardPanel : ExpeditionAnimatedPanel
         if (!isOpen) return;
         isOpen = false;
         PlayClose();
+        StartRoutine(HideWhenClosed());
+    }
+
+    /// <summary>The screen's dimmer would keep taking the taps of the world under it.</summary>
+    private IEnumerator HideWhenClosed()
+    {
+        yield return WaitForAnimation();
+        if (!isOpen) content.SetActive(false);
     }
 
     /// <summary>For authoring: one empty entry without an animation.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Ads;
 using Aquashore.Engine.Publisher;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;
@@ -99,7 +100,11 @@ public sealed class ExpeditionPlay : IDisposable
     {
         TapIsland(name);
         Assert.True(Host.RunUntil(() => Offer.IsOpen && Offer.island == Island(name), 3f), $"no offer opened over {name}");
+        SettlePanels();
     }
+
+    /// <summary>Until the panels' open clips have played, so their buttons sit where they are drawn.</summary>
+    public void SettlePanels() => Host.RunFor(0.4f);
 
     public void Sail() => Tap("Offer Panel/Card/Start Button");
 
@@ -117,9 +122,15 @@ public sealed class ExpeditionPlay : IDisposable
     {
         TapWorld(chest.Transform.Position + Vector3.UnitY * 0.6f);
         Assert.True(Host.RunUntil(() => Rewards.isOpen, 3f), "the reward screen did not open");
+        SettlePanels();
     }
 
-    public void Claim() => Tap("Expedition UI/Reward Screen/Content/Card/Claim");
+    /// <summary>The claim, then the close clip, after which the screen's dimmer lets the world's taps through.</summary>
+    public void Claim()
+    {
+        Tap("Expedition UI/Reward Screen/Content/Card/Claim");
+        Host.RunFor(0.3f);
+    }
 
     /// <summary>The ×2 button: a video watched to its end.</summary>
     public void ClaimDouble()
@@ -128,8 +139,12 @@ public sealed class ExpeditionPlay : IDisposable
         Assert.NotNull(Host.Publisher.CurrentAd);
         Host.Publisher.Finish(AdEnding.WatchedToEnd);
         Assert.True(Host.RunUntil(() => Host.Publisher.CurrentAd is null, 10f));
-        Host.RunFor(0.2f);
+        Host.RunFor(0.3f);
     }
+
+    /// <summary>"Expedition" progression reports of one island with that status ("Start", "Complete").</summary>
+    public int Progressions(string status, string island) => Host.Analytics.Events.Count(e => e.Name == Corvane.ProgressionEventName
+        && (string?)e.Fields!["Key1"] == status && (string?)e.Fields["Key2"] == "Expedition" && (string?)e.Fields["Key3"] == island);
 
     public void Dispose() => world.Dispose();
 }
