@@ -350,7 +350,7 @@ public sealed class TutorialTargetTests
     public void Getting_off_the_boat_ends_its_step_and_a_diver_already_ashore_ends_it_at_once()
     {
         using var w = new World1Play();
-        var pier = w.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>()!;
+        var pier = w.Host.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>()!;
         var o = Child("Get Off", pier.Transform);
         var step = o.AddComponent<GetOffBoatTuto>();
         w.Host.Step();
@@ -381,7 +381,7 @@ public sealed class TutorialTargetTests
     {
         using var w = new World1Play(remoteValues: new Dictionary<string, string> { ["I_VALENTINE_POPUP_LEVEL"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         var lagoon = w.Lagoon;
-        var pier = w.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>()!;
+        var pier = w.Host.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>()!;
         var o = new SceneObject("Dolphin Batch");
         o.SetActive(false);
         var batch = o.AddComponent<FishSpawner_Dolphin_tut>();

@@ -117,8 +117,7 @@ public sealed class Pier : Behaviour, ITutorialTarget
 
     protected override void OnDisable()
     {
-        Prefs.SetFloat(PopupShownCounterKey, TimeSinceLastPopupShown);
-        Prefs.SetFloat(DisembarkCounterKey, TimeSinceLastDisembark);
+        SaveCounters();
         if (popup != null && popup.GrantRewardAction == popupBoarding) popup.GrantRewardAction = null;
         isAboutToShowPopup = false;
         isCurrentBoatFromPopup = false;
@@ -129,7 +128,7 @@ public sealed class Pier : Behaviour, ITutorialTarget
         hysteresisTrigger.OnTrigEnter.AddListener(OnEnter);
         hysteresisTrigger.OnTrigExit.AddListener(OnExit);
         BoardCount = Prefs.GetInt(BoardCountKey, 0);
-        LevelLoad.OnSaveData += SaveBoardCount;
+        LevelLoad.OnSaveData += SaveData;
         UIManager.OnBoostChange += OnBoostChange;
         isBoarded = false;
         CanInteract = true;
@@ -147,7 +146,18 @@ public sealed class Pier : Behaviour, ITutorialTarget
         }
     }
 
-    private void SaveBoardCount() => Prefs.SetInt(BoardCountKey, BoardCount);
+    /// <summary>Every save: a quit or a pause disables nothing, and the counters must outlive the run.</summary>
+    private void SaveData()
+    {
+        Prefs.SetInt(BoardCountKey, BoardCount);
+        SaveCounters();
+    }
+
+    private void SaveCounters()
+    {
+        Prefs.SetFloat(PopupShownCounterKey, TimeSinceLastPopupShown);
+        Prefs.SetFloat(DisembarkCounterKey, TimeSinceLastDisembark);
+    }
 
     private static int FishingLevel => PlayerController.Instance?.FishingLevel ?? 0;
 
