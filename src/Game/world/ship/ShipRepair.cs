@@ -122,21 +122,22 @@ public sealed class ShipRepair : Behaviour
     {
         RunInstance<ShipRepair>.Set(this);
         States = Load(Parts.Length);
-        // Before the stack's and the currencies' own savers, which subscribe at their start: what this settles
-        // must be in their amounts when they write them.
+        // Before the stack's own saver, which subscribes at its start: what this settles must be in its amount
+        // when it writes it.
         LevelLoad.OnSaveData += SaveData;
     }
 
     protected override void OnDestroy() => RunInstance<ShipRepair>.Release(this);
 
     /// <summary>The saved states, one per part: a shorter array is padded with parts not placed yet, a longer
-    /// one cut, and a value that is no state reads as not placed.</summary>
+    /// one cut. Only carried and installed parts are kept; anything else (a part on the bottom is never saved so)
+    /// reads as not placed, so it is placed again.</summary>
     public static PartState[] Load(int parts)
     {
         var saved = PrefsEncoding.GetIntArray(LevelLoad.WorldKey + SaveSuffix, (int)PartState.NonActive, parts);
         var states = new PartState[parts];
         for (int i = 0; i < parts && i < saved.Length; i++)
-            states[i] = saved[i] is >= (int)PartState.NonActive and <= (int)PartState.Installed ? (PartState)saved[i] : PartState.NonActive;
+            states[i] = saved[i] is (int)PartState.Picked or (int)PartState.Installed ? (PartState)saved[i] : PartState.NonActive;
         return states;
     }
 
@@ -300,16 +301,24 @@ public sealed class ShipRepair : Behaviour
             Cash.Create(CashTemplate, Transform.Position, TargetStack.GetPos(), value, TargetStack.AddCash);
             yield return billWait;
         }
-        PayCashAtOnce();
-        PayGems();
+        PayCashAtOnce(saving: false);
+        PayGems(saving: false);
         SailOff();
     }
 
-    private void PayGems()
+    private void PayGems(bool saving)
     {
         if (!gemsUnpaid) return;
         gemsUnpaid = false;
-        CurrencyManager.Instance?.CollectCurrency(ItemType.Gem, PrizeGemAmount, GemSource);
+        Credit(ItemType.Gem, PrizeGemAmount, saving);
+    }
+
+    /// <summary>Into the purse; while saving also written, since the purse may have written itself already.</summary>
+    private static void Credit(ItemType type, int amount, bool saving)
+    {
+        if (CurrencyManager.Instance is not { } currencies) return;
+        currencies.CollectCurrency(type, amount, GemSource);
+        if (saving && currencies.Currencies.TryGetValue(type, out var currency)) currency.Save();
     }
 
     private void SailOff()
@@ -329,16 +338,17 @@ public sealed class ShipRepair : Behaviour
         var saved = new int[States.Length];
         for (int i = 0; i < States.Length; i++) saved[i] = (int)(States[i] == PartState.Spawned ? PartState.NonActive : States[i]);
         PrefsEncoding.SetIntArray(LevelLoad.WorldKey + SaveSuffix, saved);
-        PayCashAtOnce();
-        PayGems();
+        PayCashAtOnce(saving: true);
+        PayGems(saving: true);
     }
 
-    /// <summary>What is left of the prize: onto the stack's amount, or without a stack into the purse.</summary>
-    private void PayCashAtOnce()
+    /// <summary>What is left of the prize: onto the stack's amount (the stack writes itself after this), or
+    /// without a stack into the purse.</summary>
+    private void PayCashAtOnce(bool saving)
     {
         if (unpaidCash <= 0) return;
         if (TargetStack != null) TargetStack.AddStored(unpaidCash);
-        else CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, unpaidCash, GemSource);
+        else Credit(ItemType.Cash, unpaidCash, saving);
         unpaidCash = 0;
     }
 }
