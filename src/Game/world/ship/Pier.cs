@@ -178,11 +178,11 @@ public sealed class Pier : Behaviour, ITutorialTarget
             return;
         }
         if (ADWatchRequest_Mini.Instance is not { } prompt) return;
-        prompt.SetTutorialMode(IsInTutorial);
         prompt.SetPosition(BoardFill.Transform.Position);
         prompt.SetIcon(Icon);
         prompt.SetText(boatString.ToString(), "");
         prompt.Activate(true, Placement, RequiredGem, promptResult, false);
+        if (IsInTutorial) prompt.SetTutorialMode(true);
     }
 
     public void OnExit(Collider other)

@@ -17,6 +17,9 @@ public sealed class BoatPlay : IDisposable
         World = store is null ? new World1Play(startLevel: startLevel, remoteValues: remoteValues) : new World1Play(store, remoteValues: remoteValues);
     }
 
+    /// <summary>A world already running.</summary>
+    public BoatPlay(World1Play world) => World = world;
+
     public World1Play World { get; }
 
     public TestHost Host => World.Host;
@@ -45,13 +48,21 @@ public sealed class BoatPlay : IDisposable
         WalkTo(PadPoint, 0.5f);
     }
 
+    /// <summary>Out along the pier until the prompt opens (in its tutorial mode it holds the diver where it opened).</summary>
+    public void WalkUntilPrompt()
+    {
+        WalkTo(new Vector3(-11f, 0f, -0.2f), 0.6f);
+        Assert.True(World.SteerUntil(() => PadPoint, () => Prompt.IsActive && Prompt.rvId == Pier.Placement, 15f), $"the boat's prompt did not open: {Prompt.rvId} at {World.DiverAt}");
+        World.Lift();
+    }
+
     /// <summary>Onto the pier, and the prompt's gems paid: the diver is aboard on the next frame.</summary>
     public void Board()
     {
-        WalkOntoPier();
+        if (!Prompt.IsActive) WalkOntoPier();
         Assert.True(World.RunUntil(() => Prompt.IsActive && Prompt.rvId == Pier.Placement, 3f), "the boat's prompt did not open");
         World.RunFor(0.4f);
-        World.Tap((RectTransform)Prompt.Transform.Find("Body/Buttons/Normal/Gem")!);
+        World.Tap((RectTransform)Prompt.Transform.Find(Prompt.IsInTutorial ? "Body/Buttons/Tutorial/Gem" : "Body/Buttons/Normal/Gem")!);
         Assert.True(World.RunUntil(() => Pier.IsBoarded, 2f), "the diver did not board");
     }
 

@@ -250,4 +250,28 @@ public sealed class PierTests
         using var again = new BoatPlay(play.Host.Store);
         Assert.InRange(again.Pier.TimeSinceLastPopupShown, carried + 1f, carried + 2f);
     }
+
+    [Fact]
+    public void As_the_tutorial_s_step_the_prompt_shows_in_its_tutorial_mode_and_boarding_ends_the_step()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue>
+        {
+            [Aquashore.Player.Controller.PlayerController.LevelKey] = PrefValue.Of(4), [World1Play.FirstAreaKey] = PrefValue.Of(0),
+            ["World_1StepKey"] = PrefValue.Of(14),
+        });
+        using var w = new World1Play(store, tutorial: true);
+        var tutorial = Aquashore.World.Tutorial.TutorialManager.Instance!;
+        var pier = w.Host.Find("Pier").GetComponent<Pier>()!;
+        Assert.Same(pier, tutorial.CurrentStep);
+        Assert.True(pier.IsInTutorial);
+        Assert.Equal(pier.BoardFill.Transform.Position, pier.BasePoint);
+
+        var play = new BoatPlay(w);
+        play.WalkUntilPrompt();
+        Assert.True(play.Prompt.IsInTutorial);
+        play.Board();
+        Assert.False(pier.IsInTutorial);
+        Assert.True(w.RunUntil(() => tutorial.CurrentStep is Aquashore.World.Tutorial.FishSpawner_Dolphin_tut, 2f), "the boarding step did not end");
+    }
 }
