@@ -42,9 +42,10 @@ public sealed class ShipShow : Behaviour
             case Act.Boarding when clock > 1.2f && ADWatchRequest_Mini.Instance is { IsActive: true } prompt:
                 prompt.ADCallBack(true, false);
                 Next(Act.Sailing);
-                InputManager.Instance?.SteerTouch(true);
                 break;
             case Act.Sailing when pier.IsBoarded:
+                // The finger goes down once the boat has the drag.
+                if (!pier.TargetShip.IsTouching) InputManager.Instance?.SteerTouch(true);
                 // A weave: the heading swings left and right of the way out, so the hull leans and the handle swings.
                 var boat = pier.TargetShip.Transform.Position;
                 var way = MathUtil.NormalizeSafe(MathUtil.Flat(sailTarget - boat));
