@@ -99,7 +99,7 @@ for i, (world, x, flag) in enumerate(SHIPS):
             prim("Mast", "Cylinder", "#5C3D1E", [0, 1.7, 0.4], [0.1, 1.05, 0.1]),
             prim("Sail", "Box", "#FFFDF5", [0, 1.85, 0.45], [1.0, 1.2, 0.06]),
             prim("Flag", "Box", flag, [0.22, 2.85, 0.4], [0.42, 0.24, 0.03]),
-            world_canvas("Timer", [0, 3.9, 0], [300, 90], 0.022,
+            world_canvas("Timer", [0, 3.9, 0], [300, 90], 0.016,
                 comps=[{"type": "ScriptableTimerDisplayer", "text": "Label", "timer": "timers/Expedition_Cove"}],
                 children=[rounded("Plate", "#1C3A52E0"),
                           obj("Clock", comps=[rt(anchorMin=[0, 0.5], anchorMax=[0, 0.5], anchoredPosition=[42, 0], sizeDelta=[60, 60]), img("clock")]),
@@ -121,7 +121,7 @@ harbour = [prim("Quay", "Box", "#B8BEC4", [0, 0.2, 35.5], [19, 0.9, 4.5]),
 for i, (_, x, _) in enumerate(SHIPS):
     harbour += [prim(f"Pier {i}", "Box", "#A67C52", [x + 1.1, 0.45, 39.4], [0.45, 0.12, 3.2]),
                 prim(f"Post {i}", "Cylinder", "#6B4A2E", [x + 1.1, 0.3, 41.0], [0.18, 0.6, 0.18])]
-    harbour.append(obj(f"Landing {i}", [x, 0.65, 36.6]))
+    harbour.append(obj(f"Landing {i}", [x, 0.65, 36.9]))
 harbour += [obj("Lighthouse", [-5.6, 0, 38.8], children=[
                prim("Tower", "Cylinder", "#F4F1EA", [0, 1.8, 0], [0.9, 1.8, 0.9]),
                prim("Band", "Cylinder", "#E5484D", [0, 2.0, 0], [0.94, 0.3, 0.94]),
@@ -144,7 +144,8 @@ for name, hours, pos, s, rewards in ISLANDS:
 def reward_row(): return obj("Rewards", comps=[rt(anchorMin=[0, 0.5], anchorMax=[1, 0.5], anchoredPosition=[0, 6], sizeDelta=[-30, 160]),
     {"type": "HorizontalLayoutGroup", "spacing": 8, "childAlignment": "MiddleCenter", "childForceExpandWidth": False, "childForceExpandHeight": False}])
 def card(band_color, band_children, body, clips):
-    return obj("Card", comps=[full(), pop_clips(clips)], children=[
+    # Raised by half its height, so the panel stands on the point above the island rather than around it.
+    return obj("Card", comps=[rt(anchorMin=[0, 0], anchorMax=[1, 1], anchoredPosition=[0, 215], sizeDelta=[0, 0]), pop_clips(clips)], children=[
         rounded("Shadow", "#00000050", anchorMin=[0, 0], anchorMax=[1, 1], sizeDelta=[0, 0], anchoredPosition=[0, -10]),
         rounded("Plate", "#FFF6E6"),
         obj("Header", comps=[rt(anchorMin=[0, 1], anchorMax=[1, 1], pivot=[0.5, 1], sizeDelta=[0, 96])],
@@ -250,7 +251,7 @@ guide = obj("Guide", comps=[{"type": "ExpeditionTutorial", "steps": ["Go To Expe
     obj("Go To Aquarium", comps=[{"type": "ExpeditionTutorialStep_GoToAquarium", "closeButtonHolder": "../../Close Sign", "hand": "../../Close Sign/Hand", "ShowAquariumEvent": "events/ShowAquarium"}])])
 
 root = {"name": "Expedition View", "position": [-45, 0, -60], "scale": 1.8, "components": [
-    {"type": "ExpeditionCameraManager", "camera": ".", "aquariumPosition": [0, 0, 0], "expeditionPosition": [-45, 0, 31], "duration": 0.45},
+    {"type": "ExpeditionCameraManager", "camera": ".", "aquariumPosition": [0, 0, 0], "expeditionPosition": [-45, 0, 28], "duration": 0.6},
     {"type": "ExpeditionShipManager", "islands": [f"Islands/Island {n[0]}" for n in ISLANDS], "ships": [f"Ships/Ship {i}" for i in range(4)]},
     {"type": "ScriptableEventListener", "Event": "events/ShowExpedition", "Listener": [{"target": ".:ExpeditionCameraManager", "method": "ShowExpedition", "bool": True}]},
     {"type": "ScriptableEventListener", "Event": "events/ShowAquarium", "Listener": [{"target": ".:ExpeditionCameraManager", "method": "ShowExpedition", "bool": False}]},
@@ -263,7 +264,7 @@ root = {"name": "Expedition View", "position": [-45, 0, -60], "scale": 1.8, "com
     obj("Ships", children=ships),
     obj("Islands", children=islands),
     offer, island_panel,
-    world_canvas("Close Sign", [3.4, 12.6, 44], [150, 150], 0.011, children=[
+    world_canvas("Close Sign", [4.7, 3, 64.5], [150, 150], 0.011, children=[
         obj("Button", comps=[full(), {"type": "Button", "targetGraphic": "Disc", "onClick": [{"target": {"asset": "events/ShowAquarium"}, "method": "Invoke"}]}], children=[
             obj("Shadow", comps=[rt(anchorMin=[0, 0], anchorMax=[1, 1], anchoredPosition=[0, -8], sizeDelta=[0, 0]), {"type": "Image", "color": "#00000050", "raycastTarget": False, "sprite": {"iconId": "circle"}}]),
             obj("Disc", comps=[full(), {"type": "Image", "color": "#E5484D", "raycastTarget": True, "sprite": {"iconId": "circle"}}]),
