@@ -17,8 +17,8 @@ public sealed class ExpeditionPlay : IDisposable
 {
     public const string Cove = "Cove", Reef = "Reef", Lagoon = "Lagoon", Volcano = "Volcano";
 
-    /// <summary>World n's ship counts as repaired: every part of it installed.</summary>
-    public static (string, PrefValue) Repaired(int world) => ("World_" + world + "ShipRepair", PrefValue.Of(PrefsEncoding.Encode(new[] { 3, 3 })));
+    /// <summary>World n's ship counts as repaired: every part of it installed (world 1 has eight).</summary>
+    public static (string, PrefValue) Repaired(int world) => ("World_" + world + "ShipRepair", PrefValue.Of(PrefsEncoding.Encode(Enumerable.Repeat(3, 8).ToArray())));
 
     /// <summary>A player past world 1's door at the given level, its guide of the islands seen unless asked.</summary>
     public static MemoryPrefsStore Save(int level = 5, bool guideSeen = true, params (string Key, PrefValue Value)[] more)
