@@ -14,10 +14,13 @@ public class World1Benchmarks
     private HeadlessRuntime headless = null!;
     private Runtime runtime = null!;
 
+    /// <summary>The busy scene this class times.</summary>
+    protected virtual string SceneName => Scene;
+
     [GlobalSetup]
     public void Setup()
     {
-        (headless, runtime) = Open(Scene);
+        (headless, runtime) = Open(SceneName);
         // Long enough for every area to open, the tanks to fill, the cap to be reached and the pools to have grown to
         // the most fish, buyers and bills ever out at once (they still grow now and then after a minute and a half).
         for (int i = 0; i < 60 * 300; i++) runtime.Step(HeadlessRuntime.Frame);
