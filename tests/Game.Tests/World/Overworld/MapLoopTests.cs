@@ -18,7 +18,8 @@ public sealed class MapLoopTests
         {
             [PlayerController.LevelKey] = PrefValue.Of(4),
             [World1Play.FirstAreaKey] = PrefValue.Of(0),
-            ["World_1StepKey"] = PrefValue.Of(13),
+            // World 1's last step: its door, after the second stretch's.
+            ["World_1StepKey"] = PrefValue.Of(14),
             ["Currency_Cash"] = PrefValue.Of(3000),
         });
         using (var w = new World1Play(store, tutorial: true))
@@ -59,7 +60,7 @@ public sealed class MapLoopTests
     /// <summary>Steers world 2's diver into its map gate and waits for the diver to walk out of world 2's building.</summary>
     private static void LeaveWorld2(World1Play w)
     {
-        var gate = w.Host.Find("Map Gate");
+        var gate = w.Host.Find("World Loop/Map Gate");
         Assert.True(w.SteerUntil(() => gate.Transform.Position, () => LevelLoad.IsChangingScene, 30f), "the diver did not reach world 2's map gate");
         w.Lift();
         Assert.True(w.Host.RunUntil(() => !LevelLoad.IsChangingScene && w.Host.ActiveScene.BuildIndex == LevelLoad.OverWorldIndex));
