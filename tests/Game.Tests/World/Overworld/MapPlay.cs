@@ -39,6 +39,15 @@ public sealed class MapPlay : IDisposable
         Host.Step();
     }
 
+    /// <summary>The map the given game is on now; the game stays the caller's.</summary>
+    public MapPlay(TestHost host)
+    {
+        Host = host;
+        ownsHost = false;
+    }
+
+    private readonly bool ownsHost = true;
+
     public TestHost Host { get; }
 
     public ScriptedInput Finger => Host.Runtime.Input.Scripted;
@@ -92,5 +101,8 @@ public sealed class MapPlay : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (ownsHost) Host.Dispose();
+    }
 }

@@ -159,4 +159,25 @@ public sealed class MapTests
         m.Host.ChangeScene(LevelLoad.WorldTwoIndex);
         Assert.Equal(150f, QualitySettings.shadowDistance);
     }
+
+    [Fact]
+    public void Only_the_players_diver_opens_a_building_door_or_passes_its_gate()
+    {
+        using var m = new MapPlay(MapPlay.Save(4, (PaidKey(2), 0)));
+        m.WaitUntilReady();
+        // World 1 is open and the diver stands at world 2's door.
+        var building = m.Building(1);
+        Assert.True(building.IsActive);
+        // Something else that carries (tagged so, like a worker) walks through the door into the gate.
+        var other = new SceneObject("Stranger") { Tag = "Carrier" };
+        other.AddComponent<CapsuleCollider>();
+        var body = other.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Position = building.EntrancePosition + Vector3.UnitY;
+        m.Host.RunFor(0.3f);
+        body.Position = building.FinalPosition + Vector3.UnitY;
+        m.Host.RunFor(0.3f);
+        Assert.False(building.IsOpen);
+        Assert.False(LevelLoad.IsChangingScene);
+    }
 }
