@@ -44,7 +44,13 @@ public sealed class NewOverWorldManager : Behaviour
             if (building.GetComponent<BuildingClickable>() is { } clickable) clickable.OnClicked += OnAquariumClicked;
 
         latestAquariumIndex = LatestIndex();
-        if (aquariums.Length > 0) aquariums[latestAquariumIndex].AllGraphics.LocalScale = new System.Numerics.Vector3(LatestScale);
+        if (aquariums.Length > 0)
+        {
+            var latest = aquariums[latestAquariumIndex];
+            latest.AllGraphics.LocalScale = new System.Numerics.Vector3(LatestScale);
+            // The map opens where the player is in his progress, whatever the group's authored place.
+            GetComponent<NewOverWorldScroller>()?.Show(latest.Transform.Position);
+        }
 
         previousAquariumIndex = LevelLoad.PreLevel;
         if (previousAquariumIndex > 0 && aquariums.Length > 0)

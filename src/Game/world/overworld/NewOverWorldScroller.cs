@@ -17,6 +17,9 @@ public sealed class NewOverWorldScroller : Behaviour
     /// <summary>Smallest and largest z of the group.</summary>
     public Vector2 cameraGroupZRange;
 
+    /// <summary>How far past a building the group stops to show it, so its card above it stays clear of the HUD.</summary>
+    public float showOffset = 4f;
+
     [NonSerialized] public Camera? camera;
 
     private bool isDragging;
@@ -55,6 +58,14 @@ public sealed class NewOverWorldScroller : Behaviour
         float z = initialCameraGroupZ + inputMultiplier * (Input.MousePosition.Y - initialMouseY) / Math.Max(1, Screen.Height);
         var p = cameraGroup.LocalPosition;
         cameraGroup.LocalPosition = new Vector3(p.X, p.Y, Math.Clamp(z, cameraGroupZRange.X, cameraGroupZRange.Y));
+    }
+
+    /// <summary>Brings the group to the building the map opens on, within the range; a drag in progress ends.</summary>
+    public void Show(Vector3 building)
+    {
+        isDragging = false;
+        var p = cameraGroup.LocalPosition;
+        cameraGroup.LocalPosition = new Vector3(p.X, p.Y, Math.Clamp(building.Z + showOffset, cameraGroupZRange.X, cameraGroupZRange.Y));
     }
 
     private bool CanStartDrag()

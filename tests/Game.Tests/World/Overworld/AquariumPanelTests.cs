@@ -134,4 +134,23 @@ public sealed class AquariumPanelTests
         stories!.OnClickSkip();
         Assert.Equal(1, entered);
     }
+
+    [Fact]
+    public void A_camera_focus_on_the_bought_building_gives_the_diver_no_touch_steering_afterwards()
+    {
+        using var m = World2Reached(5000);
+        // A map with a finger to steer by and a focusing camera rig: the focus must not hand the diver to the finger
+        // when it ends.
+        SceneObject.Instantiate(ContentDatabase.Of(m.Host.Runtime).Prefab("player/Joystick"));
+        var rig = new SceneObject("Rig");
+        rig.AddComponent<Aquashore.World.Cameras.CameraController>();
+        var focus = rig.AddComponent<Aquashore.World.Cameras.CameraFocusManager>();
+        m.Host.Step();
+        m.Tap(Rect(m.Panel.buyButton));
+        Assert.True(m.Host.RunUntil(() => focus.IsFocusing, 3f), "the purchase did not focus the camera");
+        Assert.True(m.Host.RunUntil(() => !focus.IsFocusing && focus.QueuedCount == 0, 10f));
+        var diver = Aquashore.Player.Controller.PlayerController.Instance!;
+        Assert.False(diver.IsPluged);
+        Assert.False(Aquashore.Player.Input.InputManager.IsConnected);
+    }
 }

@@ -39,6 +39,15 @@ public sealed class MapPlay : IDisposable
         Host.Step();
     }
 
+    /// <summary>The map the given game is on now; the game stays the caller's.</summary>
+    public MapPlay(TestHost host)
+    {
+        Host = host;
+        ownsHost = false;
+    }
+
+    private readonly bool ownsHost = true;
+
     public TestHost Host { get; }
 
     public ScriptedInput Finger => Host.Runtime.Input.Scripted;
@@ -73,8 +82,9 @@ public sealed class MapPlay : IDisposable
         Host.Step();
     }
 
-    /// <summary>A tap on the middle of a building's walls.</summary>
-    public void TapBuilding(int world) => TapAt(ScreenPoint(Building(world).Transform.Position + 2f * Vector3.UnitY));
+    /// <summary>A tap on the middle of a building's walls, or beside the middle (world units) where a card hides it.</summary>
+    public void TapBuilding(int world, Vector3 beside = default)
+        => TapAt(ScreenPoint(Building(world).Transform.Position + 2f * Vector3.UnitY + beside));
 
     public void Tap(RectTransform rect) => TapAt(rect.ScreenRect.Center);
 
@@ -92,5 +102,8 @@ public sealed class MapPlay : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (ownsHost) Host.Dispose();
+    }
 }

@@ -159,4 +159,56 @@ public sealed class MapTests
         m.Host.ChangeScene(LevelLoad.WorldTwoIndex);
         Assert.Equal(150f, QualitySettings.shadowDistance);
     }
+
+    [Fact]
+    public void Only_the_players_diver_opens_a_building_door_or_passes_its_gate()
+    {
+        using var m = new MapPlay(MapPlay.Save(4, (PaidKey(2), 0)));
+        m.WaitUntilReady();
+        // World 1 is open and the diver stands at world 2's door.
+        var building = m.Building(1);
+        Assert.True(building.IsActive);
+        // Something else that carries (tagged so, like a worker) walks through the door into the gate.
+        var other = new SceneObject("Stranger") { Tag = "Carrier" };
+        other.AddComponent<CapsuleCollider>();
+        var body = other.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Position = building.EntrancePosition + Vector3.UnitY;
+        m.Host.RunFor(0.3f);
+        body.Position = building.FinalPosition + Vector3.UnitY;
+        m.Host.RunFor(0.3f);
+        Assert.False(building.IsOpen);
+        Assert.False(LevelLoad.IsChangingScene);
+    }
+
+    [Fact]
+    public void While_world_2_is_reachable_and_unpaid_a_hand_points_at_it_whenever_another_building_is_looked_at()
+    {
+        using var m = new MapPlay(MapPlay.Save(4));
+        m.WaitUntilReady();
+        var hand = m.Host.Find("Overworld/Hand");
+        m.Host.RunFor(2.1f);
+        Assert.False(hand.ActiveSelf);
+
+        m.TapBuilding(1);
+        Assert.True(hand.ActiveSelf);
+        // The hand leads the way now: the map does not turn back to world 2 by itself.
+        m.Host.RunFor(m.Map.reoopenLatestDelay + 1f);
+        Assert.Same(m.Building(1), m.Panel.currentAquarium);
+
+        // World 1's card hangs over the middle of the map.
+        m.TapBuilding(2, beside: new Vector3(2f, 0f, 0f));
+        Assert.Same(m.Building(2), m.Panel.currentAquarium);
+        Assert.False(hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_world_2_is_paid_there_is_no_hand()
+    {
+        using var m = new MapPlay(MapPlay.Save(4, (PaidKey(2), 0)));
+        m.WaitUntilReady();
+        m.TapBuilding(1);
+        m.Host.RunFor(2.5f);
+        Assert.False(m.Host.Find("Overworld/Hand").ActiveSelf);
+    }
 }
