@@ -17,7 +17,7 @@ public sealed class World1DoorTests
         {
             [PlayerController.LevelKey] = PrefValue.Of(level),
             [World1Play.FirstAreaKey] = PrefValue.Of(0),
-            ["World_1StepKey"] = PrefValue.Of(13),
+            ["World_1StepKey"] = PrefValue.Of(18),
         });
         return store;
     }
@@ -44,7 +44,7 @@ public sealed class World1DoorTests
             Assert.DoesNotContain(w.Host.Analytics.Events, e => e.Name == "World1DoorPassed");
             // The step stays: passing the door does not end it.
             Assert.True(w.SteerUntil(() => door.Transform.Position, () => LevelLoad.IsChangingScene, 20f), "the diver did not pass the door");
-            Assert.Equal(13, w.Host.Prefs.GetInt("World_1StepKey"));
+            Assert.Equal(18, w.Host.Prefs.GetInt("World_1StepKey"));
             Assert.True(PrefsEncoding.GetBool(WorldSwitch_Tutorial.LeaveKey, false));
             Assert.True(w.Host.RunUntil(() => !LevelLoad.IsChangingScene));
             Assert.Equal(LevelLoad.OverWorldIndex, w.Host.ActiveScene.BuildIndex);
