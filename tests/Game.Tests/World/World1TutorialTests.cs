@@ -20,7 +20,7 @@ public sealed class World1TutorialTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static readonly string[] Names =
-        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet", "DolphinShow", "ShipBoard", "CatchDolphin", "GetOffBoat", "dropdolphin", "GoToOverWorld" };
+        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet", "DolphinShow", "ShipBoard", "CatchDolphin", "GetOffBoat", "dropdolphin", "Segment2", "GoToOverWorld" };
 
     private static TutorialManager Tutorial => TutorialManager.Instance!;
 
@@ -197,13 +197,14 @@ public sealed class World1TutorialTests : IDisposable
         w.Lift();
 
         // An offer taken closes the screen: the close button is back for next time, and the boat's steps come
-        // next: the dolphin's show is done at once and the boarding at the pier waits.
+        // next: the dolphin's show is done at once and the boarding at the pier waits; the door's step is the last.
         pets.GetComponent<Aquashore.Player.Pets.PetScreen>()!.CloseScreen();
         Assert.True(pets.CloseBtn.ActiveSelf);
         w.Host.RunFor(0.5f);
         Assert.True(Tutorial.Enabled);
         Assert.Same(w.Host.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>(), Tutorial.TutorialSteps[Tutorial.CurrentStepIndex]);
         Assert.Equal(Array.IndexOf(Names, "ShipBoard"), w.Host.Prefs.GetInt("World_1StepKey"));
+        Assert.Same(w.Host.Find("World1 Door").GetComponent<WorldSwitch_Tutorial>(), Tutorial.TutorialSteps[^1]);
         Assert.NotEqual(1, w.Host.Prefs.GetInt(World1Play.TutorialDoneKey));
         Assert.False(WorldSwitch_Tutorial.HasOpenedDoor);
     }
