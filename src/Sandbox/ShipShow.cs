@@ -22,7 +22,7 @@ public sealed class ShipShow : Behaviour
     /// <summary>Seconds the boat weaves among the fish before it heads back.</summary>
     public float sailSeconds = 9f;
     /// <summary>Where the boat weaves toward, then back from.</summary>
-    public Vector3 sailTarget = new(-4f, 0f, 14f);
+    public Vector3 sailTarget = new(4f, 0f, 21f);
 
     private Act act;
     private float clock;
@@ -39,7 +39,7 @@ public sealed class ShipShow : Behaviour
                 Put(player, pier.BoardFill.Transform.Position with { X = pier.Transform.Position.X, Y = 0.1f });
                 Next(Act.Boarding);
                 break;
-            case Act.Boarding when clock > 1.2f && ADWatchRequest_Mini.Instance is { IsActive: true } prompt:
+            case Act.Boarding when clock > 1.6f && ADWatchRequest_Mini.Instance is { IsActive: true } prompt:
                 prompt.ADCallBack(true, false);
                 Next(Act.Sailing);
                 break;
@@ -49,7 +49,7 @@ public sealed class ShipShow : Behaviour
                 // A weave: the heading swings left and right of the way out, so the hull leans and the handle swings.
                 var boat = pier.TargetShip.Transform.Position;
                 var way = MathUtil.NormalizeSafe(MathUtil.Flat(sailTarget - boat));
-                float swing = MathF.Sin(clock * 1.3f) * 0.9f;
+                float swing = MathF.Sin(clock * 1.6f) * 0.7f;
                 var side = new Vector3(way.Z, 0f, -way.X);
                 InputManager.Instance?.SteerDrag(MathUtil.NormalizeSafe(way + side * swing), 1f);
                 if (clock > sailSeconds) Next(Act.Docking);
