@@ -181,6 +181,43 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void Bought_double_income_holds_the_diver_before_the_close_camera_while_the_sunglasses_go_on_with_their_sound()
+    {
+        using var w = new OffersWorld();
+        var dbl = Booster<RVBtn_DoubleIncome>(w, Double);
+        var player = w.Play.Player;
+        var glasses = player.Sunglass!;
+        var cam = Aquashore.World.Cameras.CameraController.Instance!;
+        Settle(dbl, dbl.groundState);
+        dbl.CheckPrompt();
+        dbl.Clicked();
+        w.PayGems(w.Full);
+        w.Host.Step();
+
+        // The full prompt closing gives no finger back while the show runs.
+        Assert.False(player.IsPluged);
+        Assert.Equal(0.35f, cam.ZoomAmount, 2);
+        Assert.Equal(new Vector3(0f, 1f, 0.3f), cam.CustomeOffset);
+        Assert.False(glasses.ActiveSelf);
+        w.Host.RunFor(0.5f);
+        Assert.True(glasses.ActiveSelf);
+        Assert.Same(player.Hand_go, glasses.Transform.Parent);
+
+        w.Host.RunFor(1.3f);
+        Assert.Same(player.Head_go, glasses.Transform.Parent);
+        Assert.Equal(1, w.Host.Audio.Voices.Count(v => v.ClipId == "whoosh"));
+        w.Host.RunFor(0.6f);
+        Assert.True(player.IsPluged);
+        Assert.Equal(1f, cam.ZoomAmount, 2);
+        Assert.Equal(Vector3.Zero, cam.CustomeOffset);
+        Assert.True(glasses.ActiveInHierarchy);
+
+        w.Host.RunFor(dbl.BoostDuration);
+        Assert.False(dbl.IsBoosting);
+        Assert.False(glasses.ActiveSelf);
+    }
+
+    [Fact]
     public void Double_income_moves_the_multiplier_once_each_way_and_a_scene_change_ends_it()
     {
         using var w = new OffersWorld();

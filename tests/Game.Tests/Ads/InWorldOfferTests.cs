@@ -9,8 +9,8 @@ using Aquashore.Player.Carriers;
 
 namespace Aquashore.Tests.Ads;
 
-/// <summary>World 1's in-world offers: the jet ski's frenzy and its return, the basket at a full bag, its remote
-/// text, the bike for the run, and who may open an offer.</summary>
+/// <summary>World 1's in-world offers: the jet ski's frenzy and its return, the glass tank's tongs, the basket at a
+/// full bag, its remote text, the bike for the run, and who may open an offer.</summary>
 public sealed class InWorldOfferTests
 {
     private static Vector3 At(InWorldRV offer) => offer.Graphics[0].Position;
@@ -58,6 +58,41 @@ public sealed class InWorldOfferTests
         Assert.Equal(1, w.Play.Player.MaxHookedFishes);
         w.Host.RunFor(ski.RespawnDuration + 0.1f);
         Assert.True(ski.IsShown);
+    }
+
+    [Fact]
+    public void The_glass_tank_puts_the_tongs_in_the_hand_for_its_effect_and_the_catch_rides_between_them_in_view()
+    {
+        using var w = new OffersWorld();
+        var tank = w.Offer<Tong_RV>("Glass Tank");
+        var player = w.Play.Player;
+        var tongs = player.Tong_Pack!;
+        var bag = player.Back_Pack!;
+        Assert.True(tank.IsShown);
+        Assert.False(tongs.SceneObject.ActiveInHierarchy);
+        w.Put(At(tank));
+        Assert.Equal("GlassTank", w.Mini.rvId);
+        w.PayGems(w.Mini);
+        w.Away();
+
+        Assert.False(tank.IsShown);
+        Assert.True(tongs.SceneObject.ActiveInHierarchy);
+        Assert.False(bag.SceneObject.ActiveInHierarchy);
+        Assert.Same(tongs, player.CurrentPack);
+        var fish = w.Play.Swimming(ItemType.ClownFish).First();
+        Assert.True(player.PickItem(fish, false));
+        Assert.True(w.Host.RunUntil(() => fish.Transform.Parent == tongs.Transform, 3f));
+        w.Host.RunFor(1f);
+        // Held in view between the jaws, not swallowed as the bag does.
+        Assert.True(fish.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, player.ItemCount(ItemType.ClownFish));
+
+        w.Host.RunFor(tank.EffectDuration);
+        Assert.False(tongs.SceneObject.ActiveInHierarchy);
+        Assert.True(bag.SceneObject.ActiveInHierarchy);
+        Assert.Same(bag, player.CurrentPack);
+        // What was counted stays counted.
+        Assert.Equal(1, player.ItemCount(ItemType.ClownFish));
     }
 
     [Fact]
