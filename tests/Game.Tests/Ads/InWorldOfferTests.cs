@@ -95,18 +95,23 @@ public sealed class InWorldOfferTests
         Assert.Equal(1, player.ItemCount(ItemType.ClownFish));
     }
 
-    [Fact]
-    public void A_worker_swimming_through_the_jet_ski_opens_nothing()
+    [Theory]
+    [InlineData("World1 Offers/Jet Ski/Model")]
+    [InlineData("World1 Loop/Areas/Crab Area/Crab Spot")]
+    public void A_worker_passing_through_an_offer_opens_nothing(string at)
     {
         using var w = new OffersWorld();
-        var ski = w.Offer<Frenzy_RV>("Jet Ski");
+        w.Host.Find("World1 Loop/Areas/Crab Area").SetActive(true);
         var worker = new SceneObject("Worker") { Tag = "Carrier" };
         worker.AddComponent<Helper>();
+        worker.AddComponent<Rigidbody>().UseGravity = false;
         var col = worker.AddComponent<SphereCollider>();
         col.Radius = 0.4f;
-        worker.Transform.Position = At(ski);
+        w.Host.RunFor(0.1f);
+        worker.Transform.Position = w.Host.Find(at).Transform.Position;
         w.Host.RunFor(0.2f);
         Assert.False(w.Mini.IsActive);
+        var ski = w.Offer<Frenzy_RV>("Jet Ski");
         ski.OnColliderEnter(col, At(ski));
         Assert.False(w.Mini.IsActive);
     }
