@@ -176,6 +176,30 @@ public sealed class InWorldOfferTests
     }
 
     [Fact]
+    public void Fish_still_in_the_basket_at_a_quit_are_in_the_bag_after_the_restart()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue> { [Aquashore.Player.Controller.PlayerController.LevelKey] = PrefValue.Of(5) });
+        var remote = new Dictionary<string, string> { ["S_FISH_BUNDLE_RV"] = "1_1_4_2" };
+        int expected;
+        using (var w = new OffersWorld(5, remote, store))
+        {
+            w.OpenTanks();
+            var basket = w.Offer<FishBasket_RV>("Fish Basket");
+            var player = w.Play.Player;
+            player.AddToInventory(ItemType.ClownFish, player.FreeSpace);
+            w.Host.RunFor(0.1f);
+            expected = player.InventoryItems + basket.fishes.Count;
+            w.Put(At(basket));
+            w.PayGems(w.Mini);
+            w.Host.Step();
+            w.Host.Runtime.Quit();
+        }
+        using var again = new OffersWorld(5, remote, store);
+        Assert.Equal(expected, again.Play.Player.InventoryItems);
+    }
+
+    [Fact]
     public void A_bike_taken_once_is_ridden_in_the_next_scene_and_its_offer_stays_hidden()
     {
         using var w = new OffersWorld();
