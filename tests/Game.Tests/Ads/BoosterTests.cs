@@ -46,6 +46,30 @@ public sealed class BoosterTests
     }
 
     [Theory]
+    [InlineData("", true)]
+    [InlineData("boosting", false)]
+    [InlineData("swimming", false)]
+    [InlineData("settling", false)]
+    [InlineData("booster cool-down", false)]
+    [InlineData("prompt cool-down", false)]
+    public void A_booster_pops_up_only_ashore_not_boosting_and_with_every_timer_run_out(string blocker, bool shown)
+    {
+        using var w = new OffersWorld();
+        var rush = Booster<RVBtn_CustomerRush>(w, Rush);
+        if (blocker == "swimming") w.Play.WadeIn();
+        Settle(rush, rush.groundState);
+        switch (blocker)
+        {
+            case "boosting": rush.IsBoosting = true; break;
+            case "settling": rush.playerStateChangeTimer = 0.5f; break;
+            case "booster cool-down": rush.boosterCooldownTimer = 0.5f; break;
+            case "prompt cool-down": rush.promptCooldownTimer = 0.5f; break;
+        }
+        rush.CheckPrompt();
+        Assert.Equal(shown, rush.IsPromptActive);
+    }
+
+    [Theory]
     [InlineData(GroundRVButtonStateEnum.customerRush, true, false)]
     [InlineData(GroundRVButtonStateEnum.doubleIncome, false, true)]
     [InlineData(GroundRVButtonStateEnum.both, true, true)]
