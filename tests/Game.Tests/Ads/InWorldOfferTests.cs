@@ -42,7 +42,7 @@ public sealed class InWorldOfferTests
     }
 
     [Fact]
-    public void A_forced_end_stops_the_frenzy_at_once_and_clears_its_session_flag()
+    public void The_tutorial_gem_picked_during_a_frenzy_ends_it_at_once_and_clears_its_session_flag()
     {
         using var w = new OffersWorld();
         var ski = w.Offer<Frenzy_RV>("Jet Ski");
@@ -52,7 +52,11 @@ public sealed class InWorldOfferTests
         Assert.True(flag.Value);
         Assert.True(ski.IsActive);
 
-        ski.ForceDeactive();
+        // The tutorial gem picked during the frenzy.
+        var gem = (Aquashore.Business.Pickups.CurrencyPickup_Gem)EngineObject.Instantiate(
+            Content.Prefab<Aquashore.Business.Pickups.CurrencyPickup>("business/pickups/GemPickup"));
+        gem.Frenzy = ski;
+        gem.Collect();
         Assert.False(ski.IsActive);
         Assert.False(flag.Value);
         Assert.Equal(1, w.Play.Player.MaxHookedFishes);
