@@ -63,4 +63,7 @@ public sealed class MiniBarButtonImpl_Marivo : MiniBarButtonImpl
         base.OnButtonClicked();
         notificationIndicator?.SetActive(false);
     }
+
+    /// <summary>The scene's aquarium opens in whichever form runs.</summary>
+    public override void OnButtonClicked_Internal() => FindObjectOfType<SecretAquariumActivator>(true)?.ShowSecretAquarium();
 }
