@@ -10,6 +10,8 @@ namespace Aquashore.Decoration;
 public sealed class MarivoDecoration : PooledMonobehaviour, ISecretAquariumDecoration, IMarivoDraggable, IMarivoClickable
 {
     public List<Collider> colliders = new();
+    /// <summary>"type" names the component in content, so the kind is authored as "decorationType".</summary>
+    [FormerlyNamed("decorationType")]
     public DecorationType type = null!;
     public float dropDuration = 0.8f;
     public AnimationCurve dropCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

@@ -34,6 +34,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     /// <summary>Only one fish talks at a time: the others give way when one starts.</summary>
     public static event Action<PetFish>? TalkStarted { add => State.TalkStarted.Add(value!); remove => State.TalkStarted.Remove(value); }
 
+    /// <summary>"type" names the component in content, so the kind is authored as "fishType".</summary>
+    [FormerlyNamed("fishType")]
     public PetFishTypeEnum type = null!;
     public int stomachSize = 10;
 

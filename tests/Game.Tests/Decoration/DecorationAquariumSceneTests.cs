@@ -1,0 +1,135 @@
+using System.Numerics;
+using Aquashore.Decoration;
+using Aquashore.Engine;
+using Aquashore.Framework.UI;
+using Aquashore.Player.Controller;
+using Aquashore.Tests.World;
+
+namespace Aquashore.Tests.Decoration;
+
+/// <summary>The single tank in world 1 as a player meets it: opened from the bottom bar on a save that owns fish
+/// and decorations, played through taps and drags on its image, closed with the back key.</summary>
+public sealed class DecorationAquariumSceneTests : IDisposable
+{
+    private const string Fishes = "{\"list\":[{\"fishName\":\"Goldfish\",\"isNew\":false,\"fedRatio\":0.5},{\"fishName\":\"BlueTang\",\"isNew\":false,\"fedRatio\":0.5},{\"fishName\":\"ButterflyFish\",\"isNew\":true,\"fedRatio\":0.0}]}";
+    private const string Decorations = "{\"list\":[{\"decorationId\":\"Castle\",\"localPosition\":{\"x\":-1.7,\"y\":0.0,\"z\":2.4}},{\"decorationId\":\"RedCoral\",\"localPosition\":{\"x\":1.6,\"y\":0.0,\"z\":1.6}}]}";
+
+    private readonly World1Play play;
+
+    public DecorationAquariumSceneTests()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue>
+        {
+            [PlayerController.LevelKey] = PrefValue.Of(3),
+            [World1Play.FirstAreaKey] = PrefValue.Of(0),
+            [MarivoFishesSaveDataContainer.Key] = PrefValue.Of(Fishes),
+            [MarivoDecorationSaveDataContainer.Key] = PrefValue.Of(Decorations),
+        });
+        play = new World1Play(store);
+    }
+
+    public void Dispose() => play.Dispose();
+
+    private TestHost Host => play.Host;
+
+    private T One<T>() where T : class => EngineObject.FindObjectOfType<T>(true) ?? throw new InvalidOperationException(typeof(T).Name);
+
+    private void Tap(Vector2 at)
+    {
+        play.Finger.Press(at);
+        Host.Step();
+        play.Finger.Release();
+        Host.Step();
+    }
+
+    private Vector2 OnScreen(Vector3 world)
+    {
+        var p = One<MarivoCamera>().camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private UIScreen OpenFromBar()
+    {
+        var bar = One<MiniBarButtonImpl_Marivo>();
+        Tap(((RectTransform)bar.Transform).ScreenRect.Center);
+        Host.RunFor(0.5f);
+        return One<MarivoScreen>().uiScreen!;
+    }
+
+    [Fact]
+    public void The_bar_button_opens_the_tank_with_the_saved_fish_and_decorations_drawn_by_its_own_camera()
+    {
+        var screen = OpenFromBar();
+        Assert.True(screen.IsShown);
+        var tank = One<PetFishTank>();
+        Assert.True(tank.IsActive);
+        Assert.Equal(new[] { "Goldfish", "BlueTang", "ButterflyFish" }, tank.PetFishes.Select(f => f.Type.fishName));
+        Assert.Equal(2, One<DecorationManager>().Decorations.Count);
+
+        var camera = One<MarivoCamera>().camera;
+        Assert.Equal((Host.Runtime.Screen.Width, Host.Runtime.Screen.Height), (camera.targetTexture!.width, camera.targetTexture.height));
+        Assert.Same(camera.targetTexture, One<MarivoClickManager>().GetComponent<RawImage>()!.texture);
+        int tankLayer = tank.SceneObject.Layer;
+        Assert.False(Camera.Main!.Transform.Position.Y < tank.Transform.Position.Y + 100f, "the tank sits far below the world");
+        foreach (var r in tank.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+            Assert.True(r.SceneObject.Layer == tankLayer && camera.DrawsLayer(r.SceneObject.Layer), r.SceneObject.Name);
+        Assert.Equal(1 << tankLayer, camera.cullingMask);
+    }
+
+    [Fact]
+    public void A_tap_on_a_fish_makes_it_talk_and_the_back_key_closes_the_tank_and_writes_it()
+    {
+        var screen = OpenFromBar();
+        var tank = One<PetFishTank>();
+        var fish = (PetFish)tank.PetFishes[0];
+        Assert.True(Host.RunUntil(() => !fish.Movement.IsMoving, 10f));
+        Tap(OnScreen(fish.Transform.Position));
+        Assert.True(fish.IsTalking);
+
+        play.Finger.PressBack();
+        Host.Step();
+        Assert.False(screen.IsShown);
+        Assert.False(tank.IsActive);
+        Assert.Contains("\"fishName\":\"BlueTang\"", Host.Prefs.GetString(MarivoFishesSaveDataContainer.Key));
+    }
+
+    [Fact]
+    public void A_decoration_dragged_on_its_image_follows_the_floor_and_is_written_where_it_was_left()
+    {
+        OpenFromBar();
+        var castle = (MarivoDecoration)One<DecorationManager>().Decorations[0];
+        var from = OnScreen(castle.Transform.Position + Vector3.UnitY * 0.3f);
+        var to = from + new Vector2(150f, -40f);
+        play.Finger.Press(from);
+        Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            play.Finger.MoveTo(Vector2.Lerp(from, to, i / 10f));
+            Host.Step();
+        }
+        play.Finger.Release();
+        Host.Step();
+        var floorTop = One<DecorationManager>().groundColliders[0].Bounds.Max.Y;
+        Assert.Equal(floorTop, castle.Transform.Position.Y, 3);
+        Assert.True(castle.Transform.LocalPosition.X > -1.2f, $"moved right: {castle.Transform.LocalPosition}");
+
+        One<SecretAquariumActivator>().HideSecretAquarium();
+        Host.Step();
+        Assert.DoesNotContain("\"x\":-1.7", Host.Prefs.GetString(MarivoDecorationSaveDataContainer.Key));
+    }
+
+    [Fact]
+    public void Debug_what_the_tank_camera_sees()
+    {
+        OpenFromBar();
+        var camera = One<MarivoCamera>().camera;
+        foreach (var r in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!camera.DrawsLayer(r.SceneObject.Layer)) continue;
+            var vp = camera.WorldToViewportPoint(r.Transform.Position);
+            if (vp.Z > 0 && vp.X > 0.35f && vp.X < 0.65f && vp.Y > 0.4f && vp.Y < 0.6f)
+                Console.WriteLine($"SEE {r.SceneObject.Name}<-{r.Transform.Parent?.SceneObject.Name}<-{r.Transform.Parent?.Parent?.SceneObject.Name} {r.Transform.Position} {r.color}");
+        }
+    }
+}
