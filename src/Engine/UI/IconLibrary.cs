@@ -264,6 +264,16 @@ public static class IconLibrary
             Line(0.035f, Fin, (0.5f, 0.14f), (0.64f, 0.88f)),
             Line(0.035f, Fin, (0.5f, 0.14f), (0.8f, 0.78f)),
         ],
+        // Fish food: a tin with a label, flakes falling from it.
+        ["food"] =
+        [
+            Box(0.2f, 0.06f, 0.74f, 0.66f, 0.08f, White),
+            Box(0.16f, 0.6f, 0.78f, 0.74f, 0.05f, Fin),
+            Box(0.2f, 0.24f, 0.74f, 0.46f, 0f, new Color(0.95f, 0.55f, 0.2f)),
+            Dot(0.47f, 0.35f, 0.07f, White),
+            Dot(0.84f, 0.86f, 0.05f, new Color(0.85f, 0.5f, 0.2f)), Dot(0.66f, 0.92f, 0.04f, new Color(0.85f, 0.5f, 0.2f)),
+            Dot(0.9f, 0.68f, 0.035f, new Color(0.85f, 0.5f, 0.2f)),
+        ],
         ["anchor"] =
         [
             Line(0.08f, White, (0.5f, 0.16f), (0.5f, 0.8f)),

@@ -4,6 +4,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Scriptables;
 
 namespace Aquashore.Decoration;
 
@@ -47,7 +48,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     public int rewardCount = 300;
     public MarivoReward? rewardTemplate;
     public int GemReward = 1;
-    public Camera? camera;
+    /// <summary>The tank camera, shared: the scene sets it, the templates only name it.</summary>
+    public ScriptableCamera? camera;
 
     public AnimationCurve linearSpeedCurve = AnimationCurve.Linear(0f, 0.6f, 1f, 1.6f);
     public AnimationCurve distanceCurve = AnimationCurve.Linear(0f, 1f, 1f, 3f);
@@ -81,6 +83,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     private bool isEating;
 
     public PetFishTypeEnum Type => type;
+    private Camera? TankCamera => camera?.Value is { } eye && eye != null ? eye : null;
     public PetFishMovement Movement { get; private set; } = null!;
     public IPetFishTank Tank { get; private set; } = null!;
     public bool IsNew { get; private set; }
@@ -202,9 +205,9 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         Movement.LinearSpeed = MaxLinearSpeed;
         while (Movement.IsMoving) yield return null;
 
-        if (camera is not null)
+        if (TankCamera is { } eye)
         {
-            var look = camera.Transform.Position - target;
+            var look = eye.Transform.Position - target;
             look.Y = 0f;
             if (look.LengthSquared() > 1e-10f)
             {
@@ -335,6 +338,15 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         }
     }
 
+    /// <summary>The bubble would turn with the fish's body; it lies flat to the tank camera instead, as its text
+    /// does, so it reads.</summary>
+    protected override void LateUpdate()
+    {
+        if (speechBubble is null || TankCamera is not { } eye || !speechBubble.isOpen) return;
+        var view = eye.Transform;
+        speechBubble.Transform.Rotation = MathUtil.LookRotation(-view.Forward, view.Up);
+    }
+
     private IEnumerator Eat(int amount)
     {
         while (IsNew) yield return null;
@@ -412,11 +424,11 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     public Vector3 GetPositionForReward()
     {
         var p = Transform.Position;
-        if (camera is null) return p;
+        if (TankCamera is not { } eye) return p;
         float c = Tank.RewardArea.ClampPosition(p).Z;
-        float gap = camera.Transform.Position.Z - p.Z;
+        float gap = eye.Transform.Position.Z - p.Z;
         float f = MathF.Abs(gap) < 1e-6f ? 0f : Math.Clamp(c / gap, 0f, 1f);
         if (!float.IsFinite(f)) f = 0f;
-        return p + (camera.Transform.Position - p) * f;
+        return p + (eye.Transform.Position - p) * f;
     }
 }

@@ -86,6 +86,9 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         Assert.True(Host.RunUntil(() => !fish.Movement.IsMoving, 10f));
         Tap(OnScreen(fish.Transform.Position));
         Assert.True(fish.IsTalking);
+        Assert.True(Host.RunUntil(() => fish.speechBubble!.isOpen, 6f), "the bubble opens once the fish has turned to the glass");
+        var eye = One<MarivoCamera>().camera.Transform;
+        Assert.True(Vector3.Dot(fish.speechBubble!.Transform.Forward, -eye.Forward) > 0.999f, "the bubble lies flat to the tank camera");
 
         play.Finger.PressBack();
         Host.Step();
@@ -117,19 +120,5 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         One<SecretAquariumActivator>().HideSecretAquarium();
         Host.Step();
         Assert.DoesNotContain("\"x\":-1.7", Host.Prefs.GetString(MarivoDecorationSaveDataContainer.Key));
-    }
-
-    [Fact]
-    public void Debug_what_the_tank_camera_sees()
-    {
-        OpenFromBar();
-        var camera = One<MarivoCamera>().camera;
-        foreach (var r in EngineObject.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!camera.DrawsLayer(r.SceneObject.Layer)) continue;
-            var vp = camera.WorldToViewportPoint(r.Transform.Position);
-            if (vp.Z > 0 && vp.X > 0.35f && vp.X < 0.65f && vp.Y > 0.4f && vp.Y < 0.6f)
-                Console.WriteLine($"SEE {r.SceneObject.Name}<-{r.Transform.Parent?.SceneObject.Name}<-{r.Transform.Parent?.Parent?.SceneObject.Name} {r.Transform.Position} {r.color}");
-        }
     }
 }
