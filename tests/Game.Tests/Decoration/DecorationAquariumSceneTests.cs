@@ -121,4 +121,69 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         Host.Step();
         Assert.DoesNotContain("\"x\":-1.7", Host.Prefs.GetString(MarivoDecorationSaveDataContainer.Key));
     }
+
+    [Fact]
+    public void One_fish_talks_at_a_time_and_a_fish_still_dropping_in_will_not()
+    {
+        OpenFromBar();
+        var fishes = One<PetFishTank>().PetFishes.Cast<PetFish>().ToList();
+        Assert.True(fishes[2].IsNew);
+        fishes[2].OnClick(Vector3.Zero);
+        Assert.False(fishes[2].IsTalking);
+
+        fishes[0].OnClick(Vector3.Zero);
+        Host.Step();
+        fishes[1].OnClick(Vector3.Zero);
+        Host.Step();
+        Assert.False(fishes[0].IsTalking);
+        Assert.True(fishes[1].IsTalking);
+    }
+
+    [Fact]
+    public void A_new_fish_blinks_once_it_has_dropped_in()
+    {
+        OpenFromBar();
+        var fish = (PetFish)One<PetFishTank>().PetFishes[2];
+        var animator = fish.Animator!.animator!;
+        Assert.Equal(0f, animator.GetLayerWeight(1));
+        Assert.True(Host.RunUntil(() => animator.GetLayerWeight(1) == 1f, 10f), "the blink layer comes in");
+        Assert.True(Host.RunUntil(() => animator.GetLayerWeight(1) == 0f, 2f), "and goes once the blink has played");
+        Assert.True(Host.RunUntil(() => !fish.IsNew, 2f));
+    }
+
+    [Fact]
+    public void A_full_fish_glows_along_its_gradient_and_a_tapped_piece_pays_its_cash()
+    {
+        OpenFromBar();
+        var fish = (PetFish)One<PetFishTank>().PetFishes[0];
+        var body = fish.SceneObject.GetComponentInChildren<MeshRenderer>()!;
+        Tap(((RectTransform)One<DreamLakeFoodManager>().Transform).ScreenRect.Center);
+        Assert.True(Host.RunUntil(() => body.Material.GetColor(MaterialProps.GlowColor).A > 0.2f, 20f), "the fish glows when full");
+        Assert.True(Host.RunUntil(() => EngineObject.FindObjectOfType<MarivoReward>() is not null, 3f), "pieces come out after the glow");
+        Assert.True(body.DrawnColor.R >= body.color.R);
+
+        var piece = EngineObject.FindObjectOfType<MarivoReward>()!;
+        Host.RunFor(1f);
+        var cash = Aquashore.Framework.Economy.CurrencyManager.Instance!.Currencies[Aquashore.Framework.Economy.ItemType.Cash];
+        int before = cash.Amount;
+        int worth = piece.count;
+        Assert.Contains(worth, new[] { 300 / 3, 300 / 4, 300 / 5 });
+        Tap(OnScreen(piece.Transform.Position));
+        Assert.False(piece.SceneObject.ActiveSelf);
+        Host.RunFor(2f);
+        Assert.Equal(before + worth, cash.Amount);
+    }
+
+    [Fact]
+    public void A_new_window_shape_gets_the_tank_a_picture_of_its_size_and_the_image_shows_it()
+    {
+        OpenFromBar();
+        var camera = One<MarivoCamera>().camera;
+        var first = camera.targetTexture!;
+        Host.Runtime.Screen.Resize(960, 540);
+        Host.Step();
+        Assert.NotSame(first, camera.targetTexture);
+        Assert.Equal((960, 540), (camera.targetTexture!.width, camera.targetTexture.height));
+        Assert.Same(camera.targetTexture, One<MarivoClickManager>().GetComponent<RawImage>()!.texture);
+    }
 }
