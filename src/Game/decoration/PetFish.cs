@@ -25,6 +25,14 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     /// <summary>How far toward the glass a talking fish heads before the talk area clamps it.</summary>
     public const float TalkReach = 50f;
 
+    /// <summary>Seconds a change of the fill keeps the bar up.</summary>
+    public const float BarSeconds = 5f;
+
+    // Waits are read when yielded, so fixed ones are shared rather than made at every bite.
+    private static readonly WaitForSeconds SpeechWait = new(SpeechSeconds);
+    private static readonly WaitForSeconds BiteWait = new(0.5f);
+    private static readonly WaitForSeconds FullWait = new(0.25f);
+
     private sealed class RunState
     {
         public readonly Signal<PetFish> TalkStarted = new();
@@ -73,7 +81,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     private readonly List<MeshRenderer> glowRenderers = new();
     private Routine? eating;
     private Routine? talking;
-    private Routine? hideBar;
+    /// <summary>When the shown bar goes again (game time); negative while nothing is pending.</summary>
+    private float hideBarAt = -1f;
     private float speechTimer;
     private int speechIndex;
     private bool isTalking;
@@ -107,8 +116,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         {
             fedAmount = value;
             ShowHealthBar();
-            StopRoutine(hideBar);
-            hideBar = StartRoutine(HideLater());
+            hideBarAt = Time.TotalTime + BarSeconds;
         }
     }
 
@@ -224,7 +232,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
 
         if (speechLists.Count > 0 && speechLists[speechIndex].speeches is { Count: > 0 } lines)
             Say(lines[Rng.Range(0, lines.Count)].ToString());
-        yield return new WaitForSeconds(SpeechSeconds);
+        yield return SpeechWait;
         isTalking = false;
         talking = null;
         if (speechLists.Count > 0) speechIndex = (speechIndex + 1) % speechLists.Count;
@@ -242,16 +250,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
 
     private void HideHealthBar()
     {
-        StopRoutine(hideBar);
-        hideBar = null;
+        hideBarAt = -1f;
         if (healthTarget is not null) healthTarget.Enabled = false;
-    }
-
-    private IEnumerator HideLater()
-    {
-        yield return new WaitForSeconds(5f);
-        hideBar = null;
-        HideHealthBar();
     }
 
     private IEnumerator Drop()
@@ -322,6 +322,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
 
     protected override void Update()
     {
+        if (hideBarAt >= 0f && Time.TotalTime >= hideBarAt) HideHealthBar();
         if (!IsNew && !isEating && !isTalking && !Movement.IsMoving)
         {
             restTimer -= Time.DeltaTime;
@@ -364,7 +365,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
                 waited += Time.DeltaTime;
                 yield return null;
             }
-            yield return new WaitForSeconds(0.5f);
+            yield return BiteWait;
             int gain = total / bites + (i == 0 ? amount % bites : 0);
             FedAmount += gain;
             pendingFood -= gain;
@@ -372,7 +373,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         pendingFood = 0;
         if (fedAmount >= stomachSize)
         {
-            yield return new WaitForSeconds(0.25f);
+            yield return FullWait;
             HideHealthBar();
             yield return Glow();
             SpitRewards();
