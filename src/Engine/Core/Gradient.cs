@@ -19,30 +19,29 @@ public sealed class Gradient
     private Color EvaluateColour(float t)
     {
         if (colorKeys.Count == 0) return Color.White;
-        if (t <= colorKeys[0].time) return colorKeys[0].color;
-        for (int i = 1; i < colorKeys.Count; i++)
-        {
-            var b = colorKeys[i];
-            if (t > b.time) continue;
-            var a = colorKeys[i - 1];
-            float span = b.time - a.time;
-            return Color.Lerp(a.color, b.color, span > 0f ? (t - a.time) / span : 1f);
-        }
-        return colorKeys[^1].color;
+        var (a, b, f) = Segment(colorKeys, t);
+        return Color.Lerp(colorKeys[a].color, colorKeys[b].color, f);
     }
 
     private float EvaluateAlpha(float t)
     {
         if (alphaKeys.Count == 0) return 1f;
-        if (t <= alphaKeys[0].time) return alphaKeys[0].alpha;
-        for (int i = 1; i < alphaKeys.Count; i++)
+        var (a, b, f) = Segment(alphaKeys, t);
+        return MathUtil.Lerp(alphaKeys[a].alpha, alphaKeys[b].alpha, f);
+    }
+
+    /// <summary>The two keys around a time and how far between them it is; the end key twice outside the keys.</summary>
+    private static (int from, int to, float fraction) Segment<T>(List<T> keys, float t) where T : struct, IGradientKey
+    {
+        if (t <= keys[0].KeyTime) return (0, 0, 0f);
+        for (int i = 1; i < keys.Count; i++)
         {
-            var b = alphaKeys[i];
-            if (t > b.time) continue;
-            var a = alphaKeys[i - 1];
-            float span = b.time - a.time;
-            return MathUtil.Lerp(a.alpha, b.alpha, span > 0f ? (t - a.time) / span : 1f);
+            float end = keys[i].KeyTime;
+            if (t > end) continue;
+            float start = keys[i - 1].KeyTime;
+            float span = end - start;
+            return (i - 1, i, span > 0f ? (t - start) / span : 1f);
         }
-        return alphaKeys[^1].alpha;
+        return (keys.Count - 1, keys.Count - 1, 0f);
     }
 }

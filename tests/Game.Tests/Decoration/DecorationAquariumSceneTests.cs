@@ -83,6 +83,8 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         var screen = OpenFromBar();
         var tank = One<PetFishTank>();
         var fish = (PetFish)tank.PetFishes[0];
+        // No one else starts a talk by chance and cuts this one short.
+        foreach (var other in tank.PetFishes) ((PetFish)other).speechProbability = 0f;
         Assert.True(Host.RunUntil(() => !fish.Movement.IsMoving, 10f));
         Tap(OnScreen(fish.Transform.Position));
         Assert.True(fish.IsTalking);

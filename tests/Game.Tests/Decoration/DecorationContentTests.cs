@@ -14,10 +14,8 @@ public sealed class DecorationContentTests : IDisposable
 
     private ContentDatabase Database => ContentDatabase.Of(host.Runtime);
 
-    public static TheoryData<string> SceneNames() => new(new ContentSceneSource(TestHost.ContentRoot).BuildTable);
-
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(Scenes.AuthoredContentTests.SceneNames), MemberType = typeof(Scenes.AuthoredContentTests))]
     public void A_scene_whose_bar_offers_the_lagoon_holds_the_aquarium_it_opens(string scene)
     {
         host.Runtime.Scenes.LoadSceneImmediate(scene);
