@@ -6,22 +6,6 @@ using Aquashore.Framework.Pooling;
 
 namespace Aquashore.Decoration;
 
-/// <summary>Something in the tank the player can tap.</summary>
-public interface IMarivoClickable
-{
-    void OnClick(Vector3 position);
-}
-
-/// <summary>Something in the tank the player can drag.</summary>
-public interface IMarivoDraggable
-{
-    void OnBeginDrag(Ray ray);
-    void OnDrag(Ray ray);
-    void OnEndDrag(Ray ray);
-}
-
-public interface IMarivoInteractable { }
-
 /// <summary>A currency piece a fed fish spits out: it floats a unit away and pays when tapped, or when it is
 /// put away with the tank, so nothing earned is lost.</summary>
 public sealed class MarivoReward : PooledMonobehaviour, IMarivoClickable

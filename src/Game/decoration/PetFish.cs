@@ -8,14 +8,6 @@ using Aquashore.Framework.Scriptables;
 
 namespace Aquashore.Decoration;
 
-/// <summary>How many reward pieces a full fish spits out, both ends included.</summary>
-[Serializable]
-public struct RewardSpawnCount
-{
-    public int x;
-    public int y;
-}
-
 /// <summary>One live fish of the single tank: drops in when new, roams the main area, talks on a tap or by
 /// chance, eats what the tank hands out in a few bites and, once full, glows and spits out currency pieces.</summary>
 public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthProvider, IMarivoClickable
