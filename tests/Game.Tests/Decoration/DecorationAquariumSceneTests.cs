@@ -188,4 +188,22 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         Assert.Equal((960, 540), (camera.targetTexture!.width, camera.targetTexture.height));
         Assert.Same(camera.targetTexture, One<MarivoClickManager>().GetComponent<RawImage>()!.texture);
     }
+
+    [Fact]
+    public void The_special_fishs_open_event_shows_the_tank_and_closing_it_is_announced()
+    {
+        var content = ContentDatabase.Of(Host.Runtime);
+        int closed = 0;
+        content.Asset<Aquashore.Framework.Scriptables.ScriptableEvent>("decoration/LakeCloseEvent").Subscribe(() => closed++);
+        content.Asset<Aquashore.Framework.Scriptables.ScriptableEvent>("decoration/LakeOpenEvent").Invoke();
+        Host.Step();
+        var screen = One<MarivoScreen>().uiScreen!;
+        Assert.True(screen.IsShown);
+        Assert.True(One<PetFishTank>().IsActive);
+
+        One<SecretAquariumActivator>().HideSecretAquarium();
+        Host.Step();
+        Assert.False(screen.IsShown);
+        Assert.Equal(1, closed);
+    }
 }
