@@ -235,6 +235,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
 
     public void AddToOndropEnd(Action action) => onDropDownEnd.AddListener(this, action);
 
+    public void RemoveFromOndropEnd(Action action) => onDropDownEnd.RemoveListener(action);
+
     private void ShowHealthBar()
     {
         if (healthTarget is not null) healthTarget.Enabled = true;

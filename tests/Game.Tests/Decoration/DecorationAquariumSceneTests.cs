@@ -104,6 +104,20 @@ public sealed class DecorationAquariumSceneTests : IDisposable
     {
         OpenFromBar();
         var castle = (MarivoDecoration)One<DecorationManager>().Decorations[0];
+        var placed = castle.Transform.Position;
+        // Begun on open water, a drag moves nothing, even when it passes over the castle.
+        var water = new Vector2(Host.Runtime.Screen.Width * 0.5f, Host.Runtime.Screen.Height * 0.78f);
+        play.Finger.Press(water);
+        Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            play.Finger.MoveTo(Vector2.Lerp(water, OnScreen(placed), i / 10f));
+            Host.Step();
+        }
+        play.Finger.Release();
+        Host.Step();
+        Assert.Equal(placed, castle.Transform.Position);
+
         var from = OnScreen(castle.Transform.Position + Vector3.UnitY * 0.3f);
         var to = from + new Vector2(150f, -40f);
         play.Finger.Press(from);
