@@ -29,4 +29,14 @@ public abstract class Area : Behaviour
     }
 
     protected static Vector3 ScaleInto(Vector3 v, float value, float bound) => v * (bound / value);
+
+    /// <summary>Pulls a local point toward the centre along its own line until one axis (0 x, 1 y, 2 z) is within
+    /// ±half of it.</summary>
+    protected static Vector3 ShrinkInto(Vector3 v, int axis, float half)
+    {
+        float c = axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+        if (c < -half) return ScaleInto(v, c, -half);
+        if (c > half) return ScaleInto(v, c, half);
+        return v;
+    }
 }

@@ -41,13 +41,9 @@ public sealed class Area_Box : Area
     {
         var v = ToLocal(position);
         var h = H;
-        if (v.X < -h.X) v = ScaleInto(v, v.X, -h.X);
-        if (v.X > h.X) v = ScaleInto(v, v.X, h.X);
-        if (v.Y < -h.Y) v = ScaleInto(v, v.Y, -h.Y);
-        if (v.Y > h.Y) v = ScaleInto(v, v.Y, h.Y);
-        if (v.Z < -h.Z) v = ScaleInto(v, v.Z, -h.Z);
-        if (v.Z > h.Z) v = ScaleInto(v, v.Z, h.Z);
-        return ToWorld(v);
+        v = ShrinkInto(v, 0, h.X);
+        v = ShrinkInto(v, 1, h.Y);
+        return ToWorld(ShrinkInto(v, 2, h.Z));
     }
 
     public override bool IsWithinBounds2D(Vector3 position, float padding)

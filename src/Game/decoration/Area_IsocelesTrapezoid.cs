@@ -46,15 +46,10 @@ public sealed class Area_IsocelesTrapezoid : Area
     public override Vector3 SmartClampPosition(Vector3 position)
     {
         var v = ToLocal(position);
-        float d = depth / 2f;
-        if (v.Z < -d) v = ScaleInto(v, v.Z, -d);
-        if (v.Z > d) v = ScaleInto(v, v.Z, d);
+        v = ShrinkInto(v, 2, depth / 2f);
         var f = Face(v.Z) / 2f;
-        if (v.X < -f.X) v = ScaleInto(v, v.X, -f.X);
-        if (v.X > f.X) v = ScaleInto(v, v.X, f.X);
-        if (v.Y < -f.Y) v = ScaleInto(v, v.Y, -f.Y);
-        if (v.Y > f.Y) v = ScaleInto(v, v.Y, f.Y);
-        return ToWorld(v);
+        v = ShrinkInto(v, 0, f.X);
+        return ToWorld(ShrinkInto(v, 1, f.Y));
     }
 
     public override bool IsWithinBounds(Vector3 position, float padding)
