@@ -78,7 +78,7 @@ public sealed class DecorationAquariumSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_fish_makes_it_talk_and_the_back_key_closes_the_tank_and_writes_it()
+    public void A_tap_on_a_fish_makes_it_talk_the_back_key_closes_and_writes_the_tank_and_the_bar_opens_it_again()
     {
         var screen = OpenFromBar();
         var tank = One<PetFishTank>();
@@ -97,6 +97,9 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         Assert.False(screen.IsShown);
         Assert.False(tank.IsActive);
         Assert.Contains("\"fishName\":\"BlueTang\"", Host.Prefs.GetString(MarivoFishesSaveDataContainer.Key));
+
+        // The bar's button is still the current one: a second tap opens the tank again.
+        Assert.True(OpenFromBar().IsShown);
     }
 
     [Fact]

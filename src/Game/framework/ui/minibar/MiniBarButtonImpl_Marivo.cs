@@ -21,6 +21,9 @@ public sealed class MiniBarButtonImpl_Marivo : MiniBarButtonImpl
 
     public override string GetLockedToastString() => lockedToast.ToString();
 
+    /// <summary>The button stays current after the tank closes, so a tap on it must still open it again.</summary>
+    public override bool IgnoreClickIfCurrent => false;
+
     protected override void Awake()
     {
         saveData.DataChanged += EvaluateUnlock;
