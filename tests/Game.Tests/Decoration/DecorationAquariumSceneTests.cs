@@ -194,13 +194,15 @@ public sealed class DecorationAquariumSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_new_window_shape_gets_the_tank_a_picture_of_its_size_and_the_image_shows_it()
+    public void A_new_window_shape_gets_the_tank_a_picture_of_its_size_framed_for_it_and_the_image_shows_it()
     {
         OpenFromBar();
         var camera = One<MarivoCamera>().camera;
         var first = camera.targetTexture!;
+        float tall = camera.fieldOfView;
         Host.Runtime.Screen.Resize(960, 540);
         Host.Step();
+        Assert.True(camera.fieldOfView < tall, "a wide window narrows the view rather than showing mostly floor");
         Assert.NotSame(first, camera.targetTexture);
         Assert.Equal((960, 540), (camera.targetTexture!.width, camera.targetTexture.height));
         Assert.Same(camera.targetTexture, One<MarivoClickManager>().GetComponent<RawImage>()!.texture);
