@@ -251,7 +251,7 @@ guide = obj("Guide", comps=[{"type": "ExpeditionTutorial", "steps": ["Go To Expe
     obj("Go To Aquarium", comps=[{"type": "ExpeditionTutorialStep_GoToAquarium", "closeButtonHolder": "../../Close Sign", "hand": "../../Close Sign/Hand", "ShowAquariumEvent": "events/ShowAquarium"}])])
 
 root = {"name": "Expedition View", "position": [-45, 0, -60], "scale": 1.8, "components": [
-    {"type": "ExpeditionCameraManager", "camera": ".", "aquariumPosition": [0, 0, 0], "expeditionPosition": [-45, 0, 28], "duration": 0.6},
+    {"type": "ExpeditionCameraManager", "camera": ".", "aquariumPosition": [0, 0, 0], "expeditionPosition": [-45, 0, 24.5], "duration": 0.6},
     {"type": "ExpeditionShipManager", "islands": [f"Islands/Island {n[0]}" for n in ISLANDS], "ships": [f"Ships/Ship {i}" for i in range(4)]},
     {"type": "ScriptableEventListener", "Event": "events/ShowExpedition", "Listener": [{"target": ".:ExpeditionCameraManager", "method": "ShowExpedition", "bool": True}]},
     {"type": "ScriptableEventListener", "Event": "events/ShowAquarium", "Listener": [{"target": ".:ExpeditionCameraManager", "method": "ShowExpedition", "bool": False}]},
@@ -264,7 +264,7 @@ root = {"name": "Expedition View", "position": [-45, 0, -60], "scale": 1.8, "com
     obj("Ships", children=ships),
     obj("Islands", children=islands),
     offer, island_panel,
-    world_canvas("Close Sign", [4.7, 3, 64.5], [150, 150], 0.011, children=[
+    world_canvas("Close Sign", [4.7, 3, 62], [150, 150], 0.011, children=[
         obj("Button", comps=[full(), {"type": "Button", "targetGraphic": "Disc", "onClick": [{"target": {"asset": "events/ShowAquarium"}, "method": "Invoke"}]}], children=[
             obj("Shadow", comps=[rt(anchorMin=[0, 0], anchorMax=[1, 1], anchoredPosition=[0, -8], sizeDelta=[0, 0]), {"type": "Image", "color": "#00000050", "raycastTarget": False, "sprite": {"iconId": "circle"}}]),
             obj("Disc", comps=[full(), {"type": "Image", "color": "#E5484D", "raycastTarget": True, "sprite": {"iconId": "circle"}}]),
