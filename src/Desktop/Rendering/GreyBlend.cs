@@ -4,7 +4,7 @@ namespace Aquashore.Desktop.Rendering;
 
 /// <summary>The colour a shape is drawn in (its glow included) under its material's grey height: grey where the shape lies below the
 /// height, its own colour above, blended by how much of its height is above (a building colouring top-down as
-/// the height drops). The colour it starts from is the one the shape is drawn in, its glow included.</summary>
+/// the height drops).</summary>
 internal static class GreyBlend
 {
     public static Engine.Color Of(MeshRenderer m)
