@@ -140,7 +140,7 @@ internal sealed class DrawList
             int slot = SlotOf(m.shape, DetailFor(m.shape, CurveRadius(m.shape, world) * pixelsPerUnit / depth));
             if (Vector3.Distance(centre, eye) + radius > fogFrom && FarthestSeen(m.shape, world, eye) > fogFrom) slot += SlotCount;
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
-            else opaque.Add(new Opaque(world, m.color, depth, slot));
+            else opaque.Add(new Opaque(world, GreyBlend.Of(m), depth, slot));
         }
         // Nearest first, so the depth test throws away the fragments of what they hide before shading them.
         opaque.Sort(NearestFirst);
@@ -292,7 +292,7 @@ internal sealed class DrawList
 
     private void AppendTransparent(in Transparent t)
     {
-        int first = Append(t.Slot, WorldSpace.ToRaylib(t.Renderer.Transform.LocalToWorldMatrix), t.Renderer.color);
+        int first = Append(t.Slot, WorldSpace.ToRaylib(t.Renderer.Transform.LocalToWorldMatrix), GreyBlend.Of(t.Renderer));
         if (runs.Count > 0 && runs[^1].Slot == t.Slot)
         {
             runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
