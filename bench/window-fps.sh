@@ -36,23 +36,25 @@ sizes, scenes = ["540x960", "720x1280"], ["Spare1", "World1", "World1Busy"]
 def read(d, scene, size, r):
     text = open(f"{out}/{d}-{scene}-{size}-{r}.log").read()
     m = re.search(r"(\w+): first drawn at ([\d.]+) s; its (\d+) frames: step ([\d.]+), world ([\d.]+), screen ([\d.]+), swap ([\d.]+) ms"
-                  r".*?median frame ([\d.]+) ms, longest ([\d.]+) ms \(its frame (\d+)\), (\d+) later frames over", text)
+                  r".*?median frame ([\d.]+) ms, longest ([\d.]+) ms \(its frame (\d+)\), (?:after its first frame the longest ([\d.]+) ms \(its frame \d+\), )?(\d+) later frames over"
+                  r".*? (\d+) B allocated a frame in its second half", text)
     if m is None or m.group(1) != scene:
         # The run ended before the scene was reached (the boot was slower than its frames).
         return None
-    first, step, world, screen, swap, median, longest, stalls = (float(m.group(i)) for i in (2, 4, 5, 6, 7, 8, 9, 11))
+    first, step, world, screen, swap, median, longest, stalls, allocated = (float(m.group(i)) for i in (2, 4, 5, 6, 7, 8, 9, 12, 13))
+    later = float(m.group(11) or 0)
     work = step + world + screen + swap
-    return dict(fps=1000 / work, work=work, step=step, world=world, screen=screen, swap=swap, longest=longest, stalls=stalls, first=first)
+    return dict(fps=1000 / work, work=work, step=step, world=world, screen=screen, swap=swap, longest=longest, later=later, stalls=stalls, first=first, allocated=allocated)
 for d, dll in enumerate(dlls):
     print(f"{dll}: medians of {rounds} rounds over the frames of the scene after the boot, {sys.argv[0] and ''}uncapped")
-    print("%-12s %-9s %7s %8s %6s %6s %7s %6s %8s %7s %7s" % ("scene", "size", "fps", "work ms", "step", "world", "screen", "swap", "longest", ">25ms", "first s"))
+    print("%-12s %-9s %7s %8s %6s %6s %7s %6s %8s %7s %7s %7s %7s" % ("scene", "size", "fps", "work ms", "step", "world", "screen", "swap", "longest", "later", ">25ms", "B/frame", "first s"))
     for size in sizes:
         for scene in scenes:
             rows = [x for x in (read(d, scene, size, r) for r in range(1, rounds + 1)) if x]
             if not rows:
                 print("%-12s %-9s  (not reached)" % (scene, size)); continue
             m = {k: st.median(x[k] for x in rows) for k in rows[0]}
-            print("%-12s %-9s %7.0f %8.2f %6.2f %6.2f %7.2f %6.2f %8.1f %7.0f %7.2f" % (scene, size, m["fps"], m["work"], m["step"], m["world"], m["screen"], m["swap"], m["longest"], m["stalls"], m["first"]))
+            print("%-12s %-9s %7.0f %8.2f %6.2f %6.2f %7.2f %6.2f %8.1f %7.1f %7.0f %7.0f %7.2f" % (scene, size, m["fps"], m["work"], m["step"], m["world"], m["screen"], m["swap"], m["longest"], m["later"], m["stalls"], m["allocated"], m["first"]))
         pairs = [(read(d, "World1Busy", size, r), read(d, "Spare1", size, r)) for r in range(1, rounds + 1)]
         ratios = [b["work"] / e["work"] for b, e in pairs if b and e]
         print("%-12s %-9s %7.2fx  (paired per round: %s)" % ("Busy/empty", size, st.median(ratios), ", ".join("%.2f" % x for x in ratios)))

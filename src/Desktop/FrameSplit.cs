@@ -73,7 +73,25 @@ internal sealed class FrameSplit
         // The second half: the first frames of a scene still fill its pools.
         int half = sceneFirstFrame + n / 2;
         long steady = n >= 4 ? (allocatedBy[frames - 1] - allocatedBy[half]) / (frames - 1 - half) : 0;
-        sb.Append(c, $"{stalls} later frames over {StallMilliseconds:0} ms; {steady} B allocated a frame in its second half.");
+        int longestLater = sceneFirstFrame + 1;
+        for (int i = sceneFirstFrame + 2; i < frames; i++)
+            if (work[i] > work[longestLater]) longestLater = i;
+        if (n >= 2) sb.Append(c, $"after its first frame the longest {work[longestLater] * 1000:0.00} ms (its frame {longestLater - sceneFirstFrame + 1}), ");
+        sb.Append(c, $"{stalls} later frames over {StallMilliseconds:0} ms; {steady} B allocated a frame in its second half");
+        // Garbage made every frame shows in the median; a pool or cache growing now and then only in the count.
+        if (n >= 4)
+        {
+            int from = half + 1, count = frames - from, allocating = 0;
+            var each = new long[count];
+            for (int i = 0; i < count; i++)
+            {
+                each[i] = allocatedBy[from + i] - allocatedBy[from + i - 1];
+                if (each[i] > 0) allocating++;
+            }
+            Array.Sort(each);
+            sb.Append(c, $" (median frame {each[count / 2]} B, {allocating} of {count} frames allocating)");
+        }
+        sb.Append('.');
         return sb.ToString();
     }
 

@@ -37,6 +37,20 @@ public class Item : PooledMonobehaviour
     [NonSerialized] public Routine? CurrentGo;
     [NonSerialized] public int OrderIndex;
 
+    /// <summary>A kind's own model (fish/KIND) is never handed out itself: play takes from the kind's dressed
+    /// template, so a preload of the model fills the template's pool, the one play draws from.</summary>
+    public override void PreLoad(int Count)
+    {
+        var db = ContentDatabase.Of(Runtime.Current);
+        if (Enum.TryParse(Name, out ItemType kind) && db.HasAsset(ItemTemplates.Catalogue)
+            && ItemTemplates.Get(db.Asset<ItemTypeData>(ItemTemplates.Catalogue), kind) is { } template && !ReferenceEquals(template, this))
+        {
+            Pool.GetPool(template, Count);
+            return;
+        }
+        base.PreLoad(Count);
+    }
+
     public override void ObjectInitiated()
     {
         Col = GetComponent<Collider>();

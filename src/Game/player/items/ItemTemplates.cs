@@ -14,6 +14,8 @@ public static class ItemTemplates
     public const string FishFolder = "fish/";
     public const string ItemFolder = "items/";
     public const string SharedFish = FishFolder + "Fish";
+    /// <summary>The catalogue the worlds' aquariums and spawners read their kinds from.</summary>
+    public const string Catalogue = "economy/ItemTypeData";
 
     private sealed class Made
     {
