@@ -82,6 +82,25 @@ public sealed class ItemTemplatesTests : IDisposable
         }
     }
 
+    /// <summary>Play draws a kind's fish from its dressed template, so a world's preload of the kind's model must fill
+    /// that pool: otherwise the tanks filling up grow it in the middle of play.</summary>
+    [Theory]
+    [InlineData(ItemType.ClownFish)]
+    [InlineData(ItemType.Lobster)]
+    public void Preloading_a_kinds_model_fills_the_pool_its_fish_are_drawn_from(ItemType kind)
+    {
+        var model = ContentDatabase.Of(sea.Runtime).Prefab<Fish>(ItemTemplates.FishFolder + kind);
+        var preload = new SceneObject("Preload").AddComponent<Aquashore.Framework.Pooling.AssetPreload>();
+        preload.PreloadTargets = new[] { new Aquashore.Framework.Pooling.PreloadData { Target = model, Count = 9 } };
+        sea.Step();
+
+        var template = ItemTemplates.Get(sea.Catalogue, kind)!;
+        var pool = Aquashore.Framework.Pooling.Pool.pools[template];
+        Assert.Equal(9, pool.objects.CountAll);
+        for (int i = 0; i < 9; i++) Assert.Equal(kind, template.Create(null, System.Numerics.Vector3.Zero).Type);
+        Assert.Equal(9, pool.objects.CountAll);
+    }
+
     private static MeshRenderer Body(Fish fish) => fish.Graphics.Find("Leap/Model/Body")!.SceneObject.GetComponent<MeshRenderer>()!;
 
     private static string[] Parts(Fish fish)
