@@ -254,16 +254,21 @@ public class Transform : Component
     /// <summary>A descendant by path of names, "Child/Grandchild".</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part over the path itself: animations look their targets up every frame.
         var t = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (true)
         {
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.SceneObject.Name == part && !c.IsDestroyed) { next = c; break; }
+                if (c.SceneObject.Name is { } name && part.SequenceEqual(name) && !c.IsDestroyed) { next = c; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            start = slash + 1;
         }
-        return t;
     }
 
     public void DetachChildren()

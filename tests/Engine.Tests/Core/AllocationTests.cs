@@ -72,4 +72,28 @@ public class AllocationTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.Equal(0, audio.ActiveVoiceCount);
     }
+
+    /// <summary>Animations and door curves look their targets up by path every frame.</summary>
+    [Fact]
+    public void Finding_a_child_by_its_path_allocates_nothing_and_finds_what_the_path_names()
+    {
+        var root = new SceneObject("Door").Transform;
+        var hinge = new SceneObject("Hinge").Transform;
+        hinge.SetParent(root, false);
+        var leaf = new SceneObject("Leaf Left").Transform;
+        leaf.SetParent(hinge, false);
+        new SceneObject("Leaf").Transform.SetParent(hinge, false);
+        Assert.Same(leaf, root.Find("Hinge/Leaf Left"));
+        Assert.Same(hinge, root.Find("Hinge"));
+        Assert.Null(root.Find("Hinge/Leaf Right"));
+        Assert.Null(root.Find("Hinge/"));
+        Assert.Null(root.Find(""));
+
+        long allocated = Allocations.Quietest(3, () =>
+        {
+            for (int i = 0; i < 100; i++) root.Find("Hinge/Leaf Left");
+        });
+
+        Assert.Equal(0, allocated);
+    }
 }
