@@ -36,7 +36,7 @@ sizes, scenes = ["540x960", "720x1280"], ["Spare1", "World1", "World1Busy"]
 def read(d, scene, size, r):
     text = open(f"{out}/{d}-{scene}-{size}-{r}.log").read()
     m = re.search(r"(\w+): first drawn at ([\d.]+) s; its (\d+) frames: step ([\d.]+), world ([\d.]+), screen ([\d.]+), swap ([\d.]+) ms"
-                  r".*?median frame ([\d.]+) ms, longest ([\d.]+) ms \(its frame (\d+)\), (?:after its first frame the longest ([\d.]+) ms \(its frame \d+\), )?(\d+) later frames over"
+                  r".*?median frame ([\d.]+) ms, longest ([\d.]+) ms \(its frame (\d+)\), (?:after its first frame the longest ([\d.]+) ms \(its frame [^)]*\), )?(\d+) later frames over"
                   r".*? (\d+) B allocated a frame in its second half", text)
     if m is None or m.group(1) != scene:
         # The run ended before the scene was reached (the boot was slower than its frames).

@@ -23,10 +23,12 @@ internal sealed class FrameSplit
     private Scene? scene;
     private double step, world, screen, swap;
     private readonly long[] allocatedBy;
+    private readonly RenderTimes[] parts;
 
     public FrameSplit(int frames)
     {
         work = new double[frames];
+        parts = new RenderTimes[frames];
         allocatedBy = new long[frames];
     }
 
@@ -45,6 +47,7 @@ internal sealed class FrameSplit
             step = world = screen = swap = 0;
         }
         allocatedBy[frames] = GC.GetAllocatedBytesForCurrentThread();
+        parts[frames] = times;
         work[frames++] = frameWork;
         step += frameWork - render;
         world += times.World;
@@ -76,7 +79,12 @@ internal sealed class FrameSplit
         int longestLater = sceneFirstFrame + 1;
         for (int i = sceneFirstFrame + 2; i < frames; i++)
             if (work[i] > work[longestLater]) longestLater = i;
-        if (n >= 2) sb.Append(c, $"after its first frame the longest {work[longestLater] * 1000:0.00} ms (its frame {longestLater - sceneFirstFrame + 1}), ");
+        if (n >= 2)
+        {
+            var p = parts[longestLater];
+            double renderMs = (p.World + p.Screen + p.Swap) * 1000;
+            sb.Append(c, $"after its first frame the longest {work[longestLater] * 1000:0.00} ms (its frame {longestLater - sceneFirstFrame + 1}: step {work[longestLater] * 1000 - renderMs:0.0}, world {p.World * 1000:0.0}, screen {p.Screen * 1000:0.0}, swap {p.Swap * 1000:0.0}), ");
+        }
         sb.Append(c, $"{stalls} later frames over {StallMilliseconds:0} ms; {steady} B allocated a frame in its second half");
         // Garbage made every frame shows in the median; a pool or cache growing now and then only in the count.
         if (n >= 4)
