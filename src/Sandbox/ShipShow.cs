@@ -75,9 +75,12 @@ public sealed class ShipShow : Behaviour
             case Act.Ashore when !pier.IsBoarded && clock > (wreckOnly ? 0.2f : 1.5f):
                 for (int i = 0; i < wreck.PartCount; i++) wreck.OnPicked(i);
                 Put(player, wreck.Zone.Transform.Position + new Vector3(-1.6f, 0.1f, -0.4f));
+                // Alone, the wreck's act first shows its screen with every part found.
+                if (wreckOnly) UIManager.Instance?.OpenShipPanel(true);
                 Next(Act.Repair);
                 break;
-            case Act.Repair when clock > 1.2f:
+            case Act.Repair when clock > (wreckOnly ? 2.2f : 1.2f):
+                if (wreckOnly) UIManager.Instance?.OpenShipPanel(false);
                 Put(player, wreck.Zone.Transform.Position + Vector3.UnitY * 0.1f);
                 Next(Act.Done);
                 break;
