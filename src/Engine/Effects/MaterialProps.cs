@@ -7,6 +7,8 @@ public sealed class MaterialProps
 {
     public const string MainColor = "_Color";
     public const string MainTexture = "_MainTex";
+    /// <summary>A glow laid over the main colour: its colour added in proportion to its alpha.</summary>
+    public const string GlowColor = "_Col";
 
     /// <summary>World height below which the shape is drawn grey, above it in its colour (the overworld's locked
     /// buildings); unset, the shape has its colour.</summary>
@@ -35,6 +37,8 @@ public sealed class MaterialProps
         if (name == MainColor) return owner.color;
         return colors.TryGetValue(name, out var c) ? c : Color.Black;
     }
+
+    internal bool TryGetColor(string name, out Color value) => colors.TryGetValue(name, out value);
 
     public bool HasColor(string name) => name == MainColor || colors.ContainsKey(name);
 

@@ -45,6 +45,8 @@ public sealed class Aquarium2PurchaseTutorial : Behaviour
         tutorialHand.Transform.Position = aquarium2.AllGraphics.Position + HandLift * Vector3.UnitY;
         overWorldManager.ReoopenLatestAquarium = false;
         overWorldManager.PanelOpened += OnPanelOpened;
+        // The map may have opened its first card before this start.
+        if (overWorldManager.panel.currentAquarium is { } shown) OnPanelOpened(shown, overWorldManager.panel.currentIndex);
         yield return new WaitForSeconds(LookForPileAfter);
         cashPile = FindObjectOfType<CurrencyPickup_cash_Pile>();
         initialized = true;

@@ -82,8 +82,9 @@ public sealed class MapPlay : IDisposable
         Host.Step();
     }
 
-    /// <summary>A tap on the middle of a building's walls.</summary>
-    public void TapBuilding(int world) => TapAt(ScreenPoint(Building(world).Transform.Position + 2f * Vector3.UnitY));
+    /// <summary>A tap on the middle of a building's walls, or beside the middle (world units) where a card hides it.</summary>
+    public void TapBuilding(int world, Vector3 beside = default)
+        => TapAt(ScreenPoint(Building(world).Transform.Position + 2f * Vector3.UnitY + beside));
 
     public void Tap(RectTransform rect) => TapAt(rect.ScreenRect.Center);
 

@@ -180,4 +180,35 @@ public sealed class MapTests
         Assert.False(building.IsOpen);
         Assert.False(LevelLoad.IsChangingScene);
     }
+
+    [Fact]
+    public void While_world_2_is_reachable_and_unpaid_a_hand_points_at_it_whenever_another_building_is_looked_at()
+    {
+        using var m = new MapPlay(MapPlay.Save(4));
+        m.WaitUntilReady();
+        var hand = m.Host.Find("Overworld/Hand");
+        m.Host.RunFor(2.1f);
+        Assert.False(hand.ActiveSelf);
+
+        m.TapBuilding(1);
+        Assert.True(hand.ActiveSelf);
+        // The hand leads the way now: the map does not turn back to world 2 by itself.
+        m.Host.RunFor(m.Map.reoopenLatestDelay + 1f);
+        Assert.Same(m.Building(1), m.Panel.currentAquarium);
+
+        // World 1's card hangs over the middle of the map.
+        m.TapBuilding(2, beside: new Vector3(2f, 0f, 0f));
+        Assert.Same(m.Building(2), m.Panel.currentAquarium);
+        Assert.False(hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_world_2_is_paid_there_is_no_hand()
+    {
+        using var m = new MapPlay(MapPlay.Save(4, (PaidKey(2), 0)));
+        m.WaitUntilReady();
+        m.TapBuilding(1);
+        m.Host.RunFor(2.5f);
+        Assert.False(m.Host.Find("Overworld/Hand").ActiveSelf);
+    }
 }
