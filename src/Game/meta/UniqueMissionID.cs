@@ -9,6 +9,7 @@ public enum UniqueMissionID
     UpgradeTheBag = 3,
     OpenNextAquarium = 4,
     PutDolphinInAquarium = 6,
+    ExploreSecretCave = 7,
     GoToWorld2 = 8,
     ChooseAPet = 9,
     CollectMoney = 11,
