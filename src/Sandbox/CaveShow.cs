@@ -1,0 +1,69 @@
+using System.Numerics;
+using Aquashore.Engine;
+using Aquashore.Framework.UI;
+using Aquashore.Player.Controller;
+using Aquashore.Player.Sea;
+using Aquashore.World.Caves;
+
+namespace Aquashore.Sandbox;
+
+/// <summary>What a <see cref="CaveShow"/> stages.</summary>
+public enum CaveShowAct
+{
+    /// <summary>The key is bought: the diver holds it up in the close-up.</summary>
+    KeyShowOff,
+    /// <summary>With the key on his head the diver walks up to the door: the close-up of the key going in.</summary>
+    KeyIn,
+    /// <summary>In a cave the diver swims into the shark's reach until it throws him out.</summary>
+    ThrownOut,
+    /// <summary>In a boss cave the diver walks up to the chest and claims it.</summary>
+    ChestClaim,
+}
+
+/// <summary>Stages a moment of the caves for pictures: the first touch, a fishing level, the diver put where the act
+/// needs it.</summary>
+public sealed class CaveShow : Behaviour
+{
+    public CaveShowAct act;
+    public float startDelay = 0.4f;
+    public int fishingLevel;
+    public CaveDoor? door;
+    public BossCavesChest? chest;
+    public Shark? shark;
+
+    private float clock;
+    private bool started;
+
+    protected override void Update()
+    {
+        if (started) return;
+        clock += Time.DeltaTime;
+        if (clock < startDelay || PlayerController.Instance is not { } player) return;
+        started = true;
+        UIManager.Instance?.DeactiveStartMenu(true);
+        if (fishingLevel > player.FishingLevel) player.IncreaseFishingLevel(fishingLevel - player.FishingLevel);
+        switch (act)
+        {
+            case CaveShowAct.KeyShowOff:
+                door?.JustUnlocked();
+                break;
+            case CaveShowAct.KeyIn when door != null:
+                door.JustUnlocked();
+                Invoke(() => Place(player, door.PlayerRespawnPos.Position + new Vector3(0f, 0f, 1.2f)), door.KeyShowOffDuration + 2.5f);
+                break;
+            case CaveShowAct.ThrownOut when shark != null:
+                Place(player, shark.Transform.Position with { Y = -0.9f });
+                break;
+            case CaveShowAct.ChestClaim when chest != null:
+                Place(player, chest.Transform.Position + new Vector3(0f, 0f, -2.2f));
+                Invoke(() => chest.ClickOnClaim(), 1f);
+                break;
+        }
+    }
+
+    private static void Place(PlayerController player, Vector3 at)
+    {
+        if (player.GetComponent<Rigidbody>() is { } rb) rb.Position = at;
+        player.Transform.Position = at;
+    }
+}
