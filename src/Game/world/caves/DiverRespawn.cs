@@ -14,7 +14,8 @@ public static class DiverRespawn
         if (PlayerController.Instance is not { } player) return;
         var offset = point - player.Transform.Position;
         if (CameraController.Instance is { } rig) rig.Transform.Position += offset;
+        // The body moves the object on the next physics step; moving the object as well would leave the body behind.
         if (player.GetComponent<Rigidbody>() is { } rb) rb.Position = point;
-        player.Transform.Position = point;
+        else player.Transform.Position = point;
     }
 }

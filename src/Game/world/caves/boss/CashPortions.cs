@@ -44,12 +44,14 @@ public sealed class CashPortions
         }
     }
 
-    /// <summary>Credits what is still to fly, at once.</summary>
+    /// <summary>Credits what is still to fly, at once, and writes it, whether or not the currencies have saved in
+    /// this round already.</summary>
     public void Settle()
     {
-        if (Remaining <= 0) return;
+        if (Remaining <= 0 || CurrencyManager.Instance is not { } currencies) return;
         int rest = Remaining;
         Remaining = 0;
-        CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, rest, BossCavesManager.RewardSource);
+        currencies.CollectCurrency(ItemType.Cash, rest, BossCavesManager.RewardSource);
+        if (currencies.Currencies.TryGetValue(ItemType.Cash, out var cash)) cash.Save();
     }
 }
