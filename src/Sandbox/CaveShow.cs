@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
+using Aquashore.Framework.Remote;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
 using Aquashore.Player.Sea;
@@ -30,9 +31,18 @@ public sealed class CaveShow : Behaviour
     public CaveDoor? door;
     public BossCavesChest? chest;
     public Shark? shark;
+    /// <summary>A scene opened on its own has no boot: the remote values arrive with their defaults at start.</summary>
+    public bool remoteDefaults;
 
     private float clock;
     private bool started;
+
+    protected override void Awake()
+    {
+        if (!remoteDefaults || ABManager.instance != null) return;
+        new SceneObject("ABManager").AddComponent<ABManager>();
+        ZanvoGames.Orvex.Config.NotifyInitializationCompleted();
+    }
 
     protected override void Update()
     {
@@ -61,9 +71,5 @@ public sealed class CaveShow : Behaviour
         }
     }
 
-    private static void Place(PlayerController player, Vector3 at)
-    {
-        if (player.GetComponent<Rigidbody>() is { } rb) rb.Position = at;
-        player.Transform.Position = at;
-    }
+    private static void Place(PlayerController player, Vector3 at) => DiverRespawn.PlaceAt(at);
 }

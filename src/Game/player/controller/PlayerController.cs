@@ -55,6 +55,9 @@ public sealed class PlayerController : Carrier
     private const float ShowClipShare = 0.8f;
     private const float ClipBack = 0.01f;
     private const float ClipBackSeconds = 0.5f;
+    /// <summary>The close-up's near clip stays within this share of the way to the diver, so it only cuts what
+    /// stands between (a palm, a wall) and never the diver.</summary>
+    private const float ClipReachShare = 0.5f;
     private const int ShowLayer = 1;
     public const string ShowItemState = "ShowItem";
     private static readonly int FinishShowId = Animator.StringToHash("FinishShow");
@@ -501,7 +504,7 @@ public sealed class PlayerController : Carrier
             Item.LocalScale = Vector3.One;
             body.SetFaceDirection(FacingCamera);
             if (CameraController.Instance is not { } rig) return;
-            rig.SetClipPlaneDistance(clipAmount, ShowClipShare * time);
+            rig.SetClipPlaneDistance(ShowClip(rig, clipAmount), ShowClipShare * time);
             rig.SetZoomAmount(ShowZoom, time);
         }
         if (CameraFocusManager.Instance is not { } focus)
@@ -512,6 +515,15 @@ public sealed class PlayerController : Carrier
             return;
         }
         focus.SetTemporaryFocus(Transform, AnimateShow, time, ShowAfterPanel, ShowOffset, ShowSpeed, BeforeStart, DeactiveShow);
+    }
+
+    /// <summary>The near clip asked for, within reach of the close-up: the camera ends at its rig offset zoomed in,
+    /// raised by the show's offset.</summary>
+    private static float ShowClip(CameraController rig, float clipAmount)
+    {
+        if (rig.MainCam == null) return clipAmount;
+        var toDiver = (rig.MainCam.Transform.Position - rig.Transform.Position) * ShowZoom + ShowOffset;
+        return MathF.Min(clipAmount, toDiver.Length() * ClipReachShare);
     }
 
     private void AnimateShow()
