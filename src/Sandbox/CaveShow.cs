@@ -1,7 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
-using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
 using Aquashore.Player.Sea;
 using Aquashore.World.Caves;
@@ -21,21 +20,15 @@ public enum CaveShowAct
     ChestClaim,
 }
 
-/// <summary>Stages a moment of the caves for pictures: the first touch, a fishing level, the diver put where the act
-/// needs it.</summary>
-public sealed class CaveShow : Behaviour
+/// <summary>Stages a moment of the caves for pictures: the diver put where the act needs it.</summary>
+public sealed class CaveShow : StagedShow
 {
     public CaveShowAct act;
-    public float startDelay = 0.4f;
-    public int fishingLevel;
     public CaveDoor? door;
     public BossCavesChest? chest;
     public Shark? shark;
     /// <summary>A scene opened on its own has no boot: the remote values arrive with their defaults at start.</summary>
     public bool remoteDefaults;
-
-    private float clock;
-    private bool started;
 
     protected override void Awake()
     {
@@ -44,14 +37,8 @@ public sealed class CaveShow : Behaviour
         ZanvoGames.Orvex.Config.NotifyInitializationCompleted();
     }
 
-    protected override void Update()
+    protected override void Begin(PlayerController player)
     {
-        if (started) return;
-        clock += Time.DeltaTime;
-        if (clock < startDelay || PlayerController.Instance is not { } player) return;
-        started = true;
-        UIManager.Instance?.DeactiveStartMenu(true);
-        if (fishingLevel > player.FishingLevel) player.IncreaseFishingLevel(fishingLevel - player.FishingLevel);
         switch (act)
         {
             case CaveShowAct.KeyShowOff:

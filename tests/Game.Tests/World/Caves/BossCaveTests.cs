@@ -142,8 +142,7 @@ public sealed class BossCaveTests
         Assert.Equal(before + paid, Cash(w));
         Assert.Equal(1, w.Host.Prefs.GetInt(BossCavesChest.ClaimedKeyOf(1)));
         Assert.Equal(0, w.Host.Prefs.GetInt(BossCavesDoor.RespawnKey));
-        var at = PlayerController.Instance!.Transform.Position;
-        Assert.True(Vector3.Distance(at with { Y = 0f }, Door(w).respawnPoint.Position with { Y = 0f }) < 0.5f, $"the diver stands at {at}");
+        CaveSaves.AssertDiverAt(Door(w).respawnPoint.Position);
     }
 
     [Fact]
@@ -180,8 +179,7 @@ public sealed class BossCaveTests
         DiverRespawn.PlaceAt(w.Host.Find("Boss Cave/Way Out").Transform.Position);
         Assert.True(w.RunUntil(() => w.Host.ActiveScene.BuildIndex == LevelLoad.FirstWorldIndex && !LevelLoad.IsChangingScene, 5f), "the plain exit did not lead out");
         w.RunFor(0.2f);
-        var at = PlayerController.Instance!.Transform.Position;
-        Assert.True(Vector3.Distance(at with { Y = 0f }, Door(w).respawnPoint.Position with { Y = 0f }) < 0.5f, $"the diver stands at {at}");
+        CaveSaves.AssertDiverAt(Door(w).respawnPoint.Position);
 
         // Back in: the chest still waits, the small reward is gone; claimed, the end exit lets the diver out.
         w.Host.ChangeScene(CaveOneScene);

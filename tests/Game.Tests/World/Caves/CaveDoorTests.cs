@@ -11,26 +11,9 @@ namespace Aquashore.Tests.World.Caves;
 /// the cave visited and left, and the door as a tutorial step.</summary>
 public sealed class CaveDoorTests
 {
-    private const string StateKey = "World_1_CaveState";
-    /// <summary>What is left to pay for world 1's cave key; a state past the key is saved with it paid.</summary>
-    private const string KeyAreaKey = "World_1_CaveKeyAreaCashArea";
+    private const string StateKey = CaveSaves.StateKey;
 
-    private static MemoryPrefsStore Saved(int level, params (string Key, int Value)[] values)
-    {
-        var saved = new Dictionary<string, PrefValue>
-        {
-            [PlayerController.LevelKey] = PrefValue.Of(level),
-            [World1Play.FirstAreaKey] = PrefValue.Of(0),
-        };
-        foreach (var (key, value) in values)
-        {
-            saved[key] = PrefValue.Of(value);
-            if (key.EndsWith(CaveDoor.StateSuffix, StringComparison.Ordinal) && value != (int)CaveState.Locked) saved[KeyAreaKey] = PrefValue.Of(0);
-        }
-        var store = new MemoryPrefsStore();
-        store.Save(saved);
-        return store;
-    }
+    private static MemoryPrefsStore Saved(int level, params (string Key, int Value)[] values) => CaveSaves.Store(level, values);
 
     private static CaveDoor Door(World1Play w) => w.Host.Find("Cave Door").GetComponent<CaveDoor>()!;
 
@@ -130,8 +113,7 @@ public sealed class CaveDoorTests
         door = Door(w);
         Assert.Equal(CaveState.TimedOut, door.CurrentState);
         Assert.True(door.EnterCol.IsTrigger);
-        var at = PlayerController.Instance!.Transform.Position;
-        Assert.True(Vector3.Distance(at with { Y = 0f }, door.PlayerRespawnPos.Position with { Y = 0f }) < 0.5f, $"the diver stands at {at}");
+        CaveSaves.AssertDiverAt(door.PlayerRespawnPos.Position);
         Assert.False(w.Host.Prefs.HasKey("World_1" + CaveDoor.RespawnSuffix));
     }
 

@@ -72,21 +72,13 @@ public sealed class CaveTests
     public void The_special_fish_caught_finishes_the_cave_joins_the_lagoon_and_its_close_brings_the_diver_back_to_the_door()
     {
         // A player who bought the key and opened the door.
-        var store = new MemoryPrefsStore();
-        store.Save(new Dictionary<string, PrefValue>
-        {
-            [PlayerController.LevelKey] = PrefValue.Of(3),
-            [World1Play.FirstAreaKey] = PrefValue.Of(0),
-            ["World_1_CaveKeyAreaCashArea"] = PrefValue.Of(0),
-            ["World_1_CaveState"] = PrefValue.Of((int)CaveState.Unlocked),
-        });
-        using var w = new World1Play(store);
+        using var w = new World1Play(CaveSaves.Store(3, (CaveSaves.StateKey, (int)CaveState.Unlocked)));
         w.Host.ChangeScene(CaveOne);
         w.RunFor(0.3f);
         var fish = w.Host.Find("Cave/Fish Nook").GetComponentInChildren<SpecialFish>()!;
         int owned = fish.SaveData.FishCount;
         Assert.True(PlayerController.Instance!.PickItem(fish, false));
-        Assert.True(w.RunUntil(() => w.Host.Prefs.GetInt("World_1_CaveState") == (int)CaveState.Finished, 3f), "the catch did not finish the cave");
+        Assert.True(w.RunUntil(() => w.Host.Prefs.GetInt(CaveSaves.StateKey) == (int)CaveState.Finished, 3f), "the catch did not finish the cave");
         Assert.Equal(1, w.Host.Prefs.GetInt("World_1" + CaveDoor.RespawnSuffix));
         Assert.Equal(owned + 1, fish.SaveData.FishCount);
         Assert.Single(w.Host.Analytics.Events, e => e.Name == "Fish_Catch:3:ButterflyFish:Special");
@@ -104,7 +96,6 @@ public sealed class CaveTests
         var door = w.Host.Find("Cave Door").GetComponent<CaveDoor>()!;
         Assert.Equal(CaveState.Finished, door.CurrentState);
         Assert.False(door.EnterCol.IsTrigger);
-        var at = PlayerController.Instance!.Transform.Position;
-        Assert.True(Vector3.Distance(at with { Y = 0f }, door.PlayerRespawnPos.Position with { Y = 0f }) < 0.5f, $"the diver stands at {at}");
+        CaveSaves.AssertDiverAt(door.PlayerRespawnPos.Position);
     }
 }
