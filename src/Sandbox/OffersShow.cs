@@ -14,7 +14,7 @@ namespace Aquashore.Sandbox;
 /// game open its prompt, then earns the reward with gems as a player would, step after step.</summary>
 public sealed class OffersShow : Behaviour
 {
-    public enum Moment { JetSki, Basket, Chest, Briefcase, Spot, AdFish, Bonus, Popup, Booster, TooFewGems }
+    public enum Moment { JetSki, Basket, Chest, Briefcase, Spot, AdFish, Bonus, Popup, Booster, TooFewGems, GlassTank }
 
     public Moment moment;
     public int level = 5;
@@ -23,6 +23,9 @@ public sealed class OffersShow : Behaviour
     public float stepAfter = 2f;
     public Vector3 diverAt;
     public Frenzy_RV? jetSki;
+    public Tong_RV? glassTank;
+    /// <summary>How many fish of the sea the diver takes into the tongs.</summary>
+    public int catches = 3;
     public FishBasket_RV? basket;
     public Chest? chest;
     public BriefCase? briefcase;
@@ -54,6 +57,28 @@ public sealed class OffersShow : Behaviour
                 player.Transform.Position = jetSki!.Transform.Position + new Vector3(0f, 0f, -1f);
                 yield return wait;
                 mini.OnGemButtonClicked();
+                break;
+            case Moment.GlassTank:
+                // A staged scene has no remote configuration to switch the glass tank on.
+                if (!ZanvoGames.Orvex.Config.initialized) ZanvoGames.Orvex.Config.NotifyInitializationCompleted();
+                Aquashore.Framework.Remote.DynamicVariable<bool>.Set("B_RV_GLASS_TANK", true);
+                glassTank!.Respawn();
+                yield return wait;
+                player.Transform.Position = glassTank.Transform.Position + new Vector3(0f, 0f, -1f);
+                yield return wait;
+                mini.OnGemButtonClicked();
+                yield return wait;
+                player.Transform.Position = diverAt;
+                var caught = 0;
+                foreach (var swimming in EngineObject.FindObjectsOfType<Aquashore.Player.Fishes.Fish>())
+                {
+                    if (caught >= catches) break;
+                    if (swimming is ADFish || !swimming.SceneObject.ActiveInHierarchy) continue;
+                    if (player.PickItem(swimming, false)) caught++;
+                }
+                yield return wait;
+                // Turned to the camera, so the tongs in the right hand are in view.
+                PlayerController.Char?.SetFaceDirection(new Vector3(0.6f, 0f, -1f));
                 break;
             case Moment.Basket:
                 player.AddToInventory(ItemType.ClownFish, player.InventoryCapacity - player.InventoryItems);

@@ -237,6 +237,9 @@ public sealed class Animator : Behaviour, IAnimated
 
     // States
 
+    /// <summary>Transitions switch states at once here, so a layer is never between two.</summary>
+    public bool IsInTransition(int layer) => false;
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         var r = Bound();

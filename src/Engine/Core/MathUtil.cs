@@ -264,5 +264,27 @@ public static class MathUtil
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>Turns a vector toward another by at most maxRadians and changes its length by at most
+    /// maxMagnitudeDelta; opposite vectors turn about any axis square to them.</summary>
+    public static Vector3 RotateTowards(Vector3 current, Vector3 target, float maxRadians, float maxMagnitudeDelta)
+    {
+        float a = current.Length(), b = target.Length();
+        float length = MoveTowards(a, b, maxMagnitudeDelta);
+        if (a < 1e-6f || b < 1e-6f) return MoveTowards(current, target, maxMagnitudeDelta);
+        var from = current / a;
+        var to = target / b;
+        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        if (angle <= maxRadians) return to * length;
+        var axis = Vector3.Cross(from, to);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            axis = Vector3.Cross(from, Vector3.UnitY);
+            if (axis.LengthSquared() < 1e-12f) axis = Vector3.Cross(from, Vector3.UnitX);
+        }
+        var turned = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians));
+        return Vector3.Normalize(turned) * length;
+    }
+
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
 }

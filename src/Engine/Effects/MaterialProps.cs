@@ -6,6 +6,8 @@ public sealed class MaterialProps
 {
     public const string MainColor = "_Color";
     public const string MainTexture = "_MainTex";
+    /// <summary>A glow laid over the main colour: its colour added in proportion to its alpha.</summary>
+    public const string GlowColor = "_Col";
 
     /// <summary>Where opaque shapes draw until told otherwise; transparent ones take 3000.</summary>
     public const int GeometryQueue = 2000;
@@ -29,6 +31,8 @@ public sealed class MaterialProps
         if (name == MainColor) return owner.color;
         return colors.TryGetValue(name, out var c) ? c : Color.Black;
     }
+
+    internal bool TryGetColor(string name, out Color value) => colors.TryGetValue(name, out value);
 
     public bool HasColor(string name) => name == MainColor || colors.ContainsKey(name);
 

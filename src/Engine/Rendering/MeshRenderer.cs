@@ -41,6 +41,17 @@ public sealed class MeshRenderer : DrawableComponent
         }
     }
 
+    /// <summary>The colour the window draws: the main colour brightened by the glow ("_Col") when one is set.</summary>
+    public Color DrawnColor
+    {
+        get
+        {
+            if (material is null || !material.TryGetColor(MaterialProps.GlowColor, out var glow) || glow.A <= 0f) return color;
+            return new Color(MathF.Min(1f, color.R + glow.R * glow.A), MathF.Min(1f, color.G + glow.G * glow.A),
+                MathF.Min(1f, color.B + glow.B * glow.A), color.A);
+        }
+    }
+
     /// <summary>Colour properties by name; "_Color" is <see cref="color"/>.</summary>
     public MaterialProps Material => material ??= new MaterialProps(this);
 

@@ -225,6 +225,64 @@ public static class IconLibrary
             Ellipse(0.54f, 0.5f, 0.42f, 0.15f, White),
             Dot(0.82f, 0.54f, 0.03f, Ink),
         ],
+        // Decorations of the pet-fish tank: white shapes, shaded in grey, for the catalogue to tint.
+        ["castle"] =
+        [
+            Box(0.14f, 0.06f, 0.86f, 0.56f, 0.02f, White),
+            Box(0.06f, 0.06f, 0.3f, 0.74f, 0.02f, White), Box(0.7f, 0.06f, 0.94f, 0.74f, 0.02f, White),
+            Box(0.38f, 0.06f, 0.62f, 0.86f, 0.02f, White),
+            Box(0.06f, 0.74f, 0.12f, 0.82f, 0f, White), Box(0.15f, 0.74f, 0.21f, 0.82f, 0f, White), Box(0.24f, 0.74f, 0.3f, 0.82f, 0f, White),
+            Box(0.7f, 0.74f, 0.76f, 0.82f, 0f, White), Box(0.79f, 0.74f, 0.85f, 0.82f, 0f, White), Box(0.88f, 0.74f, 0.94f, 0.82f, 0f, White),
+            Poly(Fin, (0.5f, 0.99f), (0.36f, 0.86f), (0.64f, 0.86f)),
+            Box(0.42f, 0.06f, 0.58f, 0.34f, 0.07f, Ink),
+            Box(0.14f, 0.46f, 0.22f, 0.58f, 0.02f, Ink), Box(0.78f, 0.46f, 0.86f, 0.58f, 0.02f, Ink),
+        ],
+        ["coral"] =
+        [
+            Line(0.09f, White, (0.5f, 0.04f), (0.5f, 0.9f)),
+            Line(0.08f, White, (0.5f, 0.3f), (0.28f, 0.52f), (0.2f, 0.8f)),
+            Line(0.08f, White, (0.5f, 0.42f), (0.74f, 0.6f), (0.8f, 0.86f)),
+            Line(0.06f, White, (0.28f, 0.52f), (0.1f, 0.6f)),
+            Line(0.06f, White, (0.74f, 0.6f), (0.92f, 0.62f)),
+            Dot(0.2f, 0.8f, 0.06f, White), Dot(0.8f, 0.86f, 0.06f, White), Dot(0.5f, 0.9f, 0.06f, White),
+            Dot(0.1f, 0.6f, 0.05f, White), Dot(0.92f, 0.62f, 0.05f, White),
+        ],
+        ["kelp"] =
+        [
+            Line(0.08f, White, (0.3f, 0.02f), (0.22f, 0.3f), (0.34f, 0.56f), (0.24f, 0.82f), (0.3f, 0.98f)),
+            Line(0.08f, Fin, (0.55f, 0.02f), (0.64f, 0.26f), (0.52f, 0.5f), (0.62f, 0.74f)),
+            Line(0.07f, White, (0.78f, 0.02f), (0.72f, 0.2f), (0.82f, 0.4f), (0.76f, 0.58f)),
+            Ellipse(0.36f, 0.42f, 0.08f, 0.04f, White), Ellipse(0.5f, 0.62f, 0.07f, 0.035f, Fin),
+        ],
+        ["shell"] =
+        [
+            Poly(White, (0.5f, 0.12f), (0.08f, 0.5f), (0.2f, 0.82f), (0.5f, 0.94f), (0.8f, 0.82f), (0.92f, 0.5f)),
+            Box(0.38f, 0.04f, 0.62f, 0.16f, 0.04f, Fin),
+            Line(0.035f, Fin, (0.5f, 0.14f), (0.2f, 0.78f)),
+            Line(0.035f, Fin, (0.5f, 0.14f), (0.36f, 0.88f)),
+            Line(0.035f, Fin, (0.5f, 0.14f), (0.5f, 0.92f)),
+            Line(0.035f, Fin, (0.5f, 0.14f), (0.64f, 0.88f)),
+            Line(0.035f, Fin, (0.5f, 0.14f), (0.8f, 0.78f)),
+        ],
+        // Fish food: a tin with a label, flakes falling from it.
+        ["food"] =
+        [
+            Box(0.2f, 0.06f, 0.74f, 0.66f, 0.08f, White),
+            Box(0.16f, 0.6f, 0.78f, 0.74f, 0.05f, Fin),
+            Box(0.2f, 0.24f, 0.74f, 0.46f, 0f, new Color(0.95f, 0.55f, 0.2f)),
+            Dot(0.47f, 0.35f, 0.07f, White),
+            Dot(0.84f, 0.86f, 0.05f, new Color(0.85f, 0.5f, 0.2f)), Dot(0.66f, 0.92f, 0.04f, new Color(0.85f, 0.5f, 0.2f)),
+            Dot(0.9f, 0.68f, 0.035f, new Color(0.85f, 0.5f, 0.2f)),
+        ],
+        ["anchor"] =
+        [
+            Line(0.08f, White, (0.5f, 0.16f), (0.5f, 0.8f)),
+            Line(0.07f, White, (0.3f, 0.66f), (0.7f, 0.66f)),
+            Line(0.08f, White, Arc(0.5f, 0.42f, 0.34f, 200f, 340f, 14)),
+            Poly(White, (0.12f, 0.34f), (0.06f, 0.5f), (0.24f, 0.42f)),
+            Poly(White, (0.88f, 0.34f), (0.76f, 0.42f), (0.94f, 0.5f)),
+            Dot(0.5f, 0.86f, 0.09f, White), Dot(0.5f, 0.86f, 0.04f, Ink),
+        ],
     };
 
     private static IconShape Box(float x0, float y0, float x1, float y1, float radius, Color c)

@@ -39,6 +39,7 @@ public sealed class DreamLakeFoodManager : Behaviour
     public WiredEvent onCannodFeed = new();
 
     private bool timerPending;
+    private int shownSeconds = -1;
 
     protected override void OnEnable()
     {
@@ -78,10 +79,12 @@ public sealed class DreamLakeFoodManager : Behaviour
             FoodCount += 1;
             return;
         }
-        if (timerText is not null)
+        // The text changes once a second, so it is only made then.
+        int seconds = (int)MathF.Ceiling(Math.Max(0f, timer.Remaining));
+        if (timerText is not null && seconds != shownSeconds)
         {
-            var left = TimeSpan.FromSeconds(Math.Max(0f, timer.Remaining));
-            timerText.text = string.Format(GameCulture.Current, "{0:D2}:{1:D2}", (int)left.TotalMinutes, left.Seconds);
+            shownSeconds = seconds;
+            timerText.text = string.Format(GameCulture.Current, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
         }
     }
 

@@ -6,22 +6,6 @@ using Aquashore.Framework.Pooling;
 
 namespace Aquashore.Decoration;
 
-/// <summary>Something in the tank the player can tap.</summary>
-public interface IMarivoClickable
-{
-    void OnClick(Vector3 position);
-}
-
-/// <summary>Something in the tank the player can drag.</summary>
-public interface IMarivoDraggable
-{
-    void OnBeginDrag(Ray ray);
-    void OnDrag(Ray ray);
-    void OnEndDrag(Ray ray);
-}
-
-public interface IMarivoInteractable { }
-
 /// <summary>A currency piece a fed fish spits out: it floats a unit away and pays when tapped, or when it is
 /// put away with the tank, so nothing earned is lost.</summary>
 public sealed class MarivoReward : PooledMonobehaviour, IMarivoClickable
@@ -31,7 +15,10 @@ public sealed class MarivoReward : PooledMonobehaviour, IMarivoClickable
     public float flyDuration = 0.6f;
     public AnimationCurve flyCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public WiredEvent onClick = new();
+    public ItemTypeData? itemData;
     public SpriteRenderer? Icon_img;
+    /// <summary>Where the flying icons go: over the tank's screen, which covers the HUD.</summary>
+    public Transform? parent;
 
     [NonSerialized] public ItemType type;
     [NonSerialized] public int count;
@@ -40,6 +27,11 @@ public sealed class MarivoReward : PooledMonobehaviour, IMarivoClickable
     public static MarivoReward Create(MarivoReward template, ItemType type, int count, Vector3 position, Area? area)
     {
         var piece = template.Get<MarivoReward>(true);
+        if (piece.Icon_img is { } img && piece.itemData?.GetIcon(type) is { } icon)
+        {
+            img.IconId = icon.iconId;
+            img.Color = icon.tint;
+        }
         piece.type = type;
         piece.count = count;
         piece.Transform.Position = position;
@@ -81,7 +73,10 @@ public sealed class MarivoReward : PooledMonobehaviour, IMarivoClickable
         if (count <= 0) return;
         int amount = count;
         count = 0;
-        CurrencyManager.Instance?.CollectCurrency_World(type, position, amount, Source);
+        var icon = CurrencyManager.Instance?.CollectCurrency_World(type, position, amount, Source);
+        if (icon is null || parent is null) return;
+        icon.Transform.SetParent(parent, false);
+        icon.Transform.SetAsLastSibling();
     }
 
     protected override void OnDisable()

@@ -2,31 +2,54 @@ using System.Collections;
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
+using Aquashore.Framework.Localization;
 using Aquashore.Framework.Pooling;
+using Aquashore.Framework.Scriptables;
 
 namespace Aquashore.Decoration;
 
-/// <summary>How many reward pieces a full fish spits out, both ends included.</summary>
-[Serializable]
-public struct RewardSpawnCount
-{
-    public int x;
-    public int y;
-}
-
-/// <summary>One live fish of the single tank: drops in when new, roams the main area, eats what the tank hands
-/// out in a few bites and, once full, spits out currency pieces.</summary>
+/// <summary>One live fish of the single tank: drops in when new, roams the main area, talks on a tap or by
+/// chance, eats what the tank hands out in a few bites and, once full, glows and spits out currency pieces.</summary>
 public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthProvider, IMarivoClickable
 {
+    /// <summary>Seconds a line stays up, and the wait before the talk ends.</summary>
+    public const float SpeechSeconds = 2f;
+    /// <summary>How far toward the glass a talking fish heads before the talk area clamps it.</summary>
+    public const float TalkReach = 50f;
+
+    /// <summary>Seconds a change of the fill keeps the bar up.</summary>
+    public const float BarSeconds = 5f;
+
+    // Waits are read when yielded, so fixed ones are shared rather than made at every bite.
+    private static readonly WaitForSeconds SpeechWait = new(SpeechSeconds);
+    private static readonly WaitForSeconds BiteWait = new(0.5f);
+    private static readonly WaitForSeconds FullWait = new(0.25f);
+
+    private sealed class RunState
+    {
+        public readonly Signal<PetFish> TalkStarted = new();
+    }
+
+    private static RunState State => Runtime.Current.GetSystem<RunState>();
+
+    /// <summary>Only one fish talks at a time: the others give way when one starts.</summary>
+    public static event Action<PetFish>? TalkStarted { add => State.TalkStarted.Add(value!); remove => State.TalkStarted.Remove(value); }
+
+    /// <summary>"type" names the component in content, so the kind is authored as "fishType".</summary>
+    [FormerlyNamed("fishType")]
     public PetFishTypeEnum type = null!;
     public int stomachSize = 10;
+
+    public ParticleEmitter? glowParticle;
+    public Gradient glowGradient = new();
 
     public ItemType rewardType = ItemType.Cash;
     public RewardSpawnCount rewardSpawnCountRange = new() { x = 3, y = 5 };
     public int rewardCount = 300;
     public MarivoReward? rewardTemplate;
     public int GemReward = 1;
-    public Camera? camera;
+    /// <summary>The tank camera, shared: the scene sets it, the templates only name it.</summary>
+    public ScriptableCamera? camera;
 
     public AnimationCurve linearSpeedCurve = AnimationCurve.Linear(0f, 0.6f, 1f, 1.6f);
     public AnimationCurve distanceCurve = AnimationCurve.Linear(0f, 1f, 1f, 3f);
@@ -38,21 +61,36 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     public WiredEvent onDropDownEnd = new();
     public AnimationCurve dropOffCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
+    public float speechProbability = 0.05f;
+    public PetFishSpeechBubble? speechBubble;
+    public LocalizedString newSpeech = new();
+    public float speechTimeout = 2f;
+    public List<PetFishSpeechList> speechLists = new();
+
     private readonly Signal<MarivoReward> cashReward = new();
     private readonly Signal<MarivoReward> gemReward = new();
     private HealthIndicatorTarget? healthTarget;
+    private readonly List<MeshRenderer> glowRenderers = new();
     private Routine? eating;
-    private Routine? hideBar;
+    private Routine? talking;
+    /// <summary>When the shown bar goes again (game time); negative while nothing is pending.</summary>
+    private float hideBarAt = -1f;
+    private float speechTimer;
+    private int speechIndex;
+    private bool isTalking;
     private int fedAmount;
     private int pendingFood;
     private float restTimer;
     private bool isEating;
 
     public PetFishTypeEnum Type => type;
+    private Camera? TankCamera => camera?.Value is { } eye && eye != null ? eye : null;
     public PetFishMovement Movement { get; private set; } = null!;
     public IPetFishTank Tank { get; private set; } = null!;
     public bool IsNew { get; private set; }
     public bool IsEating => isEating;
+    public bool IsTalking => isTalking;
+    public PetFishAnimator? Animator { get; private set; }
     public int BaseStomachSize { get; private set; }
     public int StomachSize => stomachSize;
     public int MaxHealth => stomachSize;
@@ -70,22 +108,39 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         {
             fedAmount = value;
             ShowHealthBar();
-            StopRoutine(hideBar);
-            hideBar = StartRoutine(HideLater());
+            hideBarAt = Time.TotalTime + BarSeconds;
         }
     }
 
+    /// <summary>The glow starts clear on every part of the model.</summary>
     protected override void Awake()
     {
         Movement = GetComponent<PetFishMovement>() ?? SceneObject.AddComponent<PetFishMovement>();
+        Animator = GetComponent<PetFishAnimator>();
         healthTarget = GetComponent<HealthIndicatorTarget>();
+        foreach (var r in SceneObject.GetComponentsInChildren<MeshRenderer>(true)) glowRenderers.Add(r);
+        SetGlow(Color.Clear);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        State.TalkStarted.Add(this, static (PetFish me, PetFish other) => me.OnTalkStarted(other));
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
+        State.TalkStarted.RemoveAll(this);
         pendingFood = 0;
         isEating = false;
+        isTalking = false;
+        SetGlow(Color.Clear);
+    }
+
+    private void SetGlow(Color colour)
+    {
+        for (int i = 0; i < glowRenderers.Count; i++) glowRenderers[i].Material.SetColor(MaterialProps.GlowColor, colour);
     }
 
     public static PetFish Create(PetFish template, bool isNew, float fedRatio, IPetFishTank tank)
@@ -97,6 +152,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         fish.stomachSize = template.stomachSize;
         fish.fedAmount = (int)Math.Round(template.stomachSize * PetFishSaveData.ClampRatio(fedRatio), MidpointRounding.ToEven);
         fish.HideHealthBar();
+        fish.speechTimer = 0f;
+        fish.speechIndex = 0;
         if (isNew) fish.StartRoutine(fish.Drop());
         else
         {
@@ -116,9 +173,69 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         eating = StartRoutine(Eat(amount));
     }
 
-    public void OnClick(Vector3 position) { }
+    /// <summary>A tap makes the fish talk, unless it is still dropping in, eating or already talking.</summary>
+    public void OnClick(Vector3 position)
+    {
+        if (IsNew || isEating || isTalking) return;
+        StartTalking();
+    }
+
+    private void StartTalking()
+    {
+        StopRoutine(talking);
+        talking = StartRoutine(Talk());
+    }
+
+    private void OnTalkStarted(PetFish other)
+    {
+        if (ReferenceEquals(other, this) || !isTalking) return;
+        StopRoutine(talking);
+        talking = null;
+        isTalking = false;
+        speechBubble?.Close();
+        RandomMovement();
+    }
+
+    private IEnumerator Talk()
+    {
+        State.TalkStarted.Raise(this);
+        isTalking = true;
+        var target = Tank.TalkArea.ClampPosition(Transform.Position - Vector3.UnitZ * TalkReach);
+        Movement.TargetPosition = target;
+        Movement.LinearSpeed = MaxLinearSpeed;
+        while (Movement.IsMoving) yield return null;
+
+        if (TankCamera is { } eye)
+        {
+            var look = eye.Transform.Position - target;
+            look.Y = 0f;
+            if (look.LengthSquared() > 1e-10f)
+            {
+                var want = MathUtil.LookRotation(look, Vector3.UnitY);
+                var velocity = Quaternion.Identity;
+                while (MathF.Abs(Quaternion.Dot(Transform.Rotation, want)) <= 0.999999f)
+                {
+                    Transform.Rotation = QuaternionUtil.SmoothDamp(Transform.Rotation, want, ref velocity, 0.25f, Time.DeltaTime);
+                    if (MathUtil.Angle(Transform.Rotation, want) <= 1f) break;
+                    yield return null;
+                }
+            }
+        }
+
+        if (speechLists.Count > 0 && speechLists[speechIndex].speeches is { Count: > 0 } lines)
+            Say(lines[Rng.Range(0, lines.Count)].ToString());
+        yield return SpeechWait;
+        isTalking = false;
+        talking = null;
+        if (speechLists.Count > 0) speechIndex = (speechIndex + 1) % speechLists.Count;
+        speechTimer = speechTimeout;
+    }
+
+    private void Say(string line) => speechBubble?.Show(line, SpeechSeconds, null);
 
     public void AddToOndropEnd(Action action) => onDropDownEnd.AddListener(this, action);
+
+    public void RemoveFromOndropEnd(Action action) => onDropDownEnd.RemoveListener(action);
 
     private void ShowHealthBar()
     {
@@ -127,16 +244,8 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
 
     private void HideHealthBar()
     {
-        StopRoutine(hideBar);
-        hideBar = null;
+        hideBarAt = -1f;
         if (healthTarget is not null) healthTarget.Enabled = false;
-    }
-
-    private IEnumerator HideLater()
-    {
-        yield return new WaitForSeconds(5f);
-        hideBar = null;
-        HideHealthBar();
     }
 
     private IEnumerator Drop()
@@ -160,6 +269,15 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         Movement.Enabled = true;
         Movement.TargetPosition = Transform.Position;
         Movement.SetDirection(-Tank.MainArea.Transform.Forward);
+        Say(newSpeech.ToString());
+        if (Animator?.animator is { LayerCount: > 1 } animator)
+        {
+            animator.SetLayerWeight(1, 1f);
+            animator.SetTrigger("Blink");
+            yield return null;
+            while (animator.IsInTransition(1) || animator.GetCurrentAnimatorStateInfo(1).IsName("Blink")) yield return null;
+            animator.SetLayerWeight(1, 0f);
+        }
         yield return new WaitForSeconds(Rng.Range(0.5f, 0.75f));
         IsNew = false;
         RandomMovement();
@@ -198,9 +316,30 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
 
     protected override void Update()
     {
-        if (IsNew || isEating || Movement.IsMoving) return;
-        restTimer -= Time.DeltaTime;
-        if (restTimer <= 0f) RandomMovement();
+        if (hideBarAt >= 0f && Time.TotalTime >= hideBarAt) HideHealthBar();
+        if (!IsNew && !isEating && !isTalking && !Movement.IsMoving)
+        {
+            restTimer -= Time.DeltaTime;
+            if (restTimer <= 0f)
+            {
+                if (Rng.Value < speechProbability) StartTalking();
+                else RandomMovement();
+            }
+        }
+        if (!isTalking && speechTimer > 0f)
+        {
+            speechTimer -= Time.DeltaTime;
+            if (speechTimer <= 0f) speechIndex = 0;
+        }
+    }
+
+    /// <summary>The bubble would turn with the fish's body; it lies flat to the tank camera instead, as its text
+    /// does, so it reads.</summary>
+    protected override void LateUpdate()
+    {
+        if (speechBubble is null || TankCamera is not { } eye || !speechBubble.isOpen) return;
+        var view = eye.Transform;
+        speechBubble.Transform.Rotation = MathUtil.LookRotation(-view.Forward, view.Up);
     }
 
     private IEnumerator Eat(int amount)
@@ -220,7 +359,7 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
                 waited += Time.DeltaTime;
                 yield return null;
             }
-            yield return new WaitForSeconds(0.5f);
+            yield return BiteWait;
             int gain = total / bites + (i == 0 ? amount % bites : 0);
             FedAmount += gain;
             pendingFood -= gain;
@@ -228,8 +367,9 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         pendingFood = 0;
         if (fedAmount >= stomachSize)
         {
-            yield return new WaitForSeconds(0.25f);
+            yield return FullWait;
             HideHealthBar();
+            yield return Glow();
             SpitRewards();
             fedAmount = 0;
         }
@@ -237,6 +377,21 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
         stomachSize = BaseStomachSize;
         eating = null;
         RandomMovement();
+    }
+
+    /// <summary>The glow follows the gradient over the particle's duration (at once without a particle).</summary>
+    private IEnumerator Glow()
+    {
+        float d = glowParticle?.duration ?? 0f;
+        glowParticle?.Play();
+        float began = Time.TotalTime;
+        while (true)
+        {
+            float t = d > 0f ? (Time.TotalTime - began) / d : 1f;
+            SetGlow(glowGradient.Evaluate(t));
+            if (t >= 1f) yield break;
+            yield return null;
+        }
     }
 
     private void SpitRewards()
@@ -264,11 +419,11 @@ public sealed class PetFish : PooledMonobehaviour, ISecretAquariumFish, IHealthP
     public Vector3 GetPositionForReward()
     {
         var p = Transform.Position;
-        if (camera is null) return p;
+        if (TankCamera is not { } eye) return p;
         float c = Tank.RewardArea.ClampPosition(p).Z;
-        float gap = camera.Transform.Position.Z - p.Z;
+        float gap = eye.Transform.Position.Z - p.Z;
         float f = MathF.Abs(gap) < 1e-6f ? 0f : Math.Clamp(c / gap, 0f, 1f);
         if (!float.IsFinite(f)) f = 0f;
-        return p + (camera.Transform.Position - p) * f;
+        return p + (eye.Transform.Position - p) * f;
     }
 }

@@ -4,19 +4,6 @@ using Aquashore.Framework.Core;
 
 namespace Aquashore.Decoration;
 
-/// <summary>Announces every fish a tank adds (the tutorials listen).</summary>
-public sealed class ScriptableEvent_PetFish : Asset
-{
-    private readonly Signal<ISecretAquariumFish> raised = new();
-
-    public event Action<ISecretAquariumFish>? Event { add => raised.Add(value!); remove => raised.Remove(value); }
-
-    public void Invoke(ISecretAquariumFish fish)
-    {
-        if (raised.Count > 0) raised.Raise(fish);
-    }
-}
-
 /// <summary>The single tank: builds its fish from the save when shown, feeds them, and writes them back at
 /// every grant, at every game save and when hidden.</summary>
 public sealed class PetFishTank : Behaviour, IPetFishTank
@@ -125,25 +112,4 @@ public sealed class PetFishTank : Behaviour, IPetFishTank
         petFishes.Clear();
         shown.Clear();
     }
-}
-
-/// <summary>Buttons and events reach the tank through this: grant a fish of one kind, or feed every fish.</summary>
-public sealed class PetFishTankHelper : Behaviour
-{
-    public PetFishTypeEnum? type;
-    public int feedAmount = 5;
-    private IPetFishTank? tank;
-
-    protected override void Awake()
-    {
-        foreach (var c in SceneObject.Components)
-            if (c is IPetFishTank t) tank = t;
-    }
-
-    public void AddFish()
-    {
-        if (type is not null) tank?.AddNewFish(type);
-    }
-
-    public void FeedFish() => tank?.FeedFish(feedAmount);
 }

@@ -87,6 +87,17 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_transition_switches_at_once_so_no_layer_is_ever_between_two_states()
+    {
+        var a = Make(WalkJump());
+        Run(0.1f);
+        a.SetTrigger("Jump");
+        f.Runtime.Step(Dt);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Jump"));
+        Assert.False(a.IsInTransition(0));
+    }
+
+    [Fact]
     public void A_trigger_is_consumed_by_the_one_transition_that_uses_it()
     {
         var controller = WalkJump();

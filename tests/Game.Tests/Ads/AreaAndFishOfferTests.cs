@@ -123,15 +123,17 @@ public sealed class AreaAndFishOfferTests
         Assert.Equal(1, finished);
     }
 
-    [Fact]
-    public void An_ad_fish_of_world_two_pays_a_gem_and_ten_bills_of_a_tenth_of_its_world_value()
+    [Theory]
+    [InlineData(2, 500)]
+    [InlineData(3, 750)]
+    public void An_ad_fish_pays_a_gem_and_ten_bills_of_a_tenth_of_its_worlds_value(int world, int value)
     {
         var store = new MemoryPrefsStore();
-        store.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(12), ["Level_"] = PrefValue.Of(LevelLoad.FirstWorldIndex + 1) });
-        using var play = new World1Play(store, world: 2);
+        store.Save(new Dictionary<string, PrefValue> { [PlayerController.LevelKey] = PrefValue.Of(12), ["Level_"] = PrefValue.Of(LevelLoad.FirstWorldIndex + world - 1) });
+        using var play = new World1Play(store, world: world);
         var catalogue = CurrencyManager.Instance!.ItemData;
-        var fish = (ADFish)ItemTemplates.Get(catalogue, ItemType.AdFish)!.Create(null, play.DiverAt);
-        Assert.Equal(500, fish.value);
+        var fish = (ADFish)ItemTemplates.Get(catalogue, ItemType.AdFish)!.Create(null, play.Player.Transform.Position);
+        Assert.Equal(value, fish.value);
         fish.Consume(play.Player);
         var full = ADWatchRequest_Full.Instance!;
         Assert.True(full.IsActive);
@@ -141,10 +143,18 @@ public sealed class AreaAndFishOfferTests
         var currencies = CurrencyManager.Instance!;
         currencies.Add(ItemType.Gem, 4);
         int gems = currencies.GetAmount(ItemType.Gem), cash = currencies.GetAmount(ItemType.Cash);
+        var bills = new List<int>();
+        int last = cash;
+        currencies.AddForUpdate(ItemType.Cash, () =>
+        {
+            int now = currencies.GetAmount(ItemType.Cash);
+            if (now > last) bills.Add(now - last);
+            last = now;
+        });
         fish.Callback(true);
         play.Host.RunFor(3f);
         Assert.Equal(gems + 1, currencies.GetAmount(ItemType.Gem));
-        Assert.Equal(cash + 500, currencies.GetAmount(ItemType.Cash));
+        Assert.Equal(Enumerable.Repeat(value / 10, 10), bills);
     }
 
     private static ADFish Caught(OffersWorld w)

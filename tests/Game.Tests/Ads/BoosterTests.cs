@@ -46,6 +46,30 @@ public sealed class BoosterTests
     }
 
     [Theory]
+    [InlineData("", true)]
+    [InlineData("boosting", false)]
+    [InlineData("swimming", false)]
+    [InlineData("settling", false)]
+    [InlineData("booster cool-down", false)]
+    [InlineData("prompt cool-down", false)]
+    public void A_booster_pops_up_only_ashore_not_boosting_and_with_every_timer_run_out(string blocker, bool shown)
+    {
+        using var w = new OffersWorld();
+        var rush = Booster<RVBtn_CustomerRush>(w, Rush);
+        if (blocker == "swimming") w.Play.WadeIn();
+        Settle(rush, rush.groundState);
+        switch (blocker)
+        {
+            case "boosting": rush.IsBoosting = true; break;
+            case "settling": rush.playerStateChangeTimer = 0.5f; break;
+            case "booster cool-down": rush.boosterCooldownTimer = 0.5f; break;
+            case "prompt cool-down": rush.promptCooldownTimer = 0.5f; break;
+        }
+        rush.CheckPrompt();
+        Assert.Equal(shown, rush.IsPromptActive);
+    }
+
+    [Theory]
     [InlineData(GroundRVButtonStateEnum.customerRush, true, false)]
     [InlineData(GroundRVButtonStateEnum.doubleIncome, false, true)]
     [InlineData(GroundRVButtonStateEnum.both, true, true)]
@@ -178,6 +202,43 @@ public sealed class BoosterTests
         rush.AdCallBack(false);
         Assert.True(rush.IsPromptActive);
         Assert.False(rush.IsBoosting);
+    }
+
+    [Fact]
+    public void Bought_double_income_holds_the_diver_before_the_close_camera_while_the_sunglasses_go_on_with_their_sound()
+    {
+        using var w = new OffersWorld();
+        var dbl = Booster<RVBtn_DoubleIncome>(w, Double);
+        var player = w.Play.Player;
+        var glasses = player.Sunglass!;
+        var cam = Aquashore.World.Cameras.CameraController.Instance!;
+        Settle(dbl, dbl.groundState);
+        dbl.CheckPrompt();
+        dbl.Clicked();
+        w.PayGems(w.Full);
+        w.Host.Step();
+
+        // The full prompt closing gives no finger back while the show runs.
+        Assert.False(player.IsPluged);
+        Assert.Equal(0.35f, cam.ZoomAmount, 2);
+        Assert.Equal(new Vector3(0f, 1f, 0.3f), cam.CustomeOffset);
+        Assert.False(glasses.ActiveSelf);
+        w.Host.RunFor(0.5f);
+        Assert.True(glasses.ActiveSelf);
+        Assert.Same(player.Hand_go, glasses.Transform.Parent);
+
+        w.Host.RunFor(1.3f);
+        Assert.Same(player.Head_go, glasses.Transform.Parent);
+        Assert.Equal(1, w.Host.Audio.Voices.Count(v => v.ClipId == "whoosh"));
+        w.Host.RunFor(0.6f);
+        Assert.True(player.IsPluged);
+        Assert.Equal(1f, cam.ZoomAmount, 2);
+        Assert.Equal(Vector3.Zero, cam.CustomeOffset);
+        Assert.True(glasses.ActiveInHierarchy);
+
+        w.Host.RunFor(dbl.BoostDuration);
+        Assert.False(dbl.IsBoosting);
+        Assert.False(glasses.ActiveSelf);
     }
 
     [Fact]

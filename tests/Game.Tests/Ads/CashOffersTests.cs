@@ -7,7 +7,7 @@ using Aquashore.Framework.Economy;
 namespace Aquashore.Tests.Ads;
 
 /// <summary>The chest's cash shower through the small prompt: what it pays and in what portions, a shower too small
-/// for twentieths, and a quit before the shower has ended.</summary>
+/// for twentieths, and a save or a quit before the shower has ended.</summary>
 public sealed class CashOffersTests
 {
     private static Chest ShownChest(OffersWorld w, int baseValue)
@@ -66,5 +66,26 @@ public sealed class CashOffersTests
         Assert.Equal(0, chest.Unpaid);
         w.Host.RunFor(3f);
         Assert.Equal(cash + 3000, w.Cash);
+    }
+
+    [Fact]
+    public void A_quit_mid_shower_keeps_the_whole_value_for_the_restart()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue> { [Aquashore.Player.Controller.PlayerController.LevelKey] = PrefValue.Of(10) });
+        int expected;
+        using (var w = new OffersWorld(10, store: store))
+        {
+            var chest = ShownChest(w, 0);
+            w.Put(chest.TargetObject.Transform.Position);
+            expected = w.Cash + 3000;
+            w.PayGems(w.Mini);
+            w.Host.RunFor(0.2f);
+            Assert.InRange(chest.Unpaid, 1, 2999);
+            w.Host.Runtime.Quit();
+        }
+        using var again = new OffersWorld(10, store: store);
+        again.Host.RunFor(1f);
+        Assert.Equal(expected, again.Cash);
     }
 }

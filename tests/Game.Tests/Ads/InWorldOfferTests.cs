@@ -9,8 +9,8 @@ using Aquashore.Player.Carriers;
 
 namespace Aquashore.Tests.Ads;
 
-/// <summary>World 1's in-world offers: the jet ski's frenzy and its return, the basket at a full bag, its remote
-/// text, the bike for the run, and who may open an offer.</summary>
+/// <summary>World 1's in-world offers: the jet ski's frenzy and its return, the glass tank's tongs, the basket at a
+/// full bag, its remote text, the bike for the run, and who may open an offer.</summary>
 public sealed class InWorldOfferTests
 {
     private static Vector3 At(InWorldRV offer) => offer.Graphics[0].Position;
@@ -42,7 +42,7 @@ public sealed class InWorldOfferTests
     }
 
     [Fact]
-    public void A_forced_end_stops_the_frenzy_at_once_and_clears_its_session_flag()
+    public void The_tutorial_gem_picked_during_a_frenzy_ends_it_at_once_and_clears_its_session_flag()
     {
         using var w = new OffersWorld();
         var ski = w.Offer<Frenzy_RV>("Jet Ski");
@@ -52,7 +52,11 @@ public sealed class InWorldOfferTests
         Assert.True(flag.Value);
         Assert.True(ski.IsActive);
 
-        ski.ForceDeactive();
+        // The tutorial gem picked during the frenzy.
+        var gem = (Aquashore.Business.Pickups.CurrencyPickup_Gem)EngineObject.Instantiate(
+            Content.Prefab<Aquashore.Business.Pickups.CurrencyPickup>("business/pickups/GemPickup"));
+        gem.Frenzy = ski;
+        gem.Collect();
         Assert.False(ski.IsActive);
         Assert.False(flag.Value);
         Assert.Equal(1, w.Play.Player.MaxHookedFishes);
@@ -61,17 +65,57 @@ public sealed class InWorldOfferTests
     }
 
     [Fact]
-    public void A_worker_swimming_through_the_jet_ski_opens_nothing()
+    public void The_glass_tank_puts_the_tongs_in_the_hand_for_its_effect_and_the_catch_rides_between_them_in_view()
     {
         using var w = new OffersWorld();
-        var ski = w.Offer<Frenzy_RV>("Jet Ski");
+        var tank = w.Offer<Tong_RV>("Glass Tank");
+        var player = w.Play.Player;
+        var tongs = player.Tong_Pack!;
+        var bag = player.Back_Pack!;
+        Assert.True(tank.IsShown);
+        Assert.False(tongs.SceneObject.ActiveInHierarchy);
+        w.Put(At(tank));
+        Assert.Equal("GlassTank", w.Mini.rvId);
+        w.PayGems(w.Mini);
+        w.Away();
+
+        Assert.False(tank.IsShown);
+        Assert.True(tongs.SceneObject.ActiveInHierarchy);
+        Assert.False(bag.SceneObject.ActiveInHierarchy);
+        Assert.Same(tongs, player.CurrentPack);
+        var fish = w.Play.Swimming(ItemType.ClownFish).First();
+        Assert.True(player.PickItem(fish, false));
+        Assert.True(w.Host.RunUntil(() => fish.Transform.Parent == tongs.Transform, 3f));
+        w.Host.RunFor(1f);
+        // Held in view between the jaws, not swallowed as the bag does.
+        Assert.True(fish.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, player.ItemCount(ItemType.ClownFish));
+
+        w.Host.RunFor(tank.EffectDuration);
+        Assert.False(tongs.SceneObject.ActiveInHierarchy);
+        Assert.True(bag.SceneObject.ActiveInHierarchy);
+        Assert.Same(bag, player.CurrentPack);
+        // What was counted stays counted.
+        Assert.Equal(1, player.ItemCount(ItemType.ClownFish));
+    }
+
+    [Theory]
+    [InlineData("World1 Offers/Jet Ski/Model")]
+    [InlineData("World1 Loop/Areas/Crab Area/Crab Spot")]
+    public void A_worker_passing_through_an_offer_opens_nothing(string at)
+    {
+        using var w = new OffersWorld();
+        w.Host.Find("World1 Loop/Areas/Crab Area").SetActive(true);
         var worker = new SceneObject("Worker") { Tag = "Carrier" };
         worker.AddComponent<Helper>();
+        worker.AddComponent<Rigidbody>().UseGravity = false;
         var col = worker.AddComponent<SphereCollider>();
         col.Radius = 0.4f;
-        worker.Transform.Position = At(ski);
+        w.Host.RunFor(0.1f);
+        worker.Transform.Position = w.Host.Find(at).Transform.Position;
         w.Host.RunFor(0.2f);
         Assert.False(w.Mini.IsActive);
+        var ski = w.Offer<Frenzy_RV>("Jet Ski");
         ski.OnColliderEnter(col, At(ski));
         Assert.False(w.Mini.IsActive);
     }
@@ -133,6 +177,30 @@ public sealed class InWorldOfferTests
         LevelLoad.CallSave(false);
         Assert.Equal(held + inBasket, player.InventoryItems);
         Assert.Empty(basket.fishes);
+    }
+
+    [Fact]
+    public void Fish_still_in_the_basket_at_a_quit_are_in_the_bag_after_the_restart()
+    {
+        var store = new MemoryPrefsStore();
+        store.Save(new Dictionary<string, PrefValue> { [Aquashore.Player.Controller.PlayerController.LevelKey] = PrefValue.Of(5) });
+        var remote = new Dictionary<string, string> { ["S_FISH_BUNDLE_RV"] = "1_1_4_2" };
+        int expected;
+        using (var w = new OffersWorld(5, remote, store))
+        {
+            w.OpenTanks();
+            var basket = w.Offer<FishBasket_RV>("Fish Basket");
+            var player = w.Play.Player;
+            player.AddToInventory(ItemType.ClownFish, player.FreeSpace);
+            w.Host.RunFor(0.1f);
+            expected = player.InventoryItems + basket.fishes.Count;
+            w.Put(At(basket));
+            w.PayGems(w.Mini);
+            w.Host.Step();
+            w.Host.Runtime.Quit();
+        }
+        using var again = new OffersWorld(5, remote, store);
+        Assert.Equal(expected, again.Play.Player.InventoryItems);
     }
 
     [Fact]

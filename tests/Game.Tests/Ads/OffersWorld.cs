@@ -16,12 +16,14 @@ public sealed class OffersWorld : IDisposable
         ["B_RV_CHEST"] = "true", ["B_RV_GLASS_TANK"] = "true", ["B_RV_CUSTOMER_RUSH"] = "true", ["B_RV_DOUBLE_MONEY"] = "true",
     };
 
-    public OffersWorld(int level = 5, IReadOnlyDictionary<string, string>? remote = null, IPrefsStore? store = null, DateTime? now = null)
+    /// <param name="tutorial">World 1's tutorial is played from its first step, so ads are not allowed yet.</param>
+    public OffersWorld(int level = 5, IReadOnlyDictionary<string, string>? remote = null, IPrefsStore? store = null, DateTime? now = null,
+        bool tutorial = false)
     {
         var values = new Dictionary<string, string>(Switches);
         if (remote is not null)
             foreach (var (k, v) in remote) values[k] = v;
-        Play = new World1Play(store, level, values, utcNow: now);
+        Play = new World1Play(store, level, values, utcNow: now, tutorial: tutorial);
     }
 
     public World1Play Play { get; }

@@ -102,6 +102,33 @@ public sealed class WatchRequestMiniTests
     }
 
     [Theory]
+    [InlineData("video", 1)]
+    [InlineData("ticket", 1)]
+    [InlineData("gems", 0)]
+    [InlineData("free", 0)]
+    public void Only_a_watched_video_or_a_spent_ticket_counts_toward_the_rewarded_milestones(string paidWith, int counted)
+    {
+        using var w = new PromptWorld();
+        int before = w.Host.Prefs.GetInt("MileEvent_RV");
+        if (paidWith == "ticket") w.Currencies.Add(ItemType.SkipIt, 1);
+        w.SetGems(10);
+        w.Open("Offer");
+        switch (paidWith)
+        {
+            case "video":
+                w.Tap("Buttons/Video");
+                w.Publisher.Finish(AdEnding.WatchedToEnd);
+                break;
+            case "ticket": w.Tap("Buttons/Video"); break;
+            case "gems": w.Tap("Buttons/Normal/Gem"); break;
+            case "free": w.Mini.OnFreeButtonClicked(); break;
+        }
+        Assert.True(w.Host.RunUntil(() => w.Results.Count > 0, 2f));
+        Assert.Equal(new[] { true }, w.Results);
+        Assert.Equal(before + counted, w.Host.Prefs.GetInt("MileEvent_RV"));
+    }
+
+    [Theory]
     [InlineData(5, 5, true)]
     [InlineData(4, 5, false)]
     [InlineData(0, 0, true)]

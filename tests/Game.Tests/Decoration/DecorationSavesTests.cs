@@ -287,7 +287,7 @@ public sealed class DecorationSavesTests
         screen.content = content;
         o.AddComponent<MarivoScreen>();
         o.SetActive(true);
-        activator.singleTankScreen = screen;
+        activator.oldSecretAquarium = screen;
         activator.ShowSecretAquarium();
         lake.Run.Step();
         Assert.True(screen.IsShown);

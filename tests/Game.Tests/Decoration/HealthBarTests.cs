@@ -67,6 +67,11 @@ public sealed class HealthBarTests : IDisposable
         Assert.Equal(0.9f, target.indicator!.fillImage.FillAmount, 4);
         Assert.Equal(0.9f, target.indicator.fillImage_delayed.FillAmount, 4);
 
+        // A stomach of no size reads empty, not a division by zero.
+        stomach.MaxHealth = 0;
+        run.Step();
+        Assert.Equal(0f, target.indicator!.fillImage.FillAmount);
+
         target.Enabled = false;
         Assert.Empty(manager.Targets);
     }

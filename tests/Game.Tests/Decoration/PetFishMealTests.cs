@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquashore.Decoration;
 using Aquashore.Engine;
+using Aquashore.Framework.Scriptables;
 using Aquashore.Framework.Economy;
 
 namespace Aquashore.Tests.Decoration;
@@ -134,8 +135,9 @@ public sealed class PetFishMealTests : IDisposable
     public void A_camera_level_with_the_fish_puts_pieces_at_the_fish()
     {
         var fish = PetFish.Create(template, false, 0f, tank);
-        fish.camera = new SceneObject("Cam").AddComponent<Camera>();
-        fish.camera.Transform.Position = new Vector3(0f, 0f, fish.Transform.Position.Z);
+        var eye = new SceneObject("Cam").AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0f, 0f, fish.Transform.Position.Z);
+        fish.camera = new ScriptableCamera { value = eye };
         var at = fish.GetPositionForReward();
         Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z));
         Assert.Equal(fish.Transform.Position, at);

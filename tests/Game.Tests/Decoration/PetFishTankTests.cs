@@ -86,6 +86,17 @@ public sealed class PetFishTankTests : IDisposable
     }
 
     [Fact]
+    public void Days_away_leave_the_saved_fill_as_it_was_the_fish_do_not_go_hungry()
+    {
+        run.Clock.UtcNow += TimeSpan.FromDays(3);
+        run.Step();
+        tank.Activate();
+        Assert.Equal(5, tank.PetFishes[0].FedAmount);
+        tank.Deactivate();
+        Assert.Contains("\"fishName\":\"Goldfish\",\"isNew\":false,\"fedRatio\":0.5", Prefs.GetString(MarivoFishesSaveDataContainer.Key));
+    }
+
+    [Fact]
     public void A_grant_into_the_shown_tank_is_written_at_once()
     {
         tank.Activate();

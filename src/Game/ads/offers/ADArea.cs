@@ -39,6 +39,8 @@ public class ADArea : Behaviour
 
     private Action<bool> callback = null!;
     private bool promptShown;
+    /// <summary>Set once the tutorial allows ads (heard while it announces so, before it says so itself).</summary>
+    private bool adsAllowed;
 
     private static Shared State => Runtime.Current.GetSystem<Shared>();
 
@@ -79,20 +81,28 @@ public class ADArea : Behaviour
     protected override void Start()
     {
         OnADStateUpdate += CheckADState;
-        if (!CanWatchAD) SceneObject.SetActive(false);
+        // Hidden before the tutorial allows ads, shown then unless locked out.
+        if (!OfferRules.WhenAdsAllowed(AllowAds)) SceneObject.SetActive(false);
     }
 
-    public void CheckADState() => SceneObject.SetActive(CanWatchAD);
+    public void CheckADState() => SceneObject.SetActive(CanWatchAD && adsAllowed);
 
+    private void AllowAds()
+    {
+        adsAllowed = true;
+        CheckADState();
+    }
+
+    // The player's carrier only: a worker passing the spot opens nothing.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Aquashore.World.Zones.EntranceZone.CarrierTag) || !Ready) return;
+        if (!OfferRules.IsPlayerCarrier(other) || !Ready) return;
         CallAdWatch();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(Aquashore.World.Zones.EntranceZone.CarrierTag)) return;
+        if (!OfferRules.IsPlayerCarrier(other)) return;
         promptShown = false;
         ADWatchRequest_Mini.Instance?.Activate(false, EventName, RequiredGem, callback, false);
     }

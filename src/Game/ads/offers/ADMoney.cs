@@ -125,7 +125,8 @@ public abstract class ADMoney : Behaviour
     {
         if (unpaid <= 0) return;
         StopAllRoutines();
-        CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, unpaid, ADName);
+        // Written at once: the currencies may have saved theirs already in this round.
+        CurrencyManager.Instance?.CollectCurrencyAndSave(ItemType.Cash, unpaid, ADName);
         unpaid = 0;
         paidAhead = owed > 0;
         owed = 0;

@@ -87,6 +87,8 @@ public sealed class Bike_RV : InWorldRV, ITutorialTarget
             return;
         }
         isInTutorial = true;
+        // The step's free ride is no ad: the bike stands for it even before the tutorial allows ads.
+        SetGraphicActive(true);
     }
 
     public void CompleteStep() => tutorialComplete.Raise();

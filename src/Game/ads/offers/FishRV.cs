@@ -12,7 +12,7 @@ namespace Aquashore.Ads;
 
 /// <summary>A bonus offer in front of an aquarium with room: for a video, <see cref="Count"/> extra fish of its kind
 /// drop in. It moves to another aquarium every <see cref="RefreshTimer"/> seconds; two offers never stand before
-/// the same aquarium, and the first aquarium never gets one.</summary>
+/// the same aquarium, and the first aquarium never gets one. None shows before the tutorial allows ads.</summary>
 public sealed class FishRV : Behaviour, IColliderListener
 {
     public const string Placement = "BonusFish";
@@ -50,6 +50,11 @@ public sealed class FishRV : Behaviour, IColliderListener
     protected override void Start()
     {
         Graphic.SetActive(false);
+        OfferRules.WhenAdsAllowed(WaitForLevel);
+    }
+
+    private void WaitForLevel()
+    {
         if (OfferRules.FishingLevel >= Minlevel)
         {
             Invoke(nameof(Respawn), RespawnDurationRange.X);

@@ -3,12 +3,14 @@ using Aquashore.Engine;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Scriptables;
 using Aquashore.Player.Controller;
+using Aquashore.World.Tutorial;
 
 namespace Aquashore.Ads;
 
 /// <summary>An offer standing in the world (a jet ski, a basket of fish, a glass tank, a bike). The player's carrier
 /// touching it opens the small prompt over it; the reward hides the offer and runs its effect for
-/// <see cref="EffectDuration"/>, after which it shows again <see cref="RespawnDuration"/> later. With a
+/// <see cref="EffectDuration"/>, after which it shows again <see cref="RespawnDuration"/> later. Nothing shows before
+/// the tutorial allows ads. With a
 /// <see cref="SessionActiveBool"/> the effect is taken once a run and follows the player into every scene.</summary>
 public abstract class InWorldRV : Behaviour, IColliderListener
 {
@@ -46,9 +48,16 @@ public abstract class InWorldRV : Behaviour, IColliderListener
             ActivateEffect(true);
             return;
         }
+        SetGraphicActive(false);
+        OfferRules.WhenAdsAllowed(ShowFromLevel);
+    }
+
+    private void ShowFromLevel()
+    {
         if (OfferRules.FishingLevel < Minlevel)
         {
             SetGraphicActive(false);
+            if (waitingForLevel) return;
             waitingForLevel = true;
             PlayerController.OnFishingLevelIncrease += Checklevel;
             return;
@@ -58,7 +67,8 @@ public abstract class InWorldRV : Behaviour, IColliderListener
 
     public void Checklevel(int level)
     {
-        if (level < Minlevel) return;
+        // Before the tutorial allows ads the wait for it decides.
+        if (level < Minlevel || !TutorialManager.AdActivation) return;
         SetGraphicActive(true);
         if (!waitingForLevel) return;
         waitingForLevel = false;

@@ -137,8 +137,7 @@ public sealed class IdleRewardScreen : Behaviour
         if (unpaid <= 0 || CurrencyManager.Instance is not { } currencies) return;
         int amount = unpaid;
         unpaid = 0;
-        currencies.CollectCurrency(ItemType.Cash, amount, Placement);
-        if (currencies.Currencies.TryGetValue(ItemType.Cash, out var cash)) cash.Save();
+        currencies.CollectCurrencyAndSave(ItemType.Cash, amount, Placement);
     }
 
     private static int FishingLevel => PlayerController.Instance is { } player ? player.FishingLevel : 0;

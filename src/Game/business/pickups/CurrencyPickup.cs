@@ -135,12 +135,7 @@ public abstract class CurrencyPickup : PooledMonobehaviour
 
     /// <summary>Credits at once during a save: the currency may have written itself already, so it writes again.</summary>
     protected static void CreditNow(ItemType type, int amount, string source)
-    {
-        var currencies = CurrencyManager.Instance;
-        if (currencies == null) return;
-        currencies.CollectCurrency(type, amount, source);
-        if (currencies.Currencies.TryGetValue(type, out var currency)) currency.Save();
-    }
+        => CurrencyManager.Instance?.CollectCurrencyAndSave(type, amount, source);
 
     /// <summary>An amount waiting for its pop-up to fade. The amount is fixed at the pick, since the pickup may be
     /// thrown again meanwhile, and a save before the fade credits it at once, so a scene change loses nothing.</summary>

@@ -19,6 +19,8 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     public Collectible_UI? GemTutorial_UI;
     /// <summary>Shown while the tutorial points at the gem.</summary>
     public SceneObject? Pointer;
+    /// <summary>The jet ski's frenzy, ended when the gem is picked.</summary>
+    public Aquashore.Ads.Frenzy_RV? Frenzy;
 
     [NonSerialized] public bool IsPanelOpen;
 
@@ -86,6 +88,7 @@ public sealed class CurrencyPickup_Gem : CurrencyPickup, ITutorialTarget
     public override void OnPick()
     {
         Collect_pickup?.PlayClip(Transform.Position);
+        if (Frenzy != null) Frenzy.ForceDeactive();
         tutorialComplete.Raise();
     }
 

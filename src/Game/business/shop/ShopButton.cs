@@ -26,8 +26,9 @@ public abstract class ShopButton : Behaviour
     public SceneObject ButtonsObject = null!;
     public Button BuyBtn = null!;
     public Button GemBtn = null!;
-    /// <summary>Buys the level with a rewarded video instead of cash, when the remote switch allows it.</summary>
-    public Button? RvBtn;
+    /// <summary>Buys the level with a rewarded video instead of cash, when the remote switch allows it; a held
+    /// skip-it ticket is spent in place of the video.</summary>
+    public RVButton? RvBtn;
     public Text Cash_txt = null!;
     public Text Gem_txt = null!;
     public Text Level_txt = null!;
@@ -63,6 +64,7 @@ public abstract class ShopButton : Behaviour
     /// <summary>Run by the panel shortly after the scene starts: the stored level and its effect.</summary>
     public virtual void Init()
     {
+        if (RvBtn != null) RvBtn.RvId = UpgradeName;
         MaxLevel = Costs.Length;
         // A damaged save past either end reads as the nearest level there is.
         CurrentLevel = Math.Clamp(Prefs.GetInt(SaveKey, 0), 0, Math.Max(0, MaxLevel - 1));
@@ -73,15 +75,23 @@ public abstract class ShopButton : Behaviour
         if (IsGemOnly) BuyBtn.SceneObject.SetActive(false);
     }
 
+    // Heard for the row's life, not only while the panel shows: a video that ends after the panel closed still
+    // buys the level it was watched for; one that ends after the row is gone buys nothing.
+    protected override void Awake()
+    {
+        if (RvBtn == null) return;
+        RvBtn.RvWatched.AddListener(ADFinished);
+        RvBtn.SuccessWithoutRv.AddListener(OnSuccessWithoutRv);
+    }
+
     protected override void OnEnable()
     {
         anim = GetComponent<LegacyAnimation>();
+        if (RvBtn != null) RvBtn.RvId = UpgradeName;
         UpdateUI();
         CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, UpdateUI);
         BuyBtn.onClick.AddListener(Buybtn_Click);
         GemBtn.onClick.AddListener(GemBtn_Click);
-        if (RvBtn == null) return;
-        RvBtn.onClick.AddListener(RequestVideo);
     }
 
     protected override void OnDisable()
@@ -89,9 +99,7 @@ public abstract class ShopButton : Behaviour
         CurrencyManager.Instance?.RemoveFromUpdate(ItemType.Cash, UpdateUI);
         BuyBtn.onClick.RemoveListener(Buybtn_Click);
         GemBtn.onClick.RemoveListener(GemBtn_Click);
-        if (RvBtn == null) return;
-        RvBtn.SceneObject.SetActive(false);
-        RvBtn.onClick.RemoveListener(RequestVideo);
+        RvBtn?.SceneObject.SetActive(false);
     }
 
     public void UpdateUI()
@@ -183,13 +191,5 @@ public abstract class ShopButton : Behaviour
     {
         if (levels.Length == 0) return fallback;
         return levels[Math.Clamp(level, 0, levels.Length - 1)];
-    }
-
-    // The row's method, so a video that ends after the row is gone buys nothing; one that ends after the panel
-    // closed still buys the level it was watched for.
-    private void RequestVideo()
-    {
-        if (IsMaxed) return;
-        AdManager.ShowRewardedVideoAd(UpgradeName, ADFinished, null, null);
     }
 }

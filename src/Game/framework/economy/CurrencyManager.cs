@@ -220,6 +220,14 @@ public sealed class CurrencyManager : Behaviour
         Batch(type, CurrencyFlow.Picked)?.Add(amount, name);
     }
 
+    /// <summary>What a save settles (a payout still running): added and written at once, whether or not the
+    /// currencies have already written theirs in this save.</summary>
+    public void CollectCurrencyAndSave(ItemType type, int amount, string name)
+    {
+        CollectCurrency(type, amount, name);
+        if (Currencies.TryGetValue(type, out var c)) c.Save();
+    }
+
     /// <summary>One icon from the world position to the tab, credited on arrival (or at the next save, if that comes
     /// first). Without a screen hub or a tab there is nowhere to fly to, so the amount is credited at once.</summary>
     public Collectible_UI? CollectCurrency_World(ItemType type, Vector3 pos, int Amount, string Name)

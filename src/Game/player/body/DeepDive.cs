@@ -1,12 +1,13 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Presentation;
+using Aquashore.Player.Controller;
 
 namespace Aquashore.Player.Body;
 
 /// <summary>The deep dive to a sea-bottom pickup, on the body graphics: the state "Deep dive" carries the
 /// graphics down and up, and its events take the pickup at the bottom and end the dive. The body's rigid body
-/// holds still meanwhile.</summary>
+/// holds still meanwhile. The double-income show's events reach the diver through here too.</summary>
 public sealed class DeepDive : Behaviour
 {
     public const string DiveState = "Deep dive";
@@ -19,10 +20,13 @@ public sealed class DeepDive : Behaviour
     [NonSerialized] public Animator? Anim;
     [NonSerialized] public Rigidbody? rb;
 
+    private PlayerController? player;
+
     protected override void Awake()
     {
         Anim = GetComponent<Animator>();
         rb = GetComponentInParent<Rigidbody>();
+        player = GetComponentInParent<PlayerController>();
     }
 
     public void GoForDive(Action OnPick, Action OnFinish)
@@ -50,4 +54,10 @@ public sealed class DeepDive : Behaviour
         Vibration.CreateOneShot(FinishVibrationMs);
         finish?.Invoke();
     }
+
+    public void Sunglass_Activate() => player?.ActivateGlass();
+
+    public void Sunglass_PutOn() => player?.PutGlassOnHead();
+
+    public void Sunglass_Finish() => player?.SunglassAnimFinish();
 }

@@ -43,6 +43,10 @@ public sealed class PlayerController : Carrier
     private const float FrenzyCatchScale = 6.5f;
     /// <summary>The body's state that shows off new fins.</summary>
     public const string FinShowState = "FinShow";
+    /// <summary>The body's state of the double-income show; its events hand the sunglasses on.</summary>
+    public const string SunglassState = "Sunglass";
+    private const float SunglassZoom = 0.35f;
+    private static readonly Vector3 SunglassCameraOffset = new(0f, 1f, 0.3f);
     /// <summary>Toward the camera, for the shows.</summary>
     private static readonly Vector3 FacingCamera = new(0f, 0f, -1f);
     /// <summary>Half turned, so the camera sees the bag on the back.</summary>
@@ -85,6 +89,15 @@ public sealed class PlayerController : Carrier
     public CarrierPack? Tong_Pack;
     /// <summary>Worn while double income runs.</summary>
     public SceneObject? Sunglass;
+    /// <summary>The sparkle as the sunglasses go on.</summary>
+    public ParticleEmitter? Sunglass_ps;
+    /// <summary>Where the sunglasses are worn and where they are held before that.</summary>
+    public Transform? Head_go;
+    public Transform? Hand_go;
+    /// <summary>The sunglasses' pose in the hand, and how long they take from their place under the head to the eyes.</summary>
+    public Vector3 SunglassHandPos = new(0.118f, -0.366f, 0.592f);
+    public Vector3 SunglassHandRot = new(334.95f, 309.5f, 18.77f);
+    public float SunglassFitSeconds = 0.3f;
     /// <summary>The player's outline, faded out during shows.</summary>
     public MeshRenderer[] CharOutlines = Array.Empty<MeshRenderer>();
     /// <summary>Plays the dive to a sea-bottom pickup.</summary>
@@ -119,6 +132,14 @@ public sealed class PlayerController : Carrier
     [NonSerialized] public Vector3 MaxObjbasePos;
     /// <summary>The finish of the item show under way; run once.</summary>
     [NonSerialized] public Action? ShowItemCallback;
+    /// <summary>The backpack's resting local pose, taken at start.</summary>
+    [NonSerialized] public Vector3 BackPackPrePos;
+    [NonSerialized] public Quaternion BackPackPreRot = Quaternion.Identity;
+    /// <summary>The sunglasses' authored pose, as worn, under the head.</summary>
+    private Vector3 sunglassWornPos;
+    private Quaternion sunglassWornRot = Quaternion.Identity;
+    /// <summary>The double-income show holds the finger until it ends, also when a closing panel would give it back.</summary>
+    private bool inSunglassShow;
 
     private int _inventoryCapacity;
     private Character body = null!;
@@ -176,6 +197,12 @@ public sealed class PlayerController : Carrier
         // A panel over the world takes the finger, so the diver stands still behind it.
         ListenToPanels(true);
         MaxObjbasePos = Maxed_obj is null ? Vector3.Zero : (Maxed_obj.Transform.Parent ?? Maxed_obj.Transform).LocalPosition;
+        TakeSunglassPose();
+        if ((Back_Pack as CarrierPack_Bag)?.Graphic is { } backpack)
+        {
+            BackPackPrePos = backpack.Transform.LocalPosition;
+            BackPackPreRot = backpack.Transform.LocalRotation;
+        }
         LevelLoad.OnSaveData += SaveData;
         SetCapacityAmount(StartCapacity);
         RestoreBag();
@@ -272,7 +299,7 @@ public sealed class PlayerController : Carrier
     }
 
     /// <summary>A screen that opens takes the finger; closing it gives it back.</summary>
-    public void OnPanelOpen(bool open) => Plug(!open, false);
+    public void OnPanelOpen(bool open) => Plug(!open && !inSunglassShow, false);
 
     /// <summary>Collect and pay-in areas drain while the finger is up and pause while the player drags.</summary>
     private void OnTouch(bool Move) => OnDeplete?.Invoke(this, !Move);
@@ -425,13 +452,87 @@ public sealed class PlayerController : Carrier
     public void ActivateTong(bool on)
     {
         if (Back_Pack == null || Tong_Pack == null) return;
+        var backpack = (Back_Pack as CarrierPack_Bag)?.Graphic;
+        if (backpack?.rb is { } rb)
+        {
+            if (!on)
+            {
+                // Back where it rested, so it does not spring in from where it hid. It hangs under the body's
+                // model, so the body's turn is already its parent's.
+                backpack.Transform.LocalPosition = BackPackPrePos;
+                backpack.Transform.LocalRotation = BackPackPreRot;
+            }
+            rb.IsKinematic = on;
+        }
         Tong_Pack.SceneObject.SetActive(on);
         Back_Pack.SceneObject.SetActive(!on);
         CurrentPack = on ? Tong_Pack : Back_Pack;
     }
 
-    /// <summary>The double-income boost's look: the diver puts on the sunglasses. The income itself is the boost's.</summary>
-    public void DoubleIncome(bool on) => Sunglass?.SetActive(on);
+    /// <summary>The double-income boost's look: the diver turns to the close camera and puts on the sunglasses, which
+    /// stay on until the boost ends. The income itself is the boost's.</summary>
+    public void DoubleIncome(bool on)
+    {
+        if (!on)
+        {
+            Sunglass?.SetActive(false);
+            return;
+        }
+        inSunglassShow = true;
+        Plug(false, false);
+        body.SetFaceDirection(FacingCamera);
+        if (CameraController.Instance is { } cam)
+        {
+            cam.SetCustomeOffset(SunglassCameraOffset);
+            cam.SetZoomAmount(SunglassZoom);
+        }
+        body.Anim?.Play(SunglassState);
+    }
+
+    private void TakeSunglassPose()
+    {
+        if (Sunglass == null || Head_go == null) return;
+        var glass = Sunglass.Transform;
+        sunglassWornPos = Head_go.InverseTransformPoint(glass.Position);
+        sunglassWornRot = Quaternion.Inverse(Head_go.Rotation) * glass.Rotation;
+    }
+
+    /// <summary>The show's first event: the sunglasses appear in the hand.</summary>
+    public void ActivateGlass()
+    {
+        if (Sunglass == null) return;
+        var glass = Sunglass.Transform;
+        Tweens.Kill(glass);
+        Sunglass.SetActive(true);
+        if (Hand_go == null) return;
+        glass.SetParent(Hand_go, false);
+        glass.LocalPosition = SunglassHandPos;
+        glass.LocalRotation = MathUtil.FromEuler(SunglassHandRot);
+    }
+
+    /// <summary>The show's second event: a sparkle, and the sunglasses go from the hand to the eyes.</summary>
+    public void PutGlassOnHead()
+    {
+        Sunglass_ps?.Play();
+        if (Sunglass == null || Head_go == null) return;
+        var glass = Sunglass.Transform;
+        glass.SetParent(Head_go, true);
+        glass.TweenLocalMove(sunglassWornPos, SunglassFitSeconds);
+        glass.TweenRotation(Head_go.Rotation * sunglassWornRot, SunglassFitSeconds);
+    }
+
+    /// <summary>The show's end: the finger and the camera come back.</summary>
+    public void SunglassAnimFinish()
+    {
+        if (!inSunglassShow) return;
+        inSunglassShow = false;
+        Plug(true, false);
+        if (CameraController.Instance is { } cam)
+        {
+            cam.SetCustomeOffset(Vector3.Zero);
+            cam.SetZoomAmount(1f);
+        }
+    }
 
     /// <summary>The diver's rows apply their levels again (the bag size among them).</summary>
     private static void RefreshPlayerShop() => UIManager.Instance?.RefreshShopPanel((int)ShopType.Player);

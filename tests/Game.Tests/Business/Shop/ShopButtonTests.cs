@@ -137,20 +137,27 @@ public sealed class ShopButtonTests
             shop.DesignEvents.Where(n => n.StartsWith("Upgrade:")));
     }
 
-    [Fact]
-    public void A_watched_video_from_the_row_buys_the_level()
+    [Theory]
+    [InlineData(0, "Upgrade:PlayerCapacity:RV:1")]
+    // A held skip-it ticket is spent under the upgrade's name in place of the video.
+    [InlineData(2, "Upgrade:PlayerCapacity:RV_NoAd:1")]
+    public void The_row_s_video_button_buys_the_level_with_a_video_or_a_held_ticket(int tickets, string reported)
     {
-        using var shop = new ShopWorld();
+        using var shop = new ShopWorld(remoteValues: new Dictionary<string, string> { ["B_SKIP_IT_ENABLED"] = "true" });
         VideoInsteadOfCash(true);
         shop.SetCash(0);
+        shop.Currencies.Add(ItemType.SkipIt, tickets);
         shop.WalkIntoZone();
         Assert.True(shop.Host.RunUntil(() => shop.PanelShown, 3f));
         var row = shop.Capacity;
         Assert.True(row.RvBtn!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(tickets > 0, shop.Find(Rows + "Capacity/Row/Buttons/Video/Ticket").ActiveSelf);
 
         shop.Tap(Rows + "Capacity/Row/Buttons/Video");
+        if (tickets > 0) Assert.Null(shop.Host.Publisher.CurrentAd);
         Assert.True(shop.Host.RunUntil(() => row.CurrentLevel == 1, 60f));
-        Assert.Contains("Upgrade:PlayerCapacity:RV:1", shop.DesignEvents);
+        Assert.Equal(new[] { reported }, shop.DesignEvents.Where(n => n.StartsWith("Upgrade:")));
+        Assert.Equal(Math.Max(0, tickets - 1), shop.Currencies.GetAmount(ItemType.SkipIt));
     }
 
     [Fact]

@@ -16,9 +16,9 @@ public sealed class ShopWorld : IDisposable
     public const string PanelPath = "Player Shop Panel";
     public const string RowsPath = "Player Shop Panel/Panel/Card/Pages/Diver/";
 
-    public ShopWorld(IPrefsStore? store = null)
+    public ShopWorld(IPrefsStore? store = null, IReadOnlyDictionary<string, string>? remoteValues = null)
     {
-        Play = new World1Play(store);
+        Play = new World1Play(store, remoteValues: remoteValues);
         // The rows are set up 0.05 s after the scene starts.
         Play.RunFor(0.1f);
     }

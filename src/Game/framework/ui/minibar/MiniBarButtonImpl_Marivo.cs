@@ -21,6 +21,9 @@ public sealed class MiniBarButtonImpl_Marivo : MiniBarButtonImpl
 
     public override string GetLockedToastString() => lockedToast.ToString();
 
+    /// <summary>The button stays current after the tank closes, so a tap on it must still open it again.</summary>
+    public override bool IgnoreClickIfCurrent => false;
+
     protected override void Awake()
     {
         saveData.DataChanged += EvaluateUnlock;
@@ -63,4 +66,7 @@ public sealed class MiniBarButtonImpl_Marivo : MiniBarButtonImpl
         base.OnButtonClicked();
         notificationIndicator?.SetActive(false);
     }
+
+    /// <summary>The scene's aquarium opens in whichever form runs.</summary>
+    public override void OnButtonClicked_Internal() => FindObjectOfType<SecretAquariumActivator>(true)?.ShowSecretAquarium();
 }

@@ -124,10 +124,8 @@ public sealed class ShellScreen : UIScreen
             LevelLoad.OnSaveData -= settle;
             int rest = 0;
             for (; paid < steps; paid++) rest += StepAmount(amount, steps, paid);
-            if (rest <= 0 || CurrencyManager.Instance is not { } currencies) return;
-            currencies.CollectCurrency(type, rest, Source);
-            // The currencies may have written theirs already in this save.
-            if (currencies.Currencies.TryGetValue(type, out var currency)) currency.Save();
+            if (rest <= 0) return;
+            CurrencyManager.Instance?.CollectCurrencyAndSave(type, rest, Source);
         }
     }
 }

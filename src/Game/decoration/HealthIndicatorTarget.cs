@@ -1,0 +1,34 @@
+using System.Numerics;
+using Aquashore.Engine;
+
+namespace Aquashore.Decoration;
+
+/// <summary>Marks an object that wants a bar above it while enabled and in view.</summary>
+public sealed class HealthIndicatorTarget : Behaviour
+{
+    public Vector3 worldPosOffset;
+    [NonSerialized] public HealthIndicator? indicator;
+
+    public IHealthProvider? HealthProvider { get; set; }
+
+    protected override void OnEnable() => Announce();
+
+    protected override void Start() => Announce();
+
+    protected override void OnDisable() => HealthIndicatorManager.Raise(this, false);
+
+    private void Announce()
+    {
+        HealthProvider ??= FindProvider();
+        if (HealthProvider is not null && HealthIndicatorManager.HasListeners) HealthIndicatorManager.Raise(this, true);
+    }
+
+    private IHealthProvider? FindProvider()
+    {
+        foreach (var c in SceneObject.Components)
+            if (c is IHealthProvider p) return p;
+        return null;
+    }
+
+    public float GetDistanceFromCamera(Vector3 cameraPosition) => Vector3.Distance(Transform.Position, cameraPosition);
+}
