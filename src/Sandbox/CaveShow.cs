@@ -18,6 +18,8 @@ public enum CaveShowAct
     ThrownOut,
     /// <summary>In a boss cave the diver walks up to the chest and claims it.</summary>
     ChestClaim,
+    /// <summary>In a cave the diver catches the special fish: it is held up, and the lagoon opens.</summary>
+    SpecialFish,
 }
 
 /// <summary>Stages a moment of the caves for pictures: the diver put where the act needs it.</summary>
@@ -50,6 +52,9 @@ public sealed class CaveShow : StagedShow
                 break;
             case CaveShowAct.ThrownOut when shark != null:
                 Place(player, shark.Transform.Position with { Y = -0.9f });
+                break;
+            case CaveShowAct.SpecialFish when FindObjectOfType<SpecialFish>() is { } fish:
+                player.PickItem(fish, false);
                 break;
             case CaveShowAct.ChestClaim when chest != null:
                 Place(player, chest.Transform.Position + new Vector3(0f, 0f, -2.2f));

@@ -68,7 +68,7 @@ public sealed class SpecialFish : Fish
     public void OpenPanel()
     {
         LakeCloseEvent.Subscribe(this, OnClose);
-        // Nobody to open the lagoon would leave the diver in the cave for good: the visit ends here.
+        // A cave without the lagoon to open would leave the diver in it for good: the visit ends here.
         if (LakeOpenEvent.ListenerCount == 0)
         {
             OnClose();

@@ -83,14 +83,14 @@ public sealed class CaveTests
         Assert.Equal(owned + 1, fish.SaveData.FishCount);
         Assert.Single(w.Host.Analytics.Events, e => e.Name == "Fish_Catch:3:ButterflyFish:Special");
 
-        var lake = w.Host.Find("Cave Lake").GetComponent<UIScreen>()!;
+        var lake = w.Host.Find("Decoration Aquarium/Screen").GetComponent<UIScreen>()!;
         Assert.False(lake.IsShown);
         Assert.True(w.RunUntil(() => lake.IsShown, SpecialFish.ShowSeconds + 5f), "the lagoon did not open after the show");
         // No story panels in the run: the lagoon opens straight after the show and the story stays unseen.
         Assert.False(w.Host.Prefs.HasKey(SpecialFish.StoryShownKey));
         w.RunFor(0.5f);
         Assert.Equal(CaveOne, w.Host.ActiveScene.BuildIndex);
-        w.Tap(w.Host.Find("Cave Lake/Panel/Card/Continue").GetComponent<RectTransform>()!);
+        w.Tap(w.Host.Find("Decoration Aquarium/Screen/Content/Close Button").GetComponent<RectTransform>()!);
         Assert.True(w.RunUntil(() => w.Host.ActiveScene.BuildIndex == LevelLoad.FirstWorldIndex && !LevelLoad.IsChangingScene, 5f), "closing the lagoon did not end the visit");
         w.RunFor(0.2f);
         var door = w.Host.Find("Cave Door").GetComponent<CaveDoor>()!;
