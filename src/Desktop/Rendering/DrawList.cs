@@ -124,7 +124,7 @@ internal sealed class DrawList
             float depth = MathF.Max(Vector4.Dot(new Vector4(centre, 1f), Column(viewProjection, 3)), 1e-3f);
             int slot = SlotOf(m.shape, DetailFor(m.shape, CurveRadius(m.shape, world) * pixelsPerUnit / depth));
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
-            else opaque.Add(new Opaque(world, m.DrawnColor, depth, slot));
+            else opaque.Add(new Opaque(world, GreyBlend.Of(m), depth, slot));
         }
         // Nearest first, so the depth test throws away the fragments of what they hide before shading them.
         opaque.Sort(NearestFirst);
@@ -201,7 +201,7 @@ internal sealed class DrawList
 
     private void AppendTransparent(in Transparent t)
     {
-        int first = Append(t.Slot, WorldSpace.ToRaylib(t.Renderer.Transform.LocalToWorldMatrix), t.Renderer.DrawnColor);
+        int first = Append(t.Slot, WorldSpace.ToRaylib(t.Renderer.Transform.LocalToWorldMatrix), GreyBlend.Of(t.Renderer));
         if (runs.Count > 0 && runs[^1].Slot == t.Slot)
         {
             runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };

@@ -9,4 +9,7 @@ public abstract partial class Behaviour
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnCollisionStay(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>A tap on this object's collider: pressed and released on it, not over the UI (see ColliderTaps).</summary>
+    protected internal virtual void OnMouseUpAsButton() { }
 }

@@ -60,6 +60,7 @@ public sealed partial class Runtime : IDisposable
     private readonly AudioSystem audio;
     private readonly EffectsSystem effects;
     private readonly RenderRegistry render;
+    private readonly ColliderTaps taps;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -89,6 +90,7 @@ public sealed partial class Runtime : IDisposable
         audio = Install(new AudioSystem());
         effects = Install(new EffectsSystem());
         render = Install(new RenderRegistry());
+        taps = Install(new ColliderTaps());
     }
 
     private T Install<T>(T system) where T : class
@@ -176,6 +178,7 @@ public sealed partial class Runtime : IDisposable
         {
             case FramePhase.Input:
                 events.Process();
+                taps.Process();
                 break;
             case FramePhase.FixedStep:
                 physics.FixedStep();

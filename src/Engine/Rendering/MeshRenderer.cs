@@ -55,5 +55,8 @@ public sealed class MeshRenderer : DrawableComponent
     /// <summary>Colour properties by name; "_Color" is <see cref="color"/>.</summary>
     public MaterialProps Material => material ??= new MaterialProps(this);
 
+    /// <summary>The material when anything has asked for it, without making one (the window reads it per shape).</summary>
+    public MaterialProps? MaterialIfMade => material;
+
     private protected override void Track(RenderRegistry r, bool active) => RenderRegistry.Track(r.Meshes, this, active);
 }

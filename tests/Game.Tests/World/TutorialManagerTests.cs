@@ -6,7 +6,7 @@ using Aquashore.World.Tutorial;
 
 namespace Aquashore.Tests.World;
 
-/// <summary>The main tutorial's step loop on a fixture of fake targets in world 2 (which has no tutorial of its
+/// <summary>The main tutorial's step loop on a fixture of fake targets in world 3 (which has no tutorial of its
 /// own): the calling order every target relies on, the saved index, the ad gate, the step reports and the pointers.</summary>
 public sealed class TutorialManagerTests : IDisposable
 {
@@ -15,7 +15,7 @@ public sealed class TutorialManagerTests : IDisposable
     public TutorialManagerTests()
     {
         host.BootIntoGame();
-        host.ChangeScene(LevelLoad.WorldTwoIndex);
+        host.ChangeScene(LevelLoad.WorldTwoIndex + 1);
     }
 
     public void Dispose() => host.Dispose();
@@ -69,7 +69,7 @@ public sealed class TutorialManagerTests : IDisposable
         return t;
     }
 
-    private int Saved => host.Prefs.GetInt("World_2StepKey", 0);
+    private int Saved => host.Prefs.GetInt("World_3StepKey", 0);
 
     private IEnumerable<string> DesignEvents => host.Analytics.Events.Where(e => e.Kind == AnalyticsKind.Design && e.Name.StartsWith("TutorialStep:", StringComparison.Ordinal)).Select(e => e.Name);
 
@@ -114,7 +114,7 @@ public sealed class TutorialManagerTests : IDisposable
         var shared = Step("Shared");
         var middle = Step("Middle");
         middle.StartWhenTargeted = false;
-        host.Prefs.SetInt("World_2StepKey", 1);
+        host.Prefs.SetInt("World_3StepKey", 1);
         var plain = new SceneObject("Not a step").Transform;
         var tutorial = Tutorial(5, shared, plain, middle, shared);
 
@@ -135,7 +135,7 @@ public sealed class TutorialManagerTests : IDisposable
     [InlineData(7)]
     public void A_saved_index_at_or_past_the_end_targets_nothing_and_draws_nothing(int saved)
     {
-        host.Prefs.SetInt("World_2StepKey", saved);
+        host.Prefs.SetInt("World_3StepKey", saved);
         var a = Step();
         var b = Step();
         var tutorial = Tutorial(1, a, b);
@@ -146,13 +146,13 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Equal(0, a.Targeted + b.Targeted + a.Prepared + b.Prepared);
         Assert.False(tutorial.ArrowLine.Visible || tutorial.AreaObject.Visible || tutorial.AreaObjectArrow.ActiveSelf);
         Assert.True(TutorialManager.AdActivation);
-        Assert.False(host.Prefs.HasKey("World_2TutorialKey"));
+        Assert.False(host.Prefs.HasKey("World_3TutorialKey"));
     }
 
     [Fact]
     public void A_negative_saved_index_reads_as_the_first_step()
     {
-        host.Prefs.SetInt("World_2StepKey", -4);
+        host.Prefs.SetInt("World_3StepKey", -4);
         var first = Step();
         var tutorial = Tutorial(3, first, Step());
         Assert.Equal(0, tutorial.CurrentStepIndex);
@@ -181,14 +181,14 @@ public sealed class TutorialManagerTests : IDisposable
 
         // The last step done: the world's tutorial is finished for good.
         Assert.False(tutorial.Enabled);
-        Assert.Equal(1, host.Prefs.GetInt("World_2TutorialKey", 0));
+        Assert.Equal(1, host.Prefs.GetInt("World_3TutorialKey", 0));
         Assert.Equal(5, Saved);
     }
 
     [Fact]
     public void A_reload_at_the_ad_step_allows_ads_at_once_without_announcing_them()
     {
-        host.Prefs.SetInt("World_2StepKey", 3);
+        host.Prefs.SetInt("World_3StepKey", 3);
         int announced = 0;
         TutorialManager.OnAdActivate += () => announced++;
         var steps = Enumerable.Range(0, 5).Select(i => Step("S" + i)).ToArray();
@@ -205,7 +205,7 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.True(TutorialManager.AdActivation);
         Assert.False(TutorialManager.IsPointerActive);
 
-        host.Prefs.SetInt("World_2TutorialKey", 1);
+        host.Prefs.SetInt("World_3TutorialKey", 1);
         int announced = 0;
         TutorialManager.OnAdActivate += () => announced++;
         var step = Step();
@@ -233,7 +233,7 @@ public sealed class TutorialManagerTests : IDisposable
     [Fact]
     public void Steps_already_reported_as_started_in_an_earlier_world_are_not_reported_again()
     {
-        // World 1 reported up to its step 5; world 2's steps are numbered by name so that starts are reported.
+        // World 1 reported up to its step 5; this world's steps are numbered by name so that starts are reported.
         host.Prefs.SetInt(TutorialManager.TutEventKey, 5);
         var steps = Enumerable.Range(0, 8).Select(i => Step((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
         Tutorial(20, steps);

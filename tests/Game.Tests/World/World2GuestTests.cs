@@ -14,13 +14,13 @@ namespace Aquashore.Tests.World;
 public sealed class World2GuestTests : IDisposable
 {
     private const string Key = "World_2";
-    private static readonly ItemType[] Kinds = { ItemType.Mudskipper, ItemType.Squid, ItemType.Tuna };
+    private static readonly ItemType[] Kinds = { ItemType.Mudskipper, ItemType.BoxFish, ItemType.Squid };
     private World1Play world;
 
-    public World2GuestTests() => world = Start(0, mudskippers: 2, squid: 1);
+    public World2GuestTests() => world = Start(0, mudskippers: 2, boxfish: 1);
 
     /// <summary>World 2 at level 7 with its three tanks bought, the guests served so far and fish in the bag.</summary>
-    private static World1Play Start(int served, int mudskippers = 0, int squid = 0)
+    private static World1Play Start(int served, int mudskippers = 0, int boxfish = 0)
     {
         var store = new MemoryPrefsStore();
         store.Save(new Dictionary<string, PrefValue>
@@ -28,10 +28,10 @@ public sealed class World2GuestTests : IDisposable
             ["Level_"] = PrefValue.Of(5),
             [PlayerController.LevelKey] = PrefValue.Of(7),
             [Key + "_World2MudskipperAreaCashArea"] = PrefValue.Of(0),
+            [Key + "_World2BoxFishAreaCashArea"] = PrefValue.Of(0),
             [Key + "_World2SquidAreaCashArea"] = PrefValue.Of(0),
-            [Key + "_World2TunaAreaCashArea"] = PrefValue.Of(0),
             [Key + "Player_Storage_Mudskipper"] = PrefValue.Of(mudskippers),
-            [Key + "Player_Storage_Squid"] = PrefValue.Of(squid),
+            [Key + "Player_Storage_BoxFish"] = PrefValue.Of(boxfish),
             ["SpecialCustomer_" + Key] = PrefValue.Of(served),
             [CustomerSpawner.IsFirstSpecialKey] = PrefValue.Of(served == 0 ? 1 : 0),
         });
@@ -49,7 +49,7 @@ public sealed class World2GuestTests : IDisposable
 
     private static Customer_Special? Guest => Customer_Special.Instance is { SceneObject.ActiveInHierarchy: true } g ? g : null;
 
-    /// <summary>Along the shore, clear of the squid tank's pour zone, then into the guest's zone.</summary>
+    /// <summary>Along the shore, clear of the second tank's pour zone, then into the guest's zone.</summary>
     private static bool HandOver(World1Play world, Customer_Special guest, Func<bool> done)
     {
         var zone = guest.Transform.Find("Collect Zone")!;
@@ -66,8 +66,8 @@ public sealed class World2GuestTests : IDisposable
         var guest = Guest!;
         var stand = world.Find("Customers/Special Stand").Transform.Position;
         Assert.Equal(MathUtil.Flat(stand), MathUtil.Flat(guest.Transform.Position));
-        Assert.Equal(new[] { (ItemType.Mudskipper, 1), (ItemType.Squid, 1) }, guest.RequiredItems.Select(p => (p.Key, p.Value)));
-        int reward = 3 * (data.GetPrice(ItemType.Mudskipper) + data.GetPrice(ItemType.Squid));
+        Assert.Equal(new[] { (ItemType.Mudskipper, 1), (ItemType.BoxFish, 1) }, guest.RequiredItems.Select(p => (p.Key, p.Value)));
+        int reward = 3 * (data.GetPrice(ItemType.Mudskipper) + data.GetPrice(ItemType.BoxFish));
         Assert.Equal(reward, guest.TotalMoney);
         Assert.Equal(2, guest.Panel.Tabs!.Values.Count(t => t.SceneObject.ActiveSelf));
 
@@ -75,7 +75,7 @@ public sealed class World2GuestTests : IDisposable
         Assert.True(HandOver(world, guest, () => guest.Isfilled()), "the guest did not get its fish");
         world.Lift();
         Assert.Equal(1, world.Player.ItemCount(ItemType.Mudskipper));
-        Assert.Equal(0, world.Player.ItemCount(ItemType.Squid));
+        Assert.Equal(0, world.Player.ItemCount(ItemType.BoxFish));
         Assert.Equal(1, Customer_Special.FinishCount);
 
         // Its cash lies about it; the diver picks it up.
@@ -126,12 +126,12 @@ public sealed class World2GuestTests : IDisposable
         world.RunFor(1f);
         world.Lift();
         Assert.Equal(0, world.Player.ItemCount(ItemType.Mudskipper));
-        Assert.Equal(1, guest.RequiredItems_UI[ItemType.Squid]);
+        Assert.Equal(1, guest.RequiredItems_UI[ItemType.BoxFish]);
         Assert.False(guest.Isfilled());
         Assert.Equal(0, Customer_Special.FinishCount);
         Assert.True(guest.SceneObject.ActiveInHierarchy);
         Assert.True(guest.CollectCol.Enabled);
-        Assert.Equal(1, guest.Panel.Tabs![ItemType.Squid].SceneObject.ActiveSelf ? 1 : 0);
+        Assert.Equal(1, guest.Panel.Tabs![ItemType.BoxFish].SceneObject.ActiveSelf ? 1 : 0);
     }
 
     [Fact]

@@ -25,12 +25,5 @@ public class ClickReleaseListener : Behaviour
 
     protected override void OnDisable() => pressed = false;
 
-    private bool PointerOnMe()
-    {
-        var cam = Camera.Main;
-        if (cam is null) return false;
-        var ray = cam.ScreenPointToRay(Input.MousePosition);
-        return Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.AllLayers, QueryTriggerInteraction.Collide)
-            && hit.Collider is { } c && c.SceneObject == SceneObject;
-    }
+    private bool PointerOnMe() => ColliderTaps.UnderPointer() is { } c && c.SceneObject == SceneObject;
 }

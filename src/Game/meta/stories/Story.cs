@@ -1,6 +1,6 @@
 namespace Aquashore.Meta.Stories;
 
-/// <summary>The one-time comic panels; the numbers name their stored "shown" flags.</summary>
+/// <summary>The one-time comic stories, by their saved numbers.</summary>
 public enum Story
 {
     dolphin = 0,

@@ -3,6 +3,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.UI;
 using Aquashore.Player.Controller;
+using Aquashore.World.Overworld;
 
 namespace Aquashore.World.Cameras;
 
@@ -124,12 +125,13 @@ public sealed class CameraFocusManager : Behaviour
         if (queue.Count == 0) FinishFocus();
     }
 
-    /// <summary>Gives the camera back to the player at the player's follow speed, and the player its input.</summary>
+    /// <summary>Gives the camera back to the player at the player's follow speed, and the player its input, except
+    /// on the map, where the diver walks on the navigation mesh and never steers by touch.</summary>
     public void FinishFocus()
     {
         controller.FollowSpeed = startfollowSpeed;
         controller.CustomeOffset = Vector3.Zero;
         controller.BackToMain();
-        controller.PlugMain(true);
+        if (!PlayerControllerNavMesh.Drives(controller.MainController)) controller.PlugMain(true);
     }
 }

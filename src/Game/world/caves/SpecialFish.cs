@@ -54,8 +54,10 @@ public sealed class SpecialFish : Fish
 
     public void CallbackAfterShowingFish()
     {
-        // Without the story panels in the run the story counts as skipped, so the lagoon still opens.
-        if (!ABManager.Values.StoryEnabled || Prefs.HasKey(StoryShownKey) || StoryManager.instance is not { } stories)
+        // A story that will not show (no story service in the run, or one the service has shown before) is never
+        // skipped: waiting for its skip would keep the lagoon shut for good.
+        if (!ABManager.Values.StoryEnabled || Prefs.HasKey(StoryShownKey) || StoryManager.instance is not { } stories
+            || !StoryManager.CanShowStory(Story.butterflyfish))
         {
             OpenPanel();
             return;

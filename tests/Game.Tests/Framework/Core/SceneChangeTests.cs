@@ -311,8 +311,6 @@ public class SceneChangeTests
     }
 
     [Theory]
-    [InlineData(12, "World9", "World_9")]
-    [InlineData(13, "OverWorld", "World_10")]
     [InlineData(1, "Spare1", "World_-2")]
     public void Scenes_not_built_yet_name_themselves_and_their_world_key(int index, string scene, string worldKey)
     {

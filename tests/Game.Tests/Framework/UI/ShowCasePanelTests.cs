@@ -135,6 +135,13 @@ public sealed class ShowCasePanelTests
     [Theory]
     [InlineData("World1")]
     [InlineData("World2")]
+    [InlineData("World3")]
+    [InlineData("World4")]
+    [InlineData("World5")]
+    [InlineData("World6")]
+    [InlineData("World7")]
+    [InlineData("World8")]
+    [InlineData("World9")]
     public void Every_kind_a_worlds_aquariums_open_has_its_model_in_the_render(string scene)
     {
         using var host = new TestHost();

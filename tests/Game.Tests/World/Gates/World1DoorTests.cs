@@ -10,6 +10,9 @@ namespace Aquashore.Tests.World.Gates;
 /// <summary>World 1's door as the last step of its tutorial, in the real scene.</summary>
 public sealed class World1DoorTests
 {
+    /// <summary>The door is world 1's last step, after the second stretch's.</summary>
+    private const int DoorStep = 14;
+
     private static MemoryPrefsStore AtDoorStep(int level)
     {
         var store = new MemoryPrefsStore();
@@ -17,7 +20,7 @@ public sealed class World1DoorTests
         {
             [PlayerController.LevelKey] = PrefValue.Of(level),
             [World1Play.FirstAreaKey] = PrefValue.Of(0),
-            ["World_1StepKey"] = PrefValue.Of(13),
+            ["World_1StepKey"] = PrefValue.Of(DoorStep),
         });
         return store;
     }
@@ -44,7 +47,7 @@ public sealed class World1DoorTests
             Assert.DoesNotContain(w.Host.Analytics.Events, e => e.Name == "World1DoorPassed");
             // The step stays: passing the door does not end it.
             Assert.True(w.SteerUntil(() => door.Transform.Position, () => LevelLoad.IsChangingScene, 20f), "the diver did not pass the door");
-            Assert.Equal(13, w.Host.Prefs.GetInt("World_1StepKey"));
+            Assert.Equal(DoorStep, w.Host.Prefs.GetInt("World_1StepKey"));
             Assert.True(PrefsEncoding.GetBool(WorldSwitch_Tutorial.LeaveKey, false));
             Assert.True(w.Host.RunUntil(() => !LevelLoad.IsChangingScene));
             Assert.Equal(LevelLoad.OverWorldIndex, w.Host.ActiveScene.BuildIndex);

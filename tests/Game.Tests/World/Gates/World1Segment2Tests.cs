@@ -143,4 +143,55 @@ public sealed class World1Segment2Tests
         ABManager.instance.initialized = true;
         Assert.False(World1Segment2.RequiresMoney);
     }
+
+    /// <summary>World 1 on the tutorial's second-stretch step, its four tanks bought and the stretch's price held.</summary>
+    private static World1Play AtStretchStep(MemoryPrefsStore store)
+    {
+        var values = store.Load();
+        values[PlayerController.LevelKey] = PrefValue.Of(4);
+        values["World_1StepKey"] = PrefValue.Of(13);
+        values["Currency_Cash"] = PrefValue.Of(1600);
+        foreach (var pad in new[] { "Clownfish", "Seahorse", "Crab", "Lobster" }) values[$"World_1_World1{pad}AreaCashArea"] = PrefValue.Of(0);
+        store.Save(values);
+        return new World1Play(store, tutorial: true);
+    }
+
+    [Fact]
+    public void In_world_one_the_diver_pays_the_stretch_at_its_pad_it_opens_with_its_walkway_and_the_door_is_the_next_step()
+    {
+        var store = new MemoryPrefsStore();
+        using (var w = AtStretchStep(store))
+        {
+            var gate = w.Host.Find("World1 Stretch").GetComponent<World1Segment2>()!;
+            var tutorial = Aquashore.World.Tutorial.TutorialManager.Instance!;
+            Assert.Same(gate, tutorial.TutorialSteps[tutorial.CurrentStepIndex]);
+            var pad = gate.cashArea;
+            Assert.True(w.RunUntil(() => pad.SceneObject.ActiveInHierarchy, 5f), "the stretch's pad did not show");
+            Assert.False(gate.segment.Graphic!.ActiveSelf);
+
+            // Along the shore past the row, then up onto the pad.
+            var shore = new System.Numerics.Vector3(13.4f, 0f, 0.6f);
+            Assert.True(w.SteerUntil(() => shore, () => MathUtil.Flat(shore - w.DiverAt).Length() < 0.6f, 20f), $"the diver did not reach the shore: {w.DiverAt}");
+            Assert.True(w.SteerUntil(() => pad.Transform.Position, () => MathUtil.Flat(pad.Transform.Position - w.DiverAt).Length() < 0.4f, 20f), $"the diver did not reach the pad: {w.DiverAt}");
+            w.Lift();
+            Assert.True(w.RunUntil(() => pad.Closed, 10f), "the stretch was not paid");
+            Assert.True(World1Segment2.Unlocked);
+            Assert.True(gate.segment.Graphic.ActiveSelf);
+            Assert.Equal(100, Aquashore.Framework.Economy.CurrencyManager.Instance!.GetAmount(Aquashore.Framework.Economy.ItemType.Cash));
+            Assert.True(w.RunUntil(() => w.Find("Stretch Ground").ActiveSelf, 3f), "the stretch's walkway did not follow");
+            var path = new NavMeshPath();
+            Assert.True(NavMesh.CalculatePath(new System.Numerics.Vector3(0f, 0f, -8f), new System.Numerics.Vector3(24f, 0f, -8f), NavMesh.LandArea, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            Assert.True(w.RunUntil(() => tutorial.TutorialSteps[tutorial.CurrentStepIndex] is WorldSwitch_Tutorial, 10f), "the door did not come next");
+            Aquashore.Framework.Core.LevelLoad.CallSave(false);
+        }
+        using (var w = new World1Play(store, tutorial: true))
+        {
+            var gate = w.Host.Find("World1 Stretch").GetComponent<World1Segment2>()!;
+            Assert.True(gate.segment.Graphic!.ActiveSelf);
+            Assert.False(gate.cashArea.SceneObject.ActiveSelf);
+            var again = Aquashore.World.Tutorial.TutorialManager.Instance!;
+            Assert.IsType<WorldSwitch_Tutorial>(again.TutorialSteps[again.CurrentStepIndex]);
+        }
+    }
 }
