@@ -1,6 +1,6 @@
 namespace Aquashore.Engine;
 
-/// <summary>Taps on world objects: a press that landed on a collider (seen from the main camera, not over the
+/// <summary>Taps on world objects: a press that landed on a collider (seen from the camera on screen, not over the
 /// UI) and a release over the same collider call <see cref="Behaviour.OnMouseUpAsButton"/> on the behaviours of
 /// that collider's object. A drag that ends elsewhere, a cancelled touch or a press on the UI taps nothing.</summary>
 public sealed class ColliderTaps : IRuntimeSystem
@@ -10,11 +10,11 @@ public sealed class ColliderTaps : IRuntimeSystem
 
     public void Attach(Runtime rt) => runtime = rt;
 
-    /// <summary>The nearest collider under the pointer as the main camera sees it (triggers included, the
+    /// <summary>The nearest collider under the pointer as the camera on screen sees it (triggers included, the
     /// Ignore Raycast layer left out), or null.</summary>
     public static Collider? UnderPointer()
     {
-        var cam = Camera.Main;
+        var cam = Camera.OnScreen;
         if (cam is null) return null;
         var ray = cam.ScreenPointToRay(Input.MousePosition);
         return Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide)

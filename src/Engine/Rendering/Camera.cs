@@ -23,6 +23,19 @@ public sealed class Camera : DrawableComponent
     public RenderTexture? targetTexture;
 
     /// <summary>The camera tagged MainCamera, else the first live one; never one that draws into a picture.</summary>
+    /// <summary>The camera whose picture the screen shows: each clears the screen, so the deepest drawn last is
+    /// seen (the main camera on a tie, then the first to come).</summary>
+    public static Camera? OnScreen
+    {
+        get
+        {
+            var seen = Main;
+            foreach (var c in RenderRegistry.Of.Cameras)
+                if (c.DrawsToScreen && (seen is null || c.depth > seen.depth)) seen = c;
+            return seen;
+        }
+    }
+
     public static Camera? Main
     {
         get

@@ -350,7 +350,7 @@ public sealed class TutorialTargetTests
     public void Getting_off_the_boat_ends_its_step_and_a_diver_already_ashore_ends_it_at_once()
     {
         using var w = new World1Play();
-        var pier = new SceneObject("Pier").AddComponent<Aquashore.World.Ship.Pier>();
+        var pier = w.Host.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>()!;
         var o = Child("Get Off", pier.Transform);
         var step = o.AddComponent<GetOffBoatTuto>();
         w.Host.Step();
@@ -364,13 +364,13 @@ public sealed class TutorialTargetTests
         var onBoard = Child("Get Off Later", pier.Transform).AddComponent<GetOffBoatTuto>();
         w.Host.Step();
         heard = Heard(onBoard);
-        pier.SetBoarded(true);
+        pier.Board(true);
         onBoard.OnTutorialTargeted();
         Assert.Equal(new[] { "start" }, heard);
-        pier.SetBoarded(false);
+        pier.Board(false);
         Assert.Equal(new[] { "start", "complete" }, heard);
-        pier.SetBoarded(true);
-        pier.SetBoarded(false);
+        pier.Board(true);
+        pier.Board(false);
         Assert.Equal(2, heard.Count);
     }
 
@@ -381,7 +381,7 @@ public sealed class TutorialTargetTests
     {
         using var w = new World1Play(remoteValues: new Dictionary<string, string> { ["I_VALENTINE_POPUP_LEVEL"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         var lagoon = w.Lagoon;
-        var pier = new SceneObject("Pier").AddComponent<Aquashore.World.Ship.Pier>();
+        var pier = w.Host.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>()!;
         var o = new SceneObject("Dolphin Batch");
         o.SetActive(false);
         var batch = o.AddComponent<FishSpawner_Dolphin_tut>();
@@ -395,13 +395,13 @@ public sealed class TutorialTargetTests
         Assert.Equal(new[] { "start" }, heard);
         Assert.Single(batch.SpawnedFishes);
 
-        pier.SetBoarded(true);
-        pier.SetBoarded(false);
+        pier.Board(true);
+        pier.Board(false);
         Assert.Equal(opens, batch.IsInvoking(nameof(FishSpawner_Dolphin_tut.OpenValentine)));
         w.RunFor(0.6f);
         Assert.False(batch.IsInvoking(nameof(FishSpawner_Dolphin_tut.OpenValentine)));
-        pier.SetBoarded(true);
-        pier.SetBoarded(false);
+        pier.Board(true);
+        pier.Board(false);
         Assert.False(batch.IsInvoking(nameof(FishSpawner_Dolphin_tut.OpenValentine)));
     }
 

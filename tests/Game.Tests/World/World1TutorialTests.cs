@@ -20,7 +20,7 @@ public sealed class World1TutorialTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static readonly string[] Names =
-        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet", "Segment2", "GoToOverWorld" };
+        { "Aquarium1", "Beach1", "Catch1", "PourFish1", "Customers1", "收银员1", "Money1", "Aquarium2", "Upgradeopen", "upgradecapacity", "Worker", "Pet1", "SelectPet", "DolphinShow", "ShipBoard", "CatchDolphin", "GetOffBoat", "dropdolphin", "Segment2", "GoToOverWorld" };
 
     private static TutorialManager Tutorial => TutorialManager.Instance!;
 
@@ -196,14 +196,14 @@ public sealed class World1TutorialTests : IDisposable
         Assert.True(w.RunUntil(() => screen.IsShown, 5f), "the pet screen did not open");
         w.Lift();
 
-        // An offer taken closes the screen: the close button is back for next time, and the tutorial goes on to the
-        // second stretch; the last step waits for the door, which opens above level 3; passing it never ends the step.
+        // An offer taken closes the screen: the close button is back for next time, and the boat's steps come
+        // next: the dolphin's show is done at once and the boarding at the pier waits; the door's step is the last.
         pets.GetComponent<Aquashore.Player.Pets.PetScreen>()!.CloseScreen();
         Assert.True(pets.CloseBtn.ActiveSelf);
         w.Host.RunFor(0.5f);
         Assert.True(Tutorial.Enabled);
-        Assert.Same(w.Host.Find("World1 Stretch").GetComponent<World1Segment2>(), Tutorial.TutorialSteps[Tutorial.CurrentStepIndex]);
-        Assert.Equal(Array.IndexOf(Names, "Segment2"), w.Host.Prefs.GetInt("World_1StepKey"));
+        Assert.Same(w.Host.Find("Pier").GetComponent<Aquashore.World.Ship.Pier>(), Tutorial.TutorialSteps[Tutorial.CurrentStepIndex]);
+        Assert.Equal(Array.IndexOf(Names, "ShipBoard"), w.Host.Prefs.GetInt("World_1StepKey"));
         Assert.Same(w.Host.Find("World1 Door").GetComponent<WorldSwitch_Tutorial>(), Tutorial.TutorialSteps[^1]);
         Assert.NotEqual(1, w.Host.Prefs.GetInt(World1Play.TutorialDoneKey));
         Assert.False(WorldSwitch_Tutorial.HasOpenedDoor);

@@ -101,6 +101,14 @@ public class CashStack : Behaviour
         if (CurrentPopup != null && CurrentPopup.SceneObject.ActiveSelf) CurrentPopup.AddMoney(cash.Value);
     }
 
+    /// <summary>Value held with no bill of its own (past a full grid, or settled before its bills came): paid out in
+    /// one piece with the next payout.</summary>
+    public void AddStored(int amount)
+    {
+        StoredAmount = Currency.SaturatingAdd(StoredAmount, amount);
+        CashAmount = Currency.SaturatingAdd(CashAmount, amount);
+    }
+
     /// <summary>Starts a payout unless one runs or no bill lies on the grid.</summary>
     public void Deplete(SceneObject carrier)
     {
@@ -184,11 +192,7 @@ public class CashStack : Behaviour
         {
             // Once the grid is full the rest is overflow anyway; no need to make a bill for each.
             if (Cashes.Count < MaxCount) Lay(template, left);
-            else
-            {
-                StoredAmount = Currency.SaturatingAdd(StoredAmount, left);
-                CashAmount = Currency.SaturatingAdd(CashAmount, left);
-            }
+            else AddStored(left);
         }
         Prefs.DeleteKey(key);
     }

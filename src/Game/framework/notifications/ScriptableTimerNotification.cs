@@ -2,7 +2,7 @@ using Aquashore.Framework.Timers;
 
 namespace Aquashore.Framework.Notifications;
 
-/// <summary>A notification posted for a running timer at the moment it finishes; the texts are shown as written.</summary>
+/// <summary>A notification posted for a running timer at the moment it finishes; each text is a key of the language files, or shown as written when it is none.</summary>
 [Serializable]
 public sealed class ScriptableTimerNotification
 {

@@ -4,6 +4,7 @@ using Aquashore.Ads;
 using Aquashore.Business.Shop;
 using Aquashore.Decoration;
 using Aquashore.Engine;
+using Aquashore.World.Ship;
 using Aquashore.Framework.Analytics;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Economy;

@@ -1,4 +1,5 @@
 using Aquashore.Engine;
+using Aquashore.World.Ship;
 
 namespace Aquashore.Player.Skins;
 
@@ -6,8 +7,8 @@ namespace Aquashore.Player.Skins;
 /// its cargo display, and what it does when the player boards or leaves.</summary>
 public sealed class BoatSkin : Behaviour
 {
-    public Transform? engineHandler;
-    public Transform? guyHandler;
+    public BoatEngineHandler? engineHandler;
+    public BoatGuyHandler? guyHandler;
     public Transform boat = null!;
     public Transform? rotatePoint;
     public Animator? backPack;

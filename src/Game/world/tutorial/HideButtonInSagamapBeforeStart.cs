@@ -12,9 +12,18 @@ public sealed class HideButtonInSagamapBeforeStart : Behaviour
 
     protected override void Start()
     {
-        if (ABManager.instance is not { SagaMapBeforeGameStarts: true }) return;
-        // The map has no diver: the level is read from the save there.
-        int level = PlayerController.Instance is { } player ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
-        if (level <= HiddenUpToLevel) SceneObject.SetActive(false);
+        if (HidesForNewPlayer) SceneObject.SetActive(false);
+    }
+
+    /// <summary>The map comes before the first world and the player is still at a low level. The map has no diver:
+    /// the level is read from the save there.</summary>
+    public static bool HidesForNewPlayer
+    {
+        get
+        {
+            if (ABManager.instance is not { SagaMapBeforeGameStarts: true }) return false;
+            int level = PlayerController.Instance is { } player ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
+            return level <= HiddenUpToLevel;
+        }
     }
 }

@@ -201,10 +201,10 @@ public sealed class PanelEventTests : IDisposable
             }
             case "ShipPanel":
             {
-                var repair = Panel<ShipRepairPanel>(s => s.content = Content());
+                var repair = Panel<Aquashore.World.Ship.ShipRepairPanel>(s => s.MainPanel_obj = Content());
                 FrameworkFixture.Register(HubSlot.RepairPanel, repair);
                 Hub.OpenShipPanel(true);
-                shown = () => repair.content.ActiveSelf;
+                shown = () => repair.MainPanel_obj.ActiveSelf;
                 close = repair.Close;
                 break;
             }

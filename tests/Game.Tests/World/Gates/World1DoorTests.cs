@@ -11,7 +11,7 @@ namespace Aquashore.Tests.World.Gates;
 public sealed class World1DoorTests
 {
     /// <summary>The door is world 1's last step, after the second stretch's.</summary>
-    private const int DoorStep = 14;
+    private const int DoorStep = 19;
 
     private static MemoryPrefsStore AtDoorStep(int level)
     {

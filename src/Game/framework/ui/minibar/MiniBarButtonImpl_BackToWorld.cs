@@ -17,7 +17,7 @@ public sealed class MiniBarButtonImpl_BackToWorld : MiniBarTravelButton
     /// <summary>Found in the scene at creation, inactive ones included.</summary>
     [NonSerialized] public ExpeditionCameraManager? expeditionCameraManager;
 
-    private bool InExpeditionView => expeditionCameraManager != null && expeditionCameraManager.showExpedition;
+    private bool InExpeditionView => expeditionCameraManager != null && expeditionCameraManager.ShowExpedition;
 
     protected override bool Selected => miniBarButton.IsCurrentButton && !InExpeditionView;
 

@@ -43,12 +43,11 @@ public sealed class RateUsScreen : Behaviour
         ListenForCatches();
     }
 
-    /// <summary>The catches that reach the player; the game has no boat to listen to yet.</summary>
+    /// <summary>The catches that reach the player, and the boat's when the world has one.</summary>
     private void ListenForCatches()
     {
-        var player = PlayerController.Instance;
-        if (player == null) return;
-        player.OnCatchReach += OnCatchReach;
+        if (PlayerController.Instance is { } player) player.OnCatchReach += OnCatchReach;
+        if (World.Ship.Ship.Instance is { } boat) boat.OnCatchReach += OnCatchReach;
     }
 
     /// <summary>A caught item reached the player or the boat.</summary>

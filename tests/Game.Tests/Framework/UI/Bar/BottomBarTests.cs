@@ -207,14 +207,14 @@ public sealed class BottomBarTests
 
         int shown = 0;
         kind.showAquariumEvent.Subscribe(bar, () => shown++);
-        var view = host.Find("Overworld").GetComponent<ExpeditionCameraManager>()!;
-        view.ShowExpedition(true);
+        var view = host.Find("Expedition View").GetComponent<ExpeditionCameraManager>()!;
+        view.ShowExpedition = true;
         Assert.Equal("Aquarium", title.text);
         back.ButtonClicked();
         Assert.Equal(1, shown);
         Assert.False(LevelLoad.IsChangingScene);
 
-        view.ShowExpedition(false);
+        view.ShowExpedition = false;
         back.ButtonClicked();
         Assert.True(host.RunUntil(() => !LevelLoad.IsChangingScene && host.ActiveScene.BuildIndex == LevelLoad.FirstWorldIndex));
     }
