@@ -12,13 +12,17 @@ public static class CaveSaves
     /// <summary>What is left to pay for world 1's cave key; a state past the key is saved with it paid.</summary>
     public const string KeyAreaKey = "World_1_CaveKeyAreaCashArea";
 
-    /// <summary>A player at the fishing level with the first pad paid and the given keys.</summary>
+    /// <summary>World 1's stretch, where its cave stands.</summary>
+    public const string StretchKey = "World_1_World1Segment2CashArea";
+
+    /// <summary>A player at the fishing level with the first pad and the stretch paid, and the given keys.</summary>
     public static MemoryPrefsStore Store(int level, params (string Key, int Value)[] values)
     {
         var saved = new Dictionary<string, PrefValue>
         {
             [PlayerController.LevelKey] = PrefValue.Of(level),
             [World1Play.FirstAreaKey] = PrefValue.Of(0),
+            [StretchKey] = PrefValue.Of(0),
         };
         foreach (var (key, value) in values)
         {
