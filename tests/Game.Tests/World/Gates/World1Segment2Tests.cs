@@ -149,7 +149,7 @@ public sealed class World1Segment2Tests
     {
         var values = store.Load();
         values[PlayerController.LevelKey] = PrefValue.Of(4);
-        values["World_1StepKey"] = PrefValue.Of(13);
+        values["World_1StepKey"] = PrefValue.Of(18);
         values["Currency_Cash"] = PrefValue.Of(1600);
         foreach (var pad in new[] { "Clownfish", "Seahorse", "Crab", "Lobster" }) values[$"World_1_World1{pad}AreaCashArea"] = PrefValue.Of(0);
         store.Save(values);

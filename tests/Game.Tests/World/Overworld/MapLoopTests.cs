@@ -19,7 +19,7 @@ public sealed class MapLoopTests
             [PlayerController.LevelKey] = PrefValue.Of(4),
             [World1Play.FirstAreaKey] = PrefValue.Of(0),
             // World 1's last step: its door, after the second stretch's.
-            ["World_1StepKey"] = PrefValue.Of(14),
+            ["World_1StepKey"] = PrefValue.Of(19),
             ["Currency_Cash"] = PrefValue.Of(3000),
         });
         using (var w = new World1Play(store, tutorial: true))
