@@ -9,7 +9,9 @@ internal enum MeshDetail { Tiny, Coarse, Light, Full, Fine, Finest }
 /// <summary>This frame's visible mesh renderers as instance data, one array per slot (a shape at a level of
 /// detail): the opaque ones first, nearest first, then the transparent ones farthest first. Runs say which
 /// slices to draw, in order, for the transparent part. Shapes outside the view, on layers it does not draw
-/// or wholly clear are left out.</summary>
+/// or wholly clear are left out. Under fog, the opaque shapes whose part in the view lies wholly nearer than where
+/// the fog begins come before those it reaches, and the transparent runs tell them apart: the fog leaves such a
+/// shape's pixels as they are, so it is drawn by the program without fog, for much less work per pixel.</summary>
 internal sealed class DrawList
 {
     /// <summary>Three matrix rows (the local axes X, Y, Z), the origin, then the colour.</summary>
@@ -49,7 +51,14 @@ internal sealed class DrawList
         _ => 32,
     };
 
-    public readonly record struct Run(int Slot, int First, int Count);
+    /// <summary>A slice of transparent instances; its slot is above <see cref="SlotCount"/> when fog reaches them.</summary>
+    public readonly record struct Run(int Slot, int First, int Count)
+    {
+        /// <summary>The slot whose mesh and instance data the run draws.</summary>
+        public int Mesh => Slot % SlotCount;
+
+        public bool Fogged => Slot >= SlotCount;
+    }
 
     private readonly record struct Transparent(MeshRenderer Renderer, float DistanceSquared, int Slot);
 
@@ -58,6 +67,7 @@ internal sealed class DrawList
     private readonly float[][] data = new float[SlotCount][];
     private readonly int[] counts = new int[SlotCount];
     private readonly int[] opaqueCounts = new int[SlotCount];
+    private readonly int[] clearCounts = new int[SlotCount];
     private readonly List<Transparent> transparent = new();
     private readonly List<Opaque> opaque = new();
     private readonly List<Run> runs = new();
@@ -102,6 +112,9 @@ internal sealed class DrawList
 
     public int OpaqueCount(int slot) => opaqueCounts[slot];
 
+    /// <summary>The first opaque instances of the slot, which no fog reaches; its other opaque ones come next.</summary>
+    public int ClearCount(int slot) => clearCounts[slot];
+
     public IReadOnlyList<Run> TransparentRuns => runs;
 
     public void Build(SlotList<MeshRenderer> meshes, in WorldView view)
@@ -114,6 +127,8 @@ internal sealed class DrawList
         SetPlanes(viewProjection);
         // Pixels per world unit at one unit of depth (perspective) or at any depth (orthographic, w == 1).
         float pixelsPerUnit = view.Projection.M22 * view.PixelHeight * 0.5f;
+        var eye = WorldSpace.ToRaylib(view.WorldPosition);
+        float fogFrom = ClearWithin(view.Fog);
         foreach (var m in meshes)
         {
             if (!m.Visible || !view.Sees(m) || RaylibColors.IsInvisible(m.color)) continue;
@@ -123,12 +138,17 @@ internal sealed class DrawList
             if (!InView(centre, radius)) continue;
             float depth = MathF.Max(Vector4.Dot(new Vector4(centre, 1f), Column(viewProjection, 3)), 1e-3f);
             int slot = SlotOf(m.shape, DetailFor(m.shape, CurveRadius(m.shape, world) * pixelsPerUnit / depth));
+            if (Vector3.Distance(centre, eye) + radius > fogFrom && FarthestSeen(m.shape, world, eye) > fogFrom) slot += SlotCount;
             if (m.IsTransparent) transparent.Add(new Transparent(m, Vector3.DistanceSquared(m.Transform.Position, view.WorldPosition), slot));
             else opaque.Add(new Opaque(world, GreyBlend.Of(m), depth, slot));
         }
         // Nearest first, so the depth test throws away the fragments of what they hide before shading them.
         opaque.Sort(NearestFirst);
-        foreach (var o in opaque) Append(o.Slot, o.World, o.Color);
+        foreach (var o in opaque)
+            if (o.Slot < SlotCount) Append(o.Slot, o.World, o.Color);
+        Array.Copy(counts, clearCounts, SlotCount);
+        foreach (var o in opaque)
+            if (o.Slot >= SlotCount) Append(o.Slot, o.World, o.Color);
         Array.Copy(counts, opaqueCounts, SlotCount);
         transparent.Sort(FarthestFirst);
         foreach (var t in transparent) AppendTransparent(t);
@@ -199,6 +219,77 @@ internal sealed class DrawList
         return length > 0f ? plane / length : plane;
     }
 
+    /// <summary>The distance from the eye within which the fog leaves a pixel as it is (the shader's clear factor is
+    /// 1 there, less a margin for rounding); infinite without fog.</summary>
+    public static float ClearWithin(in ViewFog fog)
+    {
+        if (!fog.On) return float.PositiveInfinity;
+        if (fog.Mode != FogMode.Linear) return fog.Density <= 0f ? float.PositiveInfinity : 0f;
+        // The shader divides by at least 1e-4, so with the end at or before the start only the end counts.
+        return (fog.End > fog.Start ? fog.Start : fog.End - 1e-4f) - FogMargin;
+    }
+
+    private const float FogMargin = 0.01f;
+
+    /// <summary>The farthest distance from the eye of the part of the shape inside the view: a box's or a plane's
+    /// faces clipped to the view, a round shape's bounding sphere (round shapes are small).</summary>
+    public float FarthestSeen(PrimitiveShape shape, in Matrix4x4 world, Vector3 eye)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        var o = new Vector3(world.M41, world.M42, world.M43);
+        if (shape == PrimitiveShape.Plane) return FarthestOfFace(o, x * 5f, z * 5f, eye);
+        if (shape != PrimitiveShape.Box) return Vector3.Distance(o, eye) + BoundingRadius(shape) * MaxAxisLength(world);
+        x *= 0.5f;
+        y *= 0.5f;
+        z *= 0.5f;
+        float far = MathF.Max(FarthestOfFace(o + x, y, z, eye), FarthestOfFace(o - x, y, z, eye));
+        far = MathF.Max(far, MathF.Max(FarthestOfFace(o + y, x, z, eye), FarthestOfFace(o - y, x, z, eye)));
+        return MathF.Max(far, MathF.Max(FarthestOfFace(o + z, x, y, eye), FarthestOfFace(o - z, x, y, eye)));
+    }
+
+    /// <summary>The face centred there with those half sides, clipped to the view's planes: its farthest corner
+    /// (0 when none of it is in the view).</summary>
+    private float FarthestOfFace(Vector3 centre, Vector3 u, Vector3 v, Vector3 eye)
+    {
+        // Each plane adds at most one corner to the four.
+        Span<Vector3> a = stackalloc Vector3[12];
+        Span<Vector3> b = stackalloc Vector3[12];
+        a[0] = centre - u - v;
+        a[1] = centre + u - v;
+        a[2] = centre + u + v;
+        a[3] = centre - u + v;
+        int n = 4;
+        foreach (var plane in planes)
+        {
+            n = ClipToPlane(a[..n], plane, b);
+            if (n == 0) return 0f;
+            var swap = a;
+            a = b;
+            b = swap;
+        }
+        float far = 0f;
+        for (int i = 0; i < n; i++) far = MathF.Max(far, Vector3.Distance(a[i], eye));
+        return far;
+    }
+
+    /// <summary>The part of a convex polygon on the inner side of a plane (Sutherland-Hodgman): its corner count.</summary>
+    private static int ClipToPlane(ReadOnlySpan<Vector3> polygon, Vector4 plane, Span<Vector3> into)
+    {
+        int n = 0;
+        var normal = new Vector3(plane.X, plane.Y, plane.Z);
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var p = polygon[i];
+            var q = polygon[(i + 1) % polygon.Length];
+            float dp = Vector3.Dot(normal, p) + plane.W, dq = Vector3.Dot(normal, q) + plane.W;
+            if (dp >= 0f) into[n++] = p;
+            if ((dp >= 0f) != (dq >= 0f)) into[n++] = p + (q - p) * (dp / (dp - dq));
+        }
+        return n;
+    }
+
     private void AppendTransparent(in Transparent t)
     {
         int first = Append(t.Slot, WorldSpace.ToRaylib(t.Renderer.Transform.LocalToWorldMatrix), GreyBlend.Of(t.Renderer));
@@ -210,8 +301,10 @@ internal sealed class DrawList
         runs.Add(new Run(t.Slot, first, 1));
     }
 
+    /// <summary>Adds an instance to the slot (the fogged slot above <see cref="SlotCount"/> is the same one); its index there.</summary>
     private int Append(int slot, in Matrix4x4 w, Color c)
     {
+        slot %= SlotCount;
         int index = counts[slot]++;
         if (counts[slot] * FloatsPerInstance > data[slot].Length) Array.Resize(ref data[slot], data[slot].Length * 2);
         var span = data[slot].AsSpan(index * FloatsPerInstance, FloatsPerInstance);

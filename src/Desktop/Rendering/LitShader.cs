@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Aquashore.Desktop.Rendering;
 
 /// <summary>Instanced shapes in one colour each, lit by one directional light plus ambient.
-/// Attribute locations are fixed so every shape's vertex array matches it. A view without fog is drawn by a
-/// program without it: the fog's distance is a value interpolated over every pixel of every triangle, which the
-/// software renderer pays for even when the fog is off.</summary>
+/// Attribute locations are fixed so every shape's vertex array matches it. Shapes the fog cannot reach (a view
+/// without fog, or nearer than where it begins) are drawn by a program without it: the fog's distance is a value
+/// interpolated over every pixel of every triangle, which the software renderer pays for even where it changes
+/// nothing.</summary>
 internal sealed class LitShader : IDisposable
 {
     public const uint PositionLocation = 0;
@@ -102,19 +103,20 @@ internal sealed class LitShader : IDisposable
 
     private readonly Program clear = new(fog: false), foggy = new(fog: true);
 
-    /// <summary>Binds the shader for this frame's view and light; the direction is where the light travels, in raylib space.</summary>
-    public void Begin(in WorldView view, Vector3 direction, Vector3 light, Vector3 ambient)
+    /// <summary>Binds the program for this view and light, with fog when the shapes drawn next may be reached by
+    /// the view's fog (those nearer than where it begins look the same without it).</summary>
+    public void Begin(in WorldView view, in SceneLight light, bool fogged)
     {
         var fog = view.Fog;
-        var p = fog.On ? foggy : clear;
+        var p = fog.On && fogged ? foggy : clear;
         var shader = p.Shader;
         Rlgl.EnableShader(shader.Id);
         // SetShaderValueMatrix hands GLSL the matrix with the same indices, and the shader multiplies a row vector.
         Raylib.SetShaderValueMatrix(shader, p.ViewProjection, view.ViewProjection);
-        Raylib.SetShaderValue(shader, p.LightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, p.LightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, p.AmbientColor, ambient, ShaderUniformDataType.Vec3);
-        if (!fog.On) return;
+        Raylib.SetShaderValue(shader, p.LightDirection, Vector3.Normalize(light.Travel), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.LightColor, light.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.AmbientColor, light.Ambient, ShaderUniformDataType.Vec3);
+        if (p != foggy) return;
         Raylib.SetShaderValue(shader, p.EyePosition, WorldSpace.ToRaylib(view.WorldPosition), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, p.FogMode, (int)fog.Mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, p.FogColor, fog.Color, ShaderUniformDataType.Vec3);

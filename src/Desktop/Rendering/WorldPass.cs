@@ -41,36 +41,49 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
     {
         list.Build(registry.Meshes, view);
         Rlgl.DrawRenderBatchActive();
-        BeginLight(registry.Lights, view);
+        var light = LightOf(registry.Lights);
+        var lit = renderer.Assets.Lit;
+        lit.Begin(view, light, fogged: false);
         // Boxes last: the ground, the deck and the sea floor are boxes that the smaller round shapes stand on,
         // and drawing them after those lets the depth test skip the pixels already covered.
+        bool anyFogged = false;
         for (int s = meshes.Length - 1; s >= 0; s--)
         {
             meshes[s].Upload(list.Data(s), list.Count(s));
-            meshes[s].Draw(0, list.OpaqueCount(s));
+            meshes[s].Draw(0, list.ClearCount(s));
+            anyFogged |= list.OpaqueCount(s) > list.ClearCount(s);
+        }
+        bool fogged = false;
+        if (anyFogged)
+        {
+            lit.Begin(view, light, fogged = true);
+            for (int s = meshes.Length - 1; s >= 0; s--) meshes[s].Draw(list.ClearCount(s), list.OpaqueCount(s) - list.ClearCount(s));
         }
         var runs = list.TransparentRuns;
         if (runs.Count > 0)
         {
             // Transparent shapes test depth but do not write it, so those behind them still show.
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < runs.Count; i++) meshes[runs[i].Slot].Draw(runs[i].First, runs[i].Count);
+            for (int i = 0; i < runs.Count; i++)
+            {
+                if (runs[i].Fogged != fogged) lit.Begin(view, light, fogged = runs[i].Fogged);
+                meshes[runs[i].Mesh].Draw(runs[i].First, runs[i].Count);
+            }
             Rlgl.EnableDepthMask();
         }
         LitShader.End();
     }
 
-    private void BeginLight(SlotList<DirectionalLight> lights, in WorldView view)
+    private static SceneLight LightOf(SlotList<DirectionalLight> lights)
     {
         foreach (var light in lights)
         {
             if (!light.Visible) continue;
             var c = light.color * light.intensity;
             var a = light.ambient;
-            renderer.Assets.Lit.Begin(view, WorldSpace.ToRaylib(light.Transform.Forward), new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
-            return;
+            return new SceneLight(WorldSpace.ToRaylib(light.Transform.Forward), new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
         }
-        renderer.Assets.Lit.Begin(view, WorldSpace.ToRaylib(DefaultLightTravel), DefaultLight, DefaultAmbient);
+        return new SceneLight(WorldSpace.ToRaylib(DefaultLightTravel), DefaultLight, DefaultAmbient);
     }
 
     private void DrawTexts(SlotList<TextMesh> texts, in WorldView view)

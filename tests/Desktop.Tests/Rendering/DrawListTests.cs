@@ -29,6 +29,15 @@ public class DrawListTests : IDisposable
 
     private void Build() => list.Build(host.Runtime.GetSystem<RenderRegistry>().Meshes, WorldView.Of(camera, 540, 960));
 
+    private void BuildInFog(ViewFog fog) => list.Build(host.Runtime.GetSystem<RenderRegistry>().Meshes, WorldView.Of(camera, 540, 960) with { Fog = fog });
+
+    private static readonly ViewFog LinearFog = new(true, FogMode.Linear, Vector3.One, 0.01f, 30f, 80f);
+
+    // The opaque instances of every slot that come before the fogged ones.
+    private int ClearCount() => Enumerable.Range(0, DrawList.SlotCount).Sum(list.ClearCount);
+
+    private int OpaqueCount() => Enumerable.Range(0, DrawList.SlotCount).Sum(list.OpaqueCount);
+
     private int Count(PrimitiveShape shape) => Enum.GetValues<MeshDetail>().Sum(d => list.Count(DrawList.SlotOf(shape, d)));
 
     private int OpaqueCount(PrimitiveShape shape) => Enum.GetValues<MeshDetail>().Sum(d => list.OpaqueCount(DrawList.SlotOf(shape, d)));
@@ -200,6 +209,59 @@ public class DrawListTests : IDisposable
 
         Assert.Equal(1, Count(PrimitiveShape.Cone));
         Assert.Single(list.TransparentRuns);
+    }
+
+    [Theory]
+    // Wholly nearer than the fog's start, or reaching past it.
+    [InlineData(PrimitiveShape.Sphere, 0f, 0f, 20f, 1f, false)]
+    [InlineData(PrimitiveShape.Sphere, 0f, 0f, 29f, 2f, true)]
+    [InlineData(PrimitiveShape.Cylinder, 0f, 0f, 50f, 1f, true)]
+    // A box far wider than the view, under an eye looking straight down: only the part in the view counts.
+    [InlineData(PrimitiveShape.Box, 0f, -10f, 0f, 200f, false)]
+    [InlineData(PrimitiveShape.Box, 0f, -40f, 0f, 200f, true)]
+    [InlineData(PrimitiveShape.Plane, 0f, -10f, 0f, 20f, false)]
+    public void Opaque_shapes_the_fog_cannot_reach_come_before_those_it_does(PrimitiveShape shape, float x, float y, float z, float size, bool fogged)
+    {
+        if (y < 0f) camera.Transform.Rotation = MathUtil.FromEuler(new Vector3(90f, 0f, 0f));
+        var r = Add(shape, new Vector3(x, y, z));
+        r.Transform.LocalScale = shape == PrimitiveShape.Box && y < 0f ? new Vector3(size, 1f, size) : new Vector3(size);
+        Add(PrimitiveShape.Sphere, y < 0f ? new Vector3(0, -5, 0) : new Vector3(0, 0, 5));
+
+        BuildInFog(LinearFog);
+
+        Assert.Equal(2, OpaqueCount());
+        Assert.Equal(fogged ? 1 : 2, ClearCount());
+    }
+
+    [Fact]
+    public void Transparent_runs_say_whether_the_fog_reaches_them_and_keep_their_order()
+    {
+        // The same size on screen, so the same mesh: only the fog parts them.
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 10), alpha: 0.5f);
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 60), alpha: 0.5f, scale: 6f);
+        Add(PrimitiveShape.Sphere, new Vector3(0, 0, 20), alpha: 0.5f, scale: 2f);
+
+        BuildInFog(LinearFog);
+
+        var runs = list.TransparentRuns.Select(r => (r.Fogged ? "fogged " : "clear ") + string.Join(" ", Enumerable.Range(r.First, r.Count).Select(i => Origin(r.Mesh, i).Z)));
+        Assert.Equal(new[] { "fogged 60", "clear 20 10" }, runs);
+    }
+
+    [Theory]
+    // Without fog nothing is fogged; exponential fog tints from the eye on, unless it has no density.
+    [InlineData(false, FogMode.Linear, 0.01f, 0)]
+    [InlineData(true, FogMode.Exponential, 0.01f, 2)]
+    [InlineData(true, FogMode.ExponentialSquared, 0f, 0)]
+    // With its end before its start, linear fog is full from its end on.
+    [InlineData(true, FogMode.Linear, 0.01f, 1, 30f, 8f)]
+    public void The_fog_mode_says_where_the_fog_begins(bool on, FogMode mode, float density, int fogged, float start = 30f, float end = 80f)
+    {
+        Add(PrimitiveShape.Box, new Vector3(0, 0, 5));
+        Add(PrimitiveShape.Box, new Vector3(0, 0, 10));
+
+        BuildInFog(new ViewFog(on, mode, Vector3.One, density, start, end));
+
+        Assert.Equal(2 - fogged, ClearCount());
     }
 
     public void Dispose() => host.Dispose();
