@@ -1,7 +1,6 @@
 using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
-using Aquashore.Framework.UI;
 using Aquashore.Player.Body;
 using Aquashore.Player.Controller;
 using Aquashore.Player.Sea;
@@ -21,11 +20,9 @@ public enum SeaShowAct
 
 /// <summary>Stages a moment of world 1 for pictures: the first touch, a fishing level, a pearl count, and the
 /// diver put where the act needs it.</summary>
-public sealed class SeaShow : Behaviour
+public sealed class SeaShow : StagedShow
 {
     public SeaShowAct act;
-    public float startDelay = 0.4f;
-    public int fishingLevel;
     /// <summary>Pearls already held; negative leaves the save's.</summary>
     public int pearls = -1;
     /// <summary>Where the diver swims beside the shark, from the shark.</summary>
@@ -38,8 +35,6 @@ public sealed class SeaShow : Behaviour
     /// <summary>Cash added at the start, for a long amount on the HUD.</summary>
     public int cash;
 
-    private float clock;
-    private bool started;
     private bool placedOverPearl;
     private bool bitten;
 
@@ -64,14 +59,8 @@ public sealed class SeaShow : Behaviour
         }
     }
 
-    protected override void Update()
+    protected override void Begin(PlayerController player)
     {
-        if (started) return;
-        clock += Time.DeltaTime;
-        if (clock < startDelay || PlayerController.Instance is not { } player) return;
-        started = true;
-        UIManager.Instance?.DeactiveStartMenu(true);
-        if (fishingLevel > player.FishingLevel) player.IncreaseFishingLevel(fishingLevel - player.FishingLevel);
         if (pearls >= 0) Pearl.CollectedCount = pearls;
         if (ride != RideType.OnFoot) PlayerController.Char?.SetRide(ride);
         if (cash > 0) CurrencyManager.Instance?.CollectCurrency(ItemType.Cash, cash, "Show");

@@ -23,6 +23,8 @@ public sealed class ShipShow : Behaviour
     public float sailSeconds = 9f;
     /// <summary>Where the boat weaves toward, then back from.</summary>
     public Vector3 sailTarget = new(4f, 0f, 21f);
+    /// <summary>Skips the boat: the act starts at the wreck.</summary>
+    public bool wreckOnly;
 
     private Act act;
     private float clock;
@@ -36,6 +38,11 @@ public sealed class ShipShow : Behaviour
             case Act.Wait when clock >= startDelay:
                 UIManager.Instance?.DeactiveStartMenu(true);
                 if (fishingLevel > player.FishingLevel) player.IncreaseFishingLevel(fishingLevel - player.FishingLevel);
+                if (wreckOnly)
+                {
+                    Next(Act.Ashore);
+                    break;
+                }
                 Put(player, pier.BoardFill.Transform.Position with { X = pier.Transform.Position.X, Y = 0.1f });
                 Next(Act.Boarding);
                 break;
@@ -65,12 +72,15 @@ public sealed class ShipShow : Behaviour
                 }
                 InputManager.Instance?.SteerDrag(MathUtil.NormalizeSafe(to), Math.Clamp(to.Length() / 3f, 0.3f, 1f));
                 break;
-            case Act.Ashore when !pier.IsBoarded && clock > 1.5f:
+            case Act.Ashore when !pier.IsBoarded && clock > (wreckOnly ? 0.2f : 1.5f):
                 for (int i = 0; i < wreck.PartCount; i++) wreck.OnPicked(i);
                 Put(player, wreck.Zone.Transform.Position + new Vector3(-1.6f, 0.1f, -0.4f));
+                // Alone, the wreck's act first shows its screen with every part found.
+                if (wreckOnly) UIManager.Instance?.OpenShipPanel(true);
                 Next(Act.Repair);
                 break;
-            case Act.Repair when clock > 1.2f:
+            case Act.Repair when clock > (wreckOnly ? 2.2f : 1.2f):
+                if (wreckOnly) UIManager.Instance?.OpenShipPanel(false);
                 Put(player, wreck.Zone.Transform.Position + Vector3.UnitY * 0.1f);
                 Next(Act.Done);
                 break;

@@ -22,7 +22,6 @@ public sealed class Camera : DrawableComponent
     /// <summary>When set, the camera draws into this picture instead of the screen.</summary>
     public RenderTexture? targetTexture;
 
-    /// <summary>The camera tagged MainCamera, else the first live one; never one that draws into a picture.</summary>
     /// <summary>The camera whose picture the screen shows: each clears the screen, so the deepest drawn last is
     /// seen (the main camera on a tie, then the first to come).</summary>
     public static Camera? OnScreen
@@ -36,6 +35,7 @@ public sealed class Camera : DrawableComponent
         }
     }
 
+    /// <summary>The camera tagged MainCamera, else the first live one; never one that draws into a picture.</summary>
     public static Camera? Main
     {
         get

@@ -10,6 +10,7 @@ public enum UniqueMissionID
     OpenNextAquarium = 4,
     UseBoat = 5,
     PutDolphinInAquarium = 6,
+    ExploreSecretCave = 7,
     GoToWorld2 = 8,
     ChooseAPet = 9,
     RepairShip = 10,

@@ -85,7 +85,10 @@ public sealed class DecorationAquariumSceneTests : IDisposable
         var fish = (PetFish)tank.PetFishes[0];
         // No one else starts a talk by chance and cuts this one short.
         foreach (var other in tank.PetFishes) ((PetFish)other).speechProbability = 0f;
-        Assert.True(Host.RunUntil(() => !fish.Movement.IsMoving, 10f));
+        // Still, and not behind another fish: a tap reaches the nearest fish under the finger.
+        var clicks = One<MarivoClickManager>();
+        Assert.True(Host.RunUntil(() => !fish.Movement.IsMoving && ReferenceEquals(clicks.Find<PetFish>(OnScreen(fish.Transform.Position)), fish), 20f),
+            "the fish never stood still in sight");
         Tap(OnScreen(fish.Transform.Position));
         Assert.True(fish.IsTalking);
         Assert.True(Host.RunUntil(() => fish.speechBubble!.isOpen, 6f), "the bubble opens once the fish has turned to the glass");

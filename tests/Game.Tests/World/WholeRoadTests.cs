@@ -150,6 +150,15 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
                     case CashArea_Tutorial area: Pay(area); break;
                     case World1Segment2 stretch: Pay(stretch.cashArea); break;
                     case BeachTutorial beach: Goto(beach.Transform.Position, 0.8f); break;
+                    case Aquashore.World.Ship.Pier pier:
+                        TakeBoat(pier);
+                        break;
+                    case FishSpawner_Dolphin_tut when Boat is { } boat:
+                        SteerBoat(boat, () => ((ITutorialTarget)Step!).BasePoint, () => Tutorial.CurrentStepIndex != index, 90f);
+                        break;
+                    case GetOffBoatTuto off when Boat is { } boat:
+                        SteerBoat(boat, () => off.Transform.Position, () => Tutorial.CurrentStepIndex != index, 60f);
+                        break;
                     case FishSpawner_Tutorial batch:
                         W.WadeIn();
                         W.SteerUntil(() => W.Player.HookedFishes.Count > 0 ? ((Fish)W.Player.HookedFishes[0]).Transform.Position : batch.BasePoint, () => Tutorial.CurrentStepIndex != index, 90f);
@@ -194,6 +203,38 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
                 // A step waiting on a level (the helper's stand opens at its own) goes on once the next tank is bought.
                 if (!W.RunUntil(() => Tutorial.CurrentStepIndex != index || !Tutorial.Enabled, 10f)) BuyNextTank();
             }
+        }
+
+        /// <summary>The boat, while the diver is aboard it.</summary>
+        private Aquashore.World.Ship.Ship? Boat => W.Player.IsBoarded ? Aquashore.World.Ship.Ship.Instance : null;
+
+        /// <summary>The dolphin the boat goes out for swims from the world's last level: the tanks come first. Then
+        /// out along the pier to its prompt, paid with the gems it shows.</summary>
+        public void TakeBoat(Aquashore.World.Ship.Pier pier)
+        {
+            while (W.Player.FishingLevel < 4 && BuyNextTank()) { }
+            ClosePanels();
+            Goto(pier.Transform.Position + new Vector3(0f, 0f, -1.2f), 0.6f);
+            var prompt = Aquashore.Ads.ADWatchRequest_Mini.Instance!;
+            var pad = pier.BoardFill.Transform.Position with { X = pier.Transform.Position.X, Y = 0f };
+            W.SteerUntil(() => pad, () => prompt.IsActive && prompt.rvId == Aquashore.World.Ship.Pier.Placement, 15f);
+            W.Lift();
+            W.RunFor(0.5f);
+            var pay = prompt.tutorialModeFreeButton.ActiveInHierarchy ? prompt.tutorialModeFreeButton : prompt.tutorialModeGemButton;
+            W.Tap(pay.GetComponent<RectTransform>()!);
+            Log("boarded " + pier.IsBoarded);
+        }
+
+        /// <summary>Holds the finger toward a point from the boat, as for the diver.</summary>
+        public bool SteerBoat(Aquashore.World.Ship.Ship boat, Func<Vector3> target, Func<bool> done, float seconds)
+        {
+            for (float t = 0f; t < seconds; t += TestHost.Frame)
+            {
+                if (done()) break;
+                W.Hold(target() - boat.Transform.Position);
+            }
+            W.Lift();
+            return done();
         }
 
         /// <summary>The cheapest aquarium pad on show, outside the tutorial's steps.</summary>

@@ -51,6 +51,20 @@ public sealed class PlayerController : Carrier
     private static readonly Vector3 FacingCamera = new(0f, 0f, -1f);
     /// <summary>Half turned, so the camera sees the bag on the back.</summary>
     private static readonly Vector3 BagToCamera = Vector3.Normalize(new Vector3(1f, 0f, 2f));
+    /// <summary>The close-up of a shown item: over the diver's shoulder, slow, zoomed right in.</summary>
+    private static readonly Vector3 ShowOffset = new(-0.5f, 2.3f, 0f);
+    private const float ShowSpeed = 0.5f;
+    private const float ShowZoom = 0.28f;
+    private const float ShowAfterPanel = 0.2f;
+    private const float ShowClipShare = 0.8f;
+    private const float ClipBack = 0.01f;
+    private const float ClipBackSeconds = 0.5f;
+    /// <summary>The close-up's near clip stays within this share of the way to the diver, so it only cuts what
+    /// stands between (a palm, a wall) and never the diver.</summary>
+    private const float ClipReachShare = 0.5f;
+    private const int ShowLayer = 1;
+    public const string ShowItemState = "ShowItem";
+    private static readonly int FinishShowId = Animator.StringToHash("FinishShow");
 
     private sealed class RunState
     {
@@ -90,6 +104,8 @@ public sealed class PlayerController : Carrier
     public DeepDive? deepDive;
     /// <summary>The fins the speed-upgrade show puts on.</summary>
     public Wearable[] ShowFins = Array.Empty<Wearable>();
+    /// <summary>The hand point that holds a shown item, with its lift.</summary>
+    public LegacyAnimation? KeyHold;
     /// <summary>The fishing level of a player who never had one saved. The game starts at 0; a scene made for
     /// playing before there is anything to raise it may start higher.</summary>
     public int StartFishingLevel;
@@ -114,6 +130,8 @@ public sealed class PlayerController : Carrier
     private bool bagRestored;
     [NonSerialized] public float PreNotifTime = float.MinValue;
     [NonSerialized] public Vector3 MaxObjbasePos;
+    /// <summary>The finish of the item show under way; run once.</summary>
+    [NonSerialized] public Action? ShowItemCallback;
     /// <summary>The backpack's resting local pose, taken at start.</summary>
     [NonSerialized] public Vector3 BackPackPrePos;
     [NonSerialized] public Quaternion BackPackPreRot = Quaternion.Identity;
@@ -155,6 +173,9 @@ public sealed class PlayerController : Carrier
     public override bool IsPlayer => true;
 
     public bool IsFishing => HookedFishes.Count > 0;
+
+    /// <summary>Where a shown item sits: the hand point, or the diver himself without one.</summary>
+    public Transform KeyHoldPoint => KeyHold?.Transform ?? Transform;
 
     /// <summary>The camera's look-ahead.</summary>
     public override Vector3 CamVelocity => body.RawMovementDir * 0.2f;
@@ -570,4 +591,60 @@ public sealed class PlayerController : Carrier
     }
 
     public void DeactiveBoosterTxt() => booster_anim?.Activate(false);
+
+    /// <summary>The diver turns to the camera and holds the item up in a slow close-up for <paramref name="time"/>
+    /// seconds, then the callback runs. The close-up waits its turn among the camera's visits; without a camera
+    /// the show runs on the spot.</summary>
+    public void ShowItem(Transform Item, float time, Action FinishCallback, float clipAmount)
+    {
+        ShowItemCallback = FinishCallback;
+        void BeforeStart()
+        {
+            Item.SetParent(KeyHoldPoint, false);
+            Item.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+            Item.LocalScale = Vector3.One;
+            body.SetFaceDirection(FacingCamera);
+            if (CameraController.Instance is not { } rig) return;
+            rig.SetClipPlaneDistance(ShowClip(rig, clipAmount), ShowClipShare * time);
+            rig.SetZoomAmount(ShowZoom, time);
+        }
+        if (CameraFocusManager.Instance is not { } focus)
+        {
+            BeforeStart();
+            AnimateShow();
+            Invoke(DeactiveShow, time);
+            return;
+        }
+        focus.SetTemporaryFocus(Transform, AnimateShow, time, ShowAfterPanel, ShowOffset, ShowSpeed, BeforeStart, DeactiveShow);
+    }
+
+    /// <summary>The near clip asked for, within reach of the close-up: the camera ends at its rig offset zoomed in,
+    /// raised by the show's offset.</summary>
+    private static float ShowClip(CameraController rig, float clipAmount)
+    {
+        if (rig.MainCam == null) return clipAmount;
+        var toDiver = (rig.MainCam.Transform.Position - rig.Transform.Position) * ShowZoom + ShowOffset;
+        return MathF.Min(clipAmount, toDiver.Length() * ClipReachShare);
+    }
+
+    private void AnimateShow()
+    {
+        ActivateOutline(false);
+        if (body.Anim is { } anim)
+        {
+            anim.SetLayerWeight(ShowLayer, 1f);
+            anim.Play(ShowItemState, ShowLayer, 0f);
+        }
+        KeyHold?.Play();
+    }
+
+    public void DeactiveShow()
+    {
+        var callback = ShowItemCallback;
+        ShowItemCallback = null;
+        callback?.Invoke();
+        ActivateOutline(true);
+        body.Anim?.SetTrigger(FinishShowId);
+        CameraController.Instance?.SetClipPlaneDistance(ClipBack, ClipBackSeconds);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aquashore.Business.Aquariums;
 using Aquashore.Business.Spawners;
 using Aquashore.Business.Stands;
+using Aquashore.Business.Tanks;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
 using Aquashore.Tests.World;
@@ -42,6 +43,31 @@ public sealed class WorkerPathsTests
                 var drop = world.Find("Aquariums/" + name).GetComponent<Aquarium>()!.WorkerDropPos;
                 Assert.True(NavMesh.CalculatePath(at, drop, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.PathComplete, $"{who}: no complete path to the drop of {name}");
             }
+        }
+    }
+
+    /// <summary>A helper chasing a fish can end anywhere in its stretch of sea; from there the way to every aquarium
+    /// has to come ashore, or the catch is dropped at the water's edge.</summary>
+    [Fact]
+    public void From_anywhere_in_a_stocked_stretch_the_way_to_every_drop_position_is_complete()
+    {
+        using var world = new World1Play();
+        var path = new NavMeshPath();
+        foreach (var spawner in new[] { world.Lagoon, world.Reef })
+        {
+            var water = (TankCalculator_Cube)spawner.TargetTank;
+            var c = water.Transform.Position;
+            for (float x = -water.Size.X / 2f; x <= water.Size.X / 2f; x += 1f)
+                for (float z = -water.Size.Z / 2f; z <= water.Size.Z / 2f; z += 1f)
+                {
+                    var at = new Vector3(c.X + x, -0.9f, c.Z + z);
+                    foreach (var name in Tanks)
+                    {
+                        var drop = world.Find("Aquariums/" + name).GetComponent<Aquarium>()!.WorkerDropPos;
+                        Assert.True(NavMesh.CalculatePath(at, drop, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.PathComplete,
+                            $"{spawner.SceneObject.Name} at {at}: no complete path to the drop of {name}");
+                    }
+                }
         }
     }
 }

@@ -311,8 +311,7 @@ public class SceneChangeTests
     }
 
     [Theory]
-    [InlineData(14, "Cave1", "World_11")]
-    [InlineData(25, "BossCave3", "World_22")]
+    [InlineData(1, "Spare1", "World_-2")]
     public void Scenes_not_built_yet_name_themselves_and_their_world_key(int index, string scene, string worldKey)
     {
         using var host = InWorld(5);

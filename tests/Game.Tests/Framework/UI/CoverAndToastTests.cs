@@ -93,8 +93,8 @@ public sealed class CoverAndToastTests
         host.BootIntoGame();
         var first = Toast.Instance!;
 
-        // World 1's cave has no toast yet.
-        host.ChangeScene(LevelLoad.OverWorldIndex + 1);
+        // A spare scene of the build has no hub, so no toast.
+        host.ChangeScene(1);
         Assert.Null(Toast.Instance);
         Assert.Null(Record.Exception(() => Toast.TryShow("Nobody listens")));
         host.ChangeScene(LevelLoad.FirstWorldIndex);
