@@ -11,7 +11,8 @@ public abstract partial class Behaviour : Component
     internal bool enabledState;   // OnEnable ran and OnDisable has not
     internal bool started;
     internal bool startQueued;
-    internal int behaviourIndex = -1; // slot in the runtime's update list; -1 while not listed
+    internal int behaviourIndex = -1; // slot in the runtime's list of behaviours; -1 while not listed
+    internal int fixedUpdateIndex = -1, updateIndex = -1, lateUpdateIndex = -1; // slots in its per-call lists
     internal int routineCount;
 
     /// <summary>Whether the behaviour gets its per-frame calls; OnEnable/OnDisable follow the flag.</summary>

@@ -135,9 +135,22 @@ public sealed partial class Runtime
         else DisableCall(b);
     }
 
-    private void Register(Behaviour b) => behaviours.Add(b);
+    private void Register(Behaviour b)
+    {
+        if (!behaviours.Add(b)) return;
+        var calls = FrameCallsOf.Type(b.GetType());
+        if ((calls & FrameCalls.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((calls & FrameCalls.Update) != 0) updaters.Add(b);
+        if ((calls & FrameCalls.LateUpdate) != 0) lateUpdaters.Add(b);
+    }
 
-    private void Unregister(Behaviour b) => behaviours.Remove(b);
+    private void Unregister(Behaviour b)
+    {
+        behaviours.Remove(b);
+        fixedUpdaters.Remove(b);
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+    }
 
     // Destruction: deferred to the end of the frame; then the object reads as absent.
 

@@ -38,6 +38,11 @@ public sealed partial class Runtime : IDisposable
 
     // Update order is the order behaviours woke in; a destroyed one leaves a hole until the end of the frame.
     private readonly SlotList<Behaviour> behaviours = new(static b => ref b.behaviourIndex, keepOrder: true, capacity: 256);
+    // The same order cut down to the behaviours whose type has something to do in each call: most have
+    // nothing in most of them, and a pool's sleeping copies stay listed.
+    private readonly SlotList<Behaviour> fixedUpdaters = new(static b => ref b.fixedUpdateIndex, keepOrder: true, capacity: 64);
+    private readonly SlotList<Behaviour> updaters = new(static b => ref b.updateIndex, keepOrder: true, capacity: 256);
+    private readonly SlotList<Behaviour> lateUpdaters = new(static b => ref b.lateUpdateIndex, keepOrder: true, capacity: 256);
     private readonly List<Behaviour> pendingStart = new();
     private List<EngineObject> pendingDestroy = new();
     private List<EngineObject> destroying = new();
@@ -298,10 +303,11 @@ public sealed partial class Runtime : IDisposable
 
     private void RunBehaviours(Phase phase)
     {
-        int end = behaviours.End;
+        var list = phase switch { Phase.FixedUpdate => fixedUpdaters, Phase.Update => updaters, _ => lateUpdaters };
+        int end = list.End;
         for (int i = 0; i < end; i++)
         {
-            var b = behaviours[i];
+            var b = list[i];
             if (b is null || !b.started || !b.enabledState) continue;
             try
             {
@@ -349,6 +355,9 @@ public sealed partial class Runtime : IDisposable
     private void CompactRegistries()
     {
         behaviours.Compact();
+        fixedUpdaters.Compact();
+        updaters.Compact();
+        lateUpdaters.Compact();
         render.Compact();
     }
 

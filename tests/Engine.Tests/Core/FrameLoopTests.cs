@@ -18,6 +18,63 @@ public class FrameLoopTests : IDisposable
         protected internal override void LateUpdate() => Journal.Add("LateUpdate");
     }
 
+    private abstract class Noting : Behaviour
+    {
+        public List<string> Journal = null!;
+
+        protected void Note(string call) => Journal.Add($"{SceneObject.Name}.{call}");
+    }
+
+    private class Updates : Noting
+    {
+        protected internal override void Update() => Note("Update");
+    }
+
+    private sealed class InheritsUpdate : Updates { }
+
+    private sealed class LateOnly : Noting
+    {
+        protected internal override void LateUpdate() => Note("LateUpdate");
+    }
+
+    private sealed class FixedAndLate : Noting
+    {
+        protected internal override void FixedUpdate() => Note("FixedUpdate");
+        protected internal override void LateUpdate() => Note("LateUpdate");
+    }
+
+    private sealed class Idle : Noting { }
+
+    private T Noted<T>(string name) where T : Noting, new()
+    {
+        var b = new SceneObject(name).AddComponent<T>();
+        b.Journal = journal;
+        return b;
+    }
+
+    [Fact]
+    public void Each_call_reaches_the_behaviours_whose_type_has_it_in_the_order_they_woke()
+    {
+        Noted<Updates>("A");
+        var b = Noted<LateOnly>("B");
+        var c = Noted<InheritsUpdate>("C");
+        Noted<FixedAndLate>("D");
+        Noted<Idle>("E");
+        Noted<Updates>("F");
+        f.Step(0.02f);
+        // Switched off and on it keeps its place; one destroyed leaves none; one woken later comes last.
+        c.Enabled = false;
+        c.Enabled = true;
+        EngineObject.Destroy(b.SceneObject);
+        f.Step(0.02f);
+        Noted<LateOnly>("G");
+        journal.Clear();
+
+        f.Step(0.02f);
+
+        Assert.Equal(new[] { "D.FixedUpdate", "A.Update", "C.Update", "F.Update", "D.LateUpdate", "G.LateUpdate" }, journal);
+    }
+
     [Fact]
     public void One_frame_runs_its_phases_and_waits_in_order()
     {
