@@ -20,6 +20,8 @@ public sealed class WiredCall
 
     [NonSerialized] private MethodInfo? resolved;
     [NonSerialized] private bool resolvedOnce;
+    [NonSerialized] private object?[]? args;
+    [NonSerialized] private object? boxed;
 
     internal void Call(object? dynamicValue, bool hasDynamic)
     {
@@ -30,17 +32,42 @@ public sealed class WiredCall
             Log.Warning($"Wired call {target.GetType().Name}.{method} has no matching method");
             return;
         }
-        object?[]? args = argument switch
+        if (argument == WiredArgument.None)
         {
-            WiredArgument.None => null,
-            WiredArgument.Dynamic => new[] { dynamicValue },
-            WiredArgument.Int => new object?[] { intValue },
-            WiredArgument.Float => new object?[] { floatValue },
-            WiredArgument.String => new object?[] { stringValue },
-            WiredArgument.Bool => new object?[] { boolValue },
-            _ => new object?[] { objectValue },
+            m.Invoke(target, null);
+            return;
+        }
+        // Triggers fire these every few frames: the argument array is kept, and taken while in use so that a
+        // call that raises itself again gets an array of its own.
+        var args = this.args ?? new object?[1];
+        this.args = null;
+        args[0] = argument switch
+        {
+            WiredArgument.Dynamic => dynamicValue,
+            WiredArgument.Int => Boxed(intValue),
+            WiredArgument.Float => Boxed(floatValue),
+            WiredArgument.String => stringValue,
+            WiredArgument.Bool => boolValue ? True : False,
+            _ => objectValue,
         };
-        m.Invoke(target, args);
+        try
+        {
+            m.Invoke(target, args);
+        }
+        finally
+        {
+            args[0] = null;
+            this.args = args;
+        }
+    }
+
+    private static readonly object True = true, False = false;
+
+    // The authored value boxed once, again only if code changed it since.
+    private object Boxed<T>(T value) where T : struct, IEquatable<T>
+    {
+        if (boxed is not T b || !b.Equals(value)) boxed = value;
+        return boxed;
     }
 
     private MethodInfo? Resolve(Type? dynamicType)
