@@ -48,52 +48,61 @@ public sealed class ProceduralPose : Behaviour
     protected internal override void LateUpdate()
     {
         if (animator is null || target is null || rest is null) return;
-        GoToRest();
-        if (layer < 0 || layer >= animator.LayerCount) return;
-        var info = animator.GetCurrentAnimatorStateInfo(layer);
-        PoseBinding? pose = null;
-        foreach (var p in poses)
-            if (p.hash == info.shortNameHash) { pose = p; break; }
-        if (pose is null) return;
-        float wave = pose.kind == PoseKind.Sink
-            ? MathF.Sin(MathUtil.Clamp01(info.normalizedTime) * MathF.PI)
-            : MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
-        Apply(pose, wave, animator.GetLayerWeight(layer));
-    }
-
-    private void GoToRest()
-    {
+        var t = target;
+        Vector3 position, scale;
+        Quaternion rotation;
         int frame = Time.FrameCount;
-        if (rest!.Frame != frame)
+        if (rest.Frame != frame)
         {
             rest.Frame = frame;
-            target!.LocalPosition = rest.Position;
-            target.LocalRotation = rest.Rotation;
-            target.LocalScale = rest.Scale;
+            position = rest.Position;
+            rotation = Quaternion.Normalize(rest.Rotation);
+            scale = rest.Scale;
+        }
+        else
+        {
+            position = t.LocalPosition;
+            rotation = t.LocalRotation;
+            scale = t.LocalScale;
         }
         if (tintRenderer is not null) tintRenderer.color = baseColor;
+        if (layer >= 0 && layer < animator.LayerCount)
+        {
+            var info = animator.GetCurrentAnimatorStateInfo(layer);
+            PoseBinding? pose = null;
+            foreach (var p in poses)
+                if (p.hash == info.shortNameHash) { pose = p; break; }
+            if (pose is not null)
+            {
+                float wave = pose.kind == PoseKind.Sink
+                    ? MathF.Sin(MathUtil.Clamp01(info.normalizedTime) * MathF.PI)
+                    : MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
+                Apply(pose, wave, animator.GetLayerWeight(layer), ref position, ref rotation, ref scale);
+            }
+        }
+        // One write of the whole pose, none when it is the pose the target has (a state with no motion).
+        t.SetLocalPose(position, rotation, scale);
     }
 
-    private void Apply(PoseBinding pose, float wave, float weight)
+    private void Apply(PoseBinding pose, float wave, float weight, ref Vector3 position, ref Quaternion rotation, ref Vector3 scale)
     {
         float a = pose.amplitude * weight;
-        var t = target!;
         switch (pose.kind)
         {
             case PoseKind.Bob:
-                t.LocalPosition += Vector3.UnitY * (a * wave);
+                position += Vector3.UnitY * (a * wave);
                 break;
             case PoseKind.Squash:
-                t.LocalScale *= new Vector3(1f - a * wave * 0.5f, 1f + a * wave, 1f - a * wave * 0.5f);
+                scale *= new Vector3(1f - a * wave * 0.5f, 1f + a * wave, 1f - a * wave * 0.5f);
                 break;
             case PoseKind.Tilt:
-                t.LocalRotation *= MathUtil.FromEuler(a, 0f, 0f);
+                rotation = Quaternion.Normalize(rotation * MathUtil.FromEuler(a, 0f, 0f));
                 break;
             case PoseKind.Swing:
-                t.LocalRotation *= MathUtil.FromEuler(0f, 0f, a * wave);
+                rotation = Quaternion.Normalize(rotation * MathUtil.FromEuler(0f, 0f, a * wave));
                 break;
             case PoseKind.Sink:
-                t.LocalPosition -= Vector3.UnitY * (a * wave);
+                position -= Vector3.UnitY * (a * wave);
                 break;
             case PoseKind.Tint:
                 if (tintRenderer is not null) tintRenderer.color = Color.Lerp(baseColor, pose.tint, a);

@@ -130,6 +130,25 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>The whole local pose in one write, the rotation stored as given (normalised by the caller); a pose
+    /// equal to the one held, bit for bit, marks nothing.</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion normalizedRotation, Vector3 scale)
+    {
+        if (Same(position, localPosition) && Same(scale, localScale) && Same(normalizedRotation, localRotation)) return;
+        localPosition = position;
+        localRotation = normalizedRotation;
+        localScale = scale;
+        MarkDirty();
+    }
+
+    private static bool Same(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+           && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+           && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b)
+        => Same(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
@@ -281,7 +300,7 @@ public class Transform : Component
         HasChanged = true;
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirtyFromParent();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
     }
 
     private void MarkDirtyFromParent()
@@ -289,7 +308,7 @@ public class Transform : Component
         HasChanged = true;
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirtyFromParent();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
     }
 
     private void EnsureWorld()
