@@ -93,14 +93,17 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal void Step(float dt)
     {
         Prepare();
-        BuildHash();
+        // The sweeps query the shapes as they were; the pairs, as the sweeps left them. A rebuild between is only
+        // needed when a swept body changed cells, which a body moving a few centimetres a step seldom does.
+        bool built = false;
         for (int i = 0; i < bodies.End; i++)
         {
             var rb = bodies[i]!;
-            if (!rb.IsKinematic) MoveBody(rb, dt);
+            if (rb.IsKinematic) continue;
+            if (!built) { BuildHash(); built = true; }
+            MoveBody(rb, dt);
         }
-        RefreshDynamicShapes();
-        BuildHash();
+        if (RefreshDynamicShapes() || !built) BuildHash();
         FindPairs();
         CollectEvents();
         Dispatch();
@@ -129,13 +132,19 @@ public sealed class PhysicsWorld : IRuntimeSystem
         hash.Build();
     }
 
-    private void RefreshDynamicShapes()
+    /// <summary>Recomputes the shapes of dynamic bodies; true when one of them now covers other cells.</summary>
+    private bool RefreshDynamicShapes()
     {
+        bool moved = false;
         for (int i = 0; i < colliders.End; i++)
         {
             var rb = colliders[i]!.stepBody;
-            if (rb is not null && !rb.IsKinematic) shapes[i] = colliders[i]!.ComputeShape();
+            if (rb is null || rb.IsKinematic) continue;
+            var shape = colliders[i]!.ComputeShape();
+            if (!SpatialHash.SameCells(shapes[i].Min, shapes[i].Max, shape.Min, shape.Max)) moved = true;
+            shapes[i] = shape;
         }
+        return moved;
     }
 
     private void MoveBody(Rigidbody rb, float dt)

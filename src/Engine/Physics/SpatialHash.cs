@@ -94,6 +94,14 @@ internal sealed class SpatialHash
         results.Add(item);
     }
 
+    /// <summary>Whether two boxes are listed under the same cells (so moving one to the other changes no entry).</summary>
+    public static bool SameCells(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB)
+    {
+        Cells(minA, maxA, out int ax0, out int ay0, out int az0, out int ax1, out int ay1, out int az1);
+        Cells(minB, maxB, out int bx0, out int by0, out int bz0, out int bx1, out int by1, out int bz1);
+        return ax0 == bx0 && ay0 == by0 && az0 == bz0 && ax1 == bx1 && ay1 == by1 && az1 == bz1;
+    }
+
     private static void Cells(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
         x0 = Cell(min.X); y0 = Cell(min.Y); z0 = Cell(min.Z);

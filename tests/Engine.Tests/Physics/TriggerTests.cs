@@ -112,6 +112,29 @@ public class TriggerTests : IDisposable
         return result.ToArray();
     }
 
+    // The zone's body is listed first, so the pair is looked for from its side, among what the broad phase lists
+    // near it: the swept body must be listed where the sweep left it, whether it stayed in its cell or changed.
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(-1.0f)]
+    [InlineData(-7.0f)]
+    public void A_swept_body_is_met_by_a_kinematic_zone_the_step_it_arrives(float fromX)
+    {
+        var zone = s.Box("Zone", new Vector3(2, 0, 0), Vector3.One, trigger: true);
+        s.Body(zone, kinematic: true);
+        s.Listen(zone);
+        var body = s.Sphere("Body", new Vector3(fromX, 0, 0), 0.2f);
+        var rb = s.Body(body, kinematic: false);
+        s.Step();
+        Assert.Empty(s.Log);
+
+        rb.Velocity = new Vector3((2f - fromX) / PhysicsScene.Dt, 0, 0);
+        s.Step();
+
+        Assert.Equal(2f, body.Transform.Position.X, 3);
+        Assert.Equal(new[] { "Zone.Enter:Body" }, s.Log);
+    }
+
     [Fact]
     public void Stay_is_reported_every_fixed_step_and_exit_once()
     {
