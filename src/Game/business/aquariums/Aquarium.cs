@@ -197,28 +197,98 @@ public class Aquarium : Behaviour, ISpendable
     {
         if (Count <= 0) return;
         rewardOwed += Count;
-        StartRoutine(SpawnReward(Count));
+        // Rewards come again and again (every rewarded ad, every top-up): a finished drip is run again.
+        RewardDrip? drip = null;
+        foreach (var d in drips)
+            if (d.Idle) { drip = d; break; }
+        if (drip is null) drips.Add(drip = new RewardDrip(this));
+        drip.Handle = StartRoutine(drip.Begin(Count), drip.Handle);
     }
 
     /// <summary>Reward fish granted and not yet dropped in.</summary>
     public int RewardOwed => rewardOwed;
 
-    private IEnumerator SpawnReward(int count)
+    private readonly List<RewardDrip> drips = new();
+
+    /// <summary>One reward's fish dropped one by one after a pour's wait, free places counted at each fish, since
+    /// other rewards or a pour may fill the tank meanwhile; what a full tank could not take is no longer owed,
+    /// also when the drip is cut short.</summary>
+    private sealed class RewardDrip : IEnumerator, IDisposable
     {
-        yield return DepleteWait;
-        if (FishPrefab is null) yield break;
-        var pause = new WaitForSeconds(0f);
-        // Free places are counted at each fish: other rewards or a pour may fill the tank meanwhile.
-        int i = 0;
-        try
+        private const int Fresh = 0, Waited = 1, Dropping = 2, Done = 3;
+
+        private readonly Aquarium tank;
+        private readonly WaitForSeconds pause = new(0f);
+        private int count, dropped, state = Done;
+
+        public RewardDrip(Aquarium tank) => this.tank = tank;
+
+        public Routine? Handle;
+
+        /// <summary>Its routine is over (finished, stopped, or never started on a tank switched off) and no step of it is under way.</summary>
+        public bool Idle => Handle is null || (Handle.IsDone && state is Done or Fresh);
+
+        public object? Current { get; private set; }
+
+        public RewardDrip Begin(int count)
         {
-            for (; i < count && CurrentFishs.Count < MaxCount; i++) yield return DropRewardFish(pause);
+            this.count = count;
+            dropped = 0;
+            state = Fresh;
+            Current = null;
+            return this;
         }
-        finally
+
+        public bool MoveNext()
         {
-            // A full tank takes no more; what did not fit is no longer owed.
-            if (CurrentFishs.Count >= MaxCount) rewardOwed = Math.Max(0, rewardOwed - (count - i));
+            switch (state)
+            {
+                case Fresh:
+                    state = Waited;
+                    Current = tank.DepleteWait;
+                    return true;
+                case Waited:
+                    if (tank.FishPrefab is null) { state = Done; return false; }
+                    pause.Seconds = 0f;
+                    state = Dropping;
+                    break;
+                case Dropping:
+                    dropped++;
+                    break;
+                default:
+                    return false;
+            }
+            if (dropped < count && tank.CurrentFishs.Count < tank.MaxCount)
+            {
+                try
+                {
+                    Current = tank.DropRewardFish(pause);
+                }
+                catch
+                {
+                    Settle();
+                    throw;
+                }
+                return true;
+            }
+            Settle();
+            return false;
         }
+
+        public void Dispose()
+        {
+            if (state == Dropping) Settle();
+            state = Done;
+        }
+
+        private void Settle()
+        {
+            state = Done;
+            Current = null;
+            if (tank.CurrentFishs.Count >= tank.MaxCount) tank.rewardOwed = Math.Max(0, tank.rewardOwed - (count - dropped));
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private WaitForSeconds DropRewardFish(WaitForSeconds pause)

@@ -31,9 +31,14 @@ public sealed class PearlSpawner : Behaviour
     [NonSerialized] public SeaButtomStuff? currentPearl;
 
     private readonly Action<int> onLevel;
+    private readonly Action respawn;
     private Action? onDisabled;
 
-    public PearlSpawner() => onLevel = OnLevel;
+    public PearlSpawner()
+    {
+        onLevel = OnLevel;
+        respawn = Respawn;
+    }
 
     /// <summary>The spots every pearl spawner of the scene takes turns on; dropped before each scene change.</summary>
     public static Queue<Vector3>? SpawnPoses => State.SpawnPoses;
@@ -112,7 +117,7 @@ public sealed class PearlSpawner : Behaviour
         if (EventOff() || spots is null || spots.Count == 0) return;
         var at = spots.Dequeue();
         spots.Enqueue(at);
-        currentPearl = Pearl.Create(at, Respawn);
+        currentPearl = Pearl.Create(at, respawn);
         Invoke(nameof(Respawn), Maxlifetime);
     }
 

@@ -123,6 +123,31 @@ public sealed class AquariumTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_cut_short_keeps_the_rest_owed_and_rewards_after_it_drop_as_the_first()
+    {
+        scene.Fill(Tank, Tank.MaxCount - 6);
+        Tank.SpawnADFish(4);
+        Assert.True(scene.Host.Runtime.RunUntil(() => Tank.FishCount() == Tank.MaxCount - 5, 3f));
+        Tank.SceneObject.SetActive(false);
+        Tank.SceneObject.SetActive(true);
+        scene.RunFor(1f);
+        Assert.Equal(Tank.MaxCount - 5, Tank.FishCount());
+        Assert.Equal(3, Tank.RewardOwed);
+
+        Tank.SpawnADFish(2);
+        scene.RunFor(3f);
+        Assert.Equal(Tank.MaxCount - 3, Tank.FishCount());
+        Assert.Equal(3, Tank.RewardOwed);
+
+        // More than fits: the tank stops at the brim and the cut-short reward's fish are still owed.
+        Tank.SpawnADFish(5);
+        scene.RunFor(3f);
+        Assert.Equal(Tank.MaxCount, Tank.FishCount());
+        Assert.Equal(Tank.MaxCount, CustomerManager.FishCount);
+        Assert.Equal(3, Tank.RewardOwed);
+    }
+
+    [Fact]
     public void Two_fish_landing_while_three_buyers_wait_wake_the_two_oldest()
     {
         var woken = new List<int>();
