@@ -22,6 +22,10 @@ internal sealed class DelayedCalls
 
     private readonly Runtime runtime;
     private readonly List<Pending> pending = new();
+    // Most frames nothing is due and nothing was cancelled: then the pass has nothing to do. The time is at most
+    // the earliest due time of a live call (a call run or cancelled since may leave it earlier, never later).
+    private double nextDue = double.PositiveInfinity;
+    private bool cancelledSincePass;
 
     public DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
@@ -43,6 +47,7 @@ internal sealed class DelayedCalls
         p.Repeat = repeat;
         p.Cancelled = false;
         pending.Add(p);
+        if (p.Due < nextDue) nextDue = p.Due;
     }
 
     private Action? Resolve(Behaviour owner, string name)
@@ -65,7 +70,11 @@ internal sealed class DelayedCalls
     public void Cancel(Behaviour owner, string? name)
     {
         foreach (var p in pending)
-            if (ReferenceEquals(p.Owner, owner) && (name is null || p.Name == name)) p.Cancelled = true;
+            if (ReferenceEquals(p.Owner, owner) && (name is null || p.Name == name))
+            {
+                p.Cancelled = true;
+                cancelledSincePass = true;
+            }
     }
 
     public bool IsInvoking(Behaviour owner, string? name)
@@ -88,6 +97,7 @@ internal sealed class DelayedCalls
     public void RunFrame()
     {
         double now = runtime.TimeState.Time;
+        if (!cancelledSincePass && nextDue > now + 1e-9) return;
         int count = pending.Count;
         for (int i = 0; i < count; i++)
         {
@@ -106,12 +116,14 @@ internal sealed class DelayedCalls
             }
         }
         int w = 0;
+        nextDue = double.PositiveInfinity;
         for (int i = 0; i < pending.Count; i++)
         {
             var p = pending[i];
             if (!p.Cancelled)
             {
                 pending[w++] = p;
+                if (p.Due < nextDue) nextDue = p.Due;
                 continue;
             }
             p.Owner = null!;
@@ -119,5 +131,6 @@ internal sealed class DelayedCalls
             entries.Release(p);
         }
         if (w < pending.Count) pending.RemoveRange(w, pending.Count - w);
+        cancelledSincePass = false;
     }
 }

@@ -84,6 +84,31 @@ public class RoutineTimingTests : IDisposable
         Assert.Equal(5, host.pings);
     }
 
+    /// <summary>An earlier call scheduled after a later one, from outside or from inside a call, still runs on time.</summary>
+    [Fact]
+    public void Calls_run_when_due_whatever_was_scheduled_before_them()
+    {
+        var ran = new List<(string What, float At)>();
+        void Note(string what) => ran.Add((what, Time.UnscaledTotalTime));
+        host.Invoke(() => Note("late"), 1f);
+        f.Runtime.RunFor(0.2f, Frame);
+        host.Invoke(() =>
+        {
+            Note("early");
+            host.Invoke(() => Note("from a call"), 0.1f);
+        }, 0.1f);
+        host.InvokeRepeating(nameof(Pinger.Ping), 0.05f, 0.3f);
+
+        f.Runtime.RunFor(1.1f, Frame);
+
+        Assert.Equal(new[] { "early", "from a call", "late" }, ran.Select(r => r.What));
+        AssertAbout(0.3f, ran[0].At);
+        AssertAbout(0.4f, ran[1].At);
+        AssertAbout(1f, ran[2].At);
+        Assert.Equal(4, host.pings);
+        AssertAbout(1.15f, host.lastPingAt);
+    }
+
     [Fact]
     public void A_call_by_name_runs_on_the_behaviour_that_asked_for_it_even_in_a_reused_entry()
     {
