@@ -66,18 +66,17 @@ public sealed class ProceduralPose : Behaviour
             scale = t.LocalScale;
         }
         if (tintRenderer is not null) tintRenderer.color = baseColor;
-        if (layer >= 0 && layer < animator.LayerCount)
+        if (animator.TryPoseOf(layer, out int state, out float normalizedTime, out float length, out float weight))
         {
-            var info = animator.GetCurrentAnimatorStateInfo(layer);
             PoseBinding? pose = null;
-            foreach (var p in poses)
-                if (p.hash == info.shortNameHash) { pose = p; break; }
+            for (int i = 0; i < poses.Count; i++)
+                if (poses[i].hash == state) { pose = poses[i]; break; }
             if (pose is not null)
             {
                 float wave = pose.kind == PoseKind.Sink
-                    ? MathF.Sin(MathUtil.Clamp01(info.normalizedTime) * MathF.PI)
-                    : MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
-                Apply(pose, wave, animator.GetLayerWeight(layer), ref position, ref rotation, ref scale);
+                    ? MathF.Sin(MathUtil.Clamp01(normalizedTime) * MathF.PI)
+                    : MathF.Sin(normalizedTime * length * pose.frequency * MathF.Tau);
+                Apply(pose, wave, weight, ref position, ref rotation, ref scale);
             }
         }
         // One write of the whole pose, none when it is the pose the target has (a state with no motion).
