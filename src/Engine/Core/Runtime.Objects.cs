@@ -113,6 +113,7 @@ public sealed partial class Runtime
     private void EnableCall(Behaviour b)
     {
         b.enabledState = true;
+        MarkEnabled(b, true);
         Invoke(b, static x => x.OnEnable());
         if (!b.started && !b.startQueued)
         {
@@ -125,6 +126,7 @@ public sealed partial class Runtime
     {
         if (!b.enabledState) return;
         b.enabledState = false;
+        MarkEnabled(b, false);
         Invoke(b, static x => x.OnDisable());
     }
 
@@ -142,6 +144,13 @@ public sealed partial class Runtime
         if ((calls & FrameCalls.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((calls & FrameCalls.Update) != 0) updaters.Add(b);
         if ((calls & FrameCalls.LateUpdate) != 0) lateUpdaters.Add(b);
+    }
+
+    private void MarkEnabled(Behaviour b, bool enabled)
+    {
+        fixedUpdaters.Mark(b, enabled);
+        updaters.Mark(b, enabled);
+        lateUpdaters.Mark(b, enabled);
     }
 
     private void Unregister(Behaviour b)

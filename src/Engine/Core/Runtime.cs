@@ -39,10 +39,11 @@ public sealed partial class Runtime : IDisposable
     // Update order is the order behaviours woke in; a destroyed one leaves a hole until the end of the frame.
     private readonly SlotList<Behaviour> behaviours = new(static b => ref b.behaviourIndex, keepOrder: true, capacity: 256);
     // The same order cut down to the behaviours whose type has something to do in each call: most have
-    // nothing in most of them, and a pool's sleeping copies stay listed.
-    private readonly SlotList<Behaviour> fixedUpdaters = new(static b => ref b.fixedUpdateIndex, keepOrder: true, capacity: 64);
-    private readonly SlotList<Behaviour> updaters = new(static b => ref b.updateIndex, keepOrder: true, capacity: 256);
-    private readonly SlotList<Behaviour> lateUpdaters = new(static b => ref b.lateUpdateIndex, keepOrder: true, capacity: 256);
+    // nothing in most of them. A pool's sleeping copies stay listed, so each slot is marked while its behaviour
+    // is enabled, and the walks pass the unmarked ones without reading them.
+    private readonly SlotList<Behaviour> fixedUpdaters = new(static b => ref b.fixedUpdateIndex, keepOrder: true, capacity: 64, marked: true);
+    private readonly SlotList<Behaviour> updaters = new(static b => ref b.updateIndex, keepOrder: true, capacity: 256, marked: true);
+    private readonly SlotList<Behaviour> lateUpdaters = new(static b => ref b.lateUpdateIndex, keepOrder: true, capacity: 256, marked: true);
     private readonly List<Behaviour> pendingStart = new();
     private List<EngineObject> pendingDestroy = new();
     private List<EngineObject> destroying = new();
@@ -307,6 +308,7 @@ public sealed partial class Runtime : IDisposable
         int end = list.End;
         for (int i = 0; i < end; i++)
         {
+            if (!list.IsMarked(i)) continue;
             var b = list[i];
             if (b is null || !b.started || !b.enabledState) continue;
             try

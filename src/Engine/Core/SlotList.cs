@@ -14,14 +14,17 @@ public sealed class SlotList<T> : IEnumerable<T> where T : class
     private readonly SlotOf<T> slotOf;
     private readonly bool keepOrder;
     private T?[] items;
+    // A flag per slot that moves with its item, for walks that skip most items without reading them.
+    private bool[]? marks;
     private int end;
     private int count;
 
-    public SlotList(SlotOf<T> slotOf, bool keepOrder, int capacity = 16)
+    public SlotList(SlotOf<T> slotOf, bool keepOrder, int capacity = 16, bool marked = false)
     {
         this.slotOf = slotOf;
         this.keepOrder = keepOrder;
         items = new T?[Math.Max(4, capacity)];
+        if (marked) marks = new bool[items.Length];
     }
 
     /// <summary>Items listed now.</summary>
@@ -34,6 +37,16 @@ public sealed class SlotList<T> : IEnumerable<T> where T : class
     /// <summary>The item in a slot; null in a hole.</summary>
     public T? this[int slot] => items[slot];
 
+    /// <summary>The mark of a slot (a list made marked); an item comes in unmarked and a hole is never marked.</summary>
+    public bool IsMarked(int slot) => marks![slot];
+
+    /// <summary>Marks or unmarks a listed item; nothing for one not listed.</summary>
+    public void Mark(T item, bool marked)
+    {
+        int i = slotOf(item);
+        if ((uint)i < (uint)end && ReferenceEquals(items[i], item)) marks![i] = marked;
+    }
+
     // The slot may be one of another runtime's list (an object outliving a test's runtime).
     public bool Contains(T item)
     {
@@ -45,7 +58,11 @@ public sealed class SlotList<T> : IEnumerable<T> where T : class
     public bool Add(T item)
     {
         if (Contains(item)) return false;
-        if (end == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (end == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            if (marks is not null) Array.Resize(ref marks, items.Length);
+        }
         items[end] = item;
         slotOf(item) = end++;
         count++;
@@ -60,6 +77,7 @@ public sealed class SlotList<T> : IEnumerable<T> where T : class
         int i = slot;
         slot = -1;
         count--;
+        if (marks is not null) marks[i] = false;
         if (keepOrder)
         {
             items[i] = null;
@@ -71,6 +89,11 @@ public sealed class SlotList<T> : IEnumerable<T> where T : class
             var moved = items[last]!;
             items[i] = moved;
             slotOf(moved) = i;
+            if (marks is not null)
+            {
+                marks[i] = marks[last];
+                marks[last] = false;
+            }
         }
         items[last] = null;
         return true;
@@ -89,10 +112,12 @@ public sealed class SlotList<T> : IEnumerable<T> where T : class
             {
                 items[w] = item;
                 slotOf(item) = w;
+                if (marks is not null) marks[w] = marks[r];
             }
             w++;
         }
         Array.Clear(items, w, end - w);
+        if (marks is not null) Array.Clear(marks, w, end - w);
         end = w;
     }
 

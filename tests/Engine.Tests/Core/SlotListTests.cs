@@ -56,6 +56,38 @@ public class SlotListTests
         for (int i = 0; i < list.End; i++) Assert.Equal(i, list[i]!.Slot);
     }
 
+    private static string Marked(SlotList<Item> list)
+    {
+        var marked = "";
+        for (int i = 0; i < list.End; i++)
+            if (list.IsMarked(i)) marked += list[i]!.ToString();
+        return marked;
+    }
+
+    // Marks B, D and F of seven, takes B and C out (the last item fills a hole when the order is not kept),
+    // closes the holes, then adds B back and a new item: both come in unmarked.
+    [Theory]
+    [InlineData(true, "DF")]
+    [InlineData(false, "FD")]
+    public void A_mark_moves_with_its_item_and_leaves_with_it(bool keepOrder, string expected)
+    {
+        var list = new SlotList<Item>(static x => ref x.Slot, keepOrder, capacity: 4, marked: true);
+        var items = Items(8);
+        foreach (var x in items[..7]) list.Add(x);
+        foreach (var i in new[] { 1, 3, 5 }) list.Mark(items[i], true);
+        list.Mark(items[7], true); // not listed: nothing
+        list.Remove(items[1]);
+        list.Remove(items[2]);
+        list.Compact();
+        list.Add(items[1]);
+        list.Add(items[7]);
+        list.Mark(items[5], false);
+        list.Mark(items[5], true);
+
+        Assert.Equal(expected, Marked(list));
+        Assert.Equal(7, list.End);
+    }
+
     [Fact]
     public void A_slot_from_another_list_does_not_count_as_listed_here()
     {
