@@ -22,8 +22,8 @@ internal sealed class DelayedCalls
 
     private readonly Runtime runtime;
     private readonly List<Pending> pending = new();
-    // Most frames nothing is due and nothing was cancelled: then the pass has nothing to do. The time is at most
-    // the earliest due time of a live call (a call run or cancelled since may leave it earlier, never later).
+    // A frame on which nothing is due and nothing was cancelled has no pass to make. The time is at most the
+    // earliest due time of a live call (a call run or cancelled since may leave it earlier, never later).
     private double nextDue = double.PositiveInfinity;
     private bool cancelledSincePass;
 
