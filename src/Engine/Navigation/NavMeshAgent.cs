@@ -191,5 +191,9 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>The way still ahead from where the agent stands; once at the end, the whole path it walked,
     /// so a walker resting at a waypoint still shows its route.</summary>
-    private void DrawPath() => path.DrawFrom(Transform.Position, nextCorner, pathColor);
+    private void DrawPath()
+    {
+        // Off unless the debug lines are shown: then not even the walker's position is worked out for them.
+        if (Runtime.Current.GetSystem<DebugDraw>().Enabled) path.DrawFrom(Transform.Position, nextCorner, pathColor);
+    }
 }

@@ -122,7 +122,8 @@ internal sealed class DelayedCalls
             var p = pending[i];
             if (!p.Cancelled)
             {
-                pending[w++] = p;
+                if (w != i) pending[w] = p;
+                w++;
                 if (p.Due < nextDue) nextDue = p.Due;
                 continue;
             }
