@@ -12,6 +12,8 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
 
     private bool worldDirty = true;
+    /// <summary>Counts the writes of the local pose, for caches of what is worked out from it alone.</summary>
+    internal int localVersion;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
 
@@ -297,6 +299,7 @@ public class Transform : Component
 
     private void MarkDirty()
     {
+        localVersion++;
         HasChanged = true;
         if (worldDirty) return;
         worldDirty = true;

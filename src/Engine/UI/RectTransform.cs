@@ -166,12 +166,19 @@ public sealed class RectTransform : Transform, ICloneHook
         return c is not null && c.renderMode == CanvasRenderMode.WorldSpace ? c.WorldSpaceToScreen() : LocalAffine();
     }
 
+    // The UI walks every rect twice a frame; most have not moved since the last walk.
+    [NonSerialized] private Affine2 localAffine;
+    [NonSerialized] private int localAffineVersion = -1;
+
     internal Affine2 LocalAffine()
     {
+        if (localAffineVersion == localVersion) return localAffine;
         var lp = LocalPosition;
         var x = Vector3.Transform(Vector3.UnitX, LocalRotation);
         var s = LocalScale;
-        return Affine2.FromTrs(new Vector2(lp.X, lp.Y), MathF.Atan2(x.Y, x.X), new Vector2(s.X, s.Y));
+        localAffine = Affine2.FromTrs(new Vector2(lp.X, lp.Y), MathF.Atan2(x.Y, x.X), new Vector2(s.X, s.Y));
+        localAffineVersion = localVersion;
+        return localAffine;
     }
 
     internal static Rect Bounds(ReadOnlySpan<Vector2> c)

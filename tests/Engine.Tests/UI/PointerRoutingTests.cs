@@ -38,6 +38,33 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
+    // The panel holding the button moves, grows or turns after the button was drawn: the pointer finds it where
+    // it is now, not where it was (the rects' screen placements are kept from walk to walk until they move).
+    [Theory]
+    [InlineData("moved", 470f, 480f)]
+    [InlineData("scaled", 150f, 480f)]
+    [InlineData("turned", 270f, 440f)]
+    public void A_button_is_hit_where_its_panel_moved_it_since_the_last_frame(string change, float x, float y)
+    {
+        var canvas = ui.Canvas();
+        var panel = ui.Rect(canvas, 1000, 1000, 0, 0, "Panel");
+        int clicks = 0;
+        ui.Button(panel, 200, 100, 0, 0, () => clicks++);
+        ui.Tap(x, y);
+        Assert.Equal(0, clicks);
+
+        switch (change)
+        {
+            case "moved": panel.LocalPosition += new Vector3(400f, 0f, 0f); break;
+            case "scaled": panel.LocalScale = new Vector3(3f, 1f, 1f); break;
+            default: panel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f); break;
+        }
+        ui.Step();
+        ui.Tap(x, y);
+
+        Assert.Equal(1, clicks);
+    }
+
     public enum Gate { ButtonNotInteractable, GroupNotInteractable, GroupLetsPointerThrough, ButtonDisabled, NotARaycastTarget }
 
     [Theory]
