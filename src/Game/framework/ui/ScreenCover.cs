@@ -24,6 +24,14 @@ public sealed class ScreenCover : Behaviour
         cover.StartRoutine(cover.Fade(activate, duration, maxAlpha));
     }
 
+    /// <summary>Sets the cover's alpha at once, with no fade.</summary>
+    public static void Hold(float alpha)
+    {
+        var img = Instance?.Cover_img;
+        if (img == null) return;
+        img.color = img.color with { A = alpha };
+    }
+
     private IEnumerator Fade(bool activate, float duration, float maxAlpha)
     {
         if (Cover_img == null) yield break;
