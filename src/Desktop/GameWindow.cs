@@ -9,6 +9,7 @@ using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
 using Raylib_cs;
 
 namespace Aquashore.Desktop;
@@ -148,15 +149,17 @@ internal sealed class GameWindow
         }
     }
 
-    /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
+    /// <summary>Refuses a --scene or --change-to that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
     private int? UnknownScene(string contentRoot)
     {
-        string? wanted = options.Scene;
-        if (wanted is null) return null;
-        string? refusal;
+        if (options.Scene is null && options.ChangeTo is null) return null;
+        string? refusal = null;
         try
         {
-            refusal = SceneChoice.Refusal(wanted, new ContentSceneSource(contentRoot));
+            var content = new ContentSceneSource(contentRoot);
+            if (options.Scene is { } wanted) refusal = SceneChoice.Refusal(wanted, content);
+            if (refusal is null && options.ChangeTo is { } to && SceneChoice.BuildIndexOf(to, content) < 0)
+                refusal = $"--change-to {LogText.Escape(to)} names no scene of the build ({string.Join(", ", content.BuildTable)}).";
         }
         catch (ContentException)
         {
@@ -268,6 +271,7 @@ internal sealed class GameWindow
         var split = limit is null ? null : new FrameSplit(limit.Value);
         bool loaded = false;
         runtime.Scenes.SceneLoaded += _ => loaded = true;
+        int changeTo = options.ChangeTo is { } to ? SceneChoice.BuildIndexOf(to, new ContentSceneSource(runtime.ContentRoot)) : -1;
         while (!Raylib.WindowShouldClose())
         {
             double began = watch.Elapsed.TotalSeconds;
@@ -283,6 +287,7 @@ internal sealed class GameWindow
                 Raylib.IsKeyPressed(KeyboardKey.Escape), focused && !DesktopPlatform.BlocksGameInput(runtime));
             bool last = frames + 1 == limit;
             if (last && options.Screenshot is not null) renderer.CaptureNextFrame(options.Screenshot);
+            if (changeTo >= 0 && frames >= limit / 2 && ChangeScene(runtime, changeTo, split!)) changeTo = -1;
             bool afterLoad = loaded;
             loaded = false;
             runtime.Step(FrameClock.DeltaFor(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime(), frames == 0 || afterLoad, frameRate));
@@ -296,7 +301,7 @@ internal sealed class GameWindow
             // here rather than inside the window's swap, so the two can be told apart.
             double worked = watch.Elapsed.TotalSeconds - began;
             workSeconds += worked;
-            split?.Add(worked, renderer.LastTimes.World + renderer.LastTimes.Screen + renderer.LastTimes.Swap, renderer.LastTimes, runtime.ActiveScene);
+            split?.Add(worked, renderer.LastTimes.World + renderer.LastTimes.Screen + renderer.LastTimes.Swap, renderer.LastTimes, runtime.ActiveScene, ScreenCover.Alpha);
             if (last) break;
             if (!options.Uncapped && 1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
         }
@@ -308,6 +313,18 @@ internal sealed class GameWindow
         if (renderer.LastCaptureSucceeded != false) return 0;
         Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;
+    }
+
+    /// <summary>The timed run's change of scene, made as the game makes it, once the game is past its loading scene
+    /// and not already changing; false while it has to wait.</summary>
+    private static bool ChangeScene(Runtime runtime, int index, FrameSplit split)
+    {
+        if (runtime.ActiveScene.BuildIndex <= LevelLoad.LoadingSceneIndex || LevelLoad.IsChangingScene) return false;
+        split.ChangeAsked();
+        // The leave hook is emptied once the old scene is gone, this listener with it.
+        LevelLoad.OnSceneChange_Before += split.SavedForChange;
+        LevelLoad.LoadLevel(index);
+        return true;
     }
 
     private void ApplyFrameRate()

@@ -16,6 +16,9 @@ public sealed class ScreenCover : Behaviour
 
     private readonly WaitForEndOfFrame FrameWait = WaitForEndOfFrame.Instance;
 
+    /// <summary>How much of the screen the cover hides now: 0 when there is none.</summary>
+    public static float Alpha => Instance?.Cover_img is { } img ? img.color.A : 0f;
+
     /// <summary>Fades the cover in (activate) or out over the duration; a duration of 0 changes nothing.</summary>
     public static void Cover(bool activate, float duration, float maxAlpha)
     {
