@@ -48,6 +48,12 @@ internal sealed class GameWindow
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        var clock = new SystemClock();
+        // Written behind: a save's disk flushes would otherwise hold up its frame for as long as the disk takes.
+        var store = new FilePrefsStore(options.DataDir, clock, log) { WritesBehind = true };
+        log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
+        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var starting = StartRuntime(clock, store, log, contentRoot);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -58,26 +64,16 @@ internal sealed class GameWindow
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var clock = new SystemClock();
-        // Written behind: a save's disk flushes would otherwise hold up its frame for as long as the disk takes.
-        var store = new FilePrefsStore(options.DataDir, clock, log) { WritesBehind = true };
-        log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = clock,
-            Culture = CultureInfo.CurrentCulture,
-            Random = new SeededRandom(Environment.TickCount),
-            PrefsStore = store,
-            LogSink = log,
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-        });
-        var overlays = DesktopPlatform.Install(runtime, options);
-        var assets = DesktopAssets.Load(runtime.ContentRoot, log);
+        var assets = DesktopAssets.Load(contentRoot, log);
         var renderer = new DesktopRenderer(assets);
         // Needs the window: every icon painted once, for the HUD and the world's sprites alike.
         var icons = new IconAtlas();
+        // From here on the runtime is this thread's alone.
+        var runtime = starting.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        if (runtime.Screen.Width != Raylib.GetScreenWidth() || runtime.Screen.Height != Raylib.GetScreenHeight())
+            runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var overlays = DesktopPlatform.Install(runtime, options);
         renderer.AddPass(new WorldPass(renderer));
         renderer.AddPass(new EffectsDrawPass(renderer, icons));
         renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold, icons));
@@ -94,6 +90,56 @@ internal sealed class GameWindow
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Makes the run's runtime on a thread of its own while the window opens, and builds there the prefabs
+    /// and assets of the world the boot leads to, the longest part of the first load. The window's thread takes the
+    /// runtime over once this is done and never touches it before.</summary>
+    private Task<Runtime> StartRuntime(IClock clock, FilePrefsStore store, ILogSink log, string contentRoot)
+    {
+        var made = new TaskCompletionSource<Runtime>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var runtime = new Runtime(new RuntimeOptions
+                {
+                    Clock = clock,
+                    Culture = CultureInfo.CurrentCulture,
+                    Random = new SeededRandom(Environment.TickCount),
+                    PrefsStore = store,
+                    LogSink = log,
+                    ContentRoot = contentRoot,
+                    ScreenWidth = options.WindowWidth,
+                    ScreenHeight = options.WindowHeight,
+                });
+                PrepareFirstWorld(runtime);
+                made.SetResult(runtime);
+            }
+            catch (Exception e)
+            {
+                made.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Run start" };
+        thread.Start();
+        return made.Task;
+    }
+
+    /// <summary>The saved world, or the scene --scene leads to; nothing for a content scene outside the build.</summary>
+    private void PrepareFirstWorld(Runtime runtime)
+    {
+        try
+        {
+            var content = new ContentSceneSource(runtime.ContentRoot);
+            int index = options.Scene is { } wanted ? SceneChoice.BuildIndexOf(wanted, content) : LevelLoad.LoadingSceneIndex;
+            if (index < 0) return;
+            runtime.Scenes.Source = content;
+            runtime.Scenes.Prepare(index > LevelLoad.LoadingSceneIndex ? index : LevelLoad.SavedScene);
+        }
+        catch (Exception)
+        {
+            // Damaged content is the boot's own load to report, naming the file; this only saves time.
+        }
     }
 
     private const string DisplayHelp = "The game needs a desktop session; on a machine without one, run it under a virtual display: xvfb-run -a dotnet Aquashore.Desktop.dll";

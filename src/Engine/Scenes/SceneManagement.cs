@@ -56,6 +56,18 @@ public sealed class SceneManagement
 
     public AsyncOperation LoadSceneAsync(string name) => LoadSceneAsync(IndexByName(name));
 
+    /// <summary>Builds the scene's objects and drops them without waking any: the prefabs and assets it uses are
+    /// then ready in the runtime's content, so its load later is only the building of its own objects. Nothing of it
+    /// shows or runs, and the active scene stays as it is; broken content throws as its load would.</summary>
+    public void Prepare(int index)
+    {
+        var scene = new Scene(Source!.BuildTable[Check(index)], index);
+        Source.Populate(scene);
+        foreach (var root in scene.roots.ToArray()) runtime.DestroyNow(root);
+        runtime.ReleaseDestroyed();
+        scene.DropState();
+    }
+
     /// <summary>Loads now, outside the frame (start-up, tests).</summary>
     public void LoadSceneImmediate(int index) => Replace(Check(index));
 

@@ -107,6 +107,32 @@ public class PrefabAndAssetTests : IDisposable
         Assert.Null(template.Scene);
     }
 
+    [Fact]
+    public void A_prepared_scene_leaves_its_prefabs_and_assets_built_and_wakes_nothing()
+    {
+        content.Write("prefabs/Crate.json", Crate);
+        content.Write("assets/Gain.json", """{ "type": "ProbeAsset", "value": 3 }""");
+        content.Scenes(("T", """{ "name": "Start" }"""),
+            ("Shop", """{ "name": "Spawner", "components": [{ "type": "Probe", "prefab": { "prefab": "Crate" }, "asset": { "asset": "Gain" } }] }"""));
+        f = content.Start();
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        var start = f.Runtime.ActiveScene;
+        Probe.Awakened = 0;
+
+        f.Runtime.Scenes.Prepare(1);
+        var template = Content.Prefab("Crate");
+        var gain = Content.Asset<ProbeAsset>("Gain");
+        Assert.Equal((0, 1), (Probe.Awakened, gain.loads));
+        Assert.Same(start, f.Runtime.ActiveScene);
+        Assert.Equal(new[] { "Start" }, start.RootObjects.Select(o => o.Name));
+
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        var spawner = ProbeOf(f.Runtime.ActiveScene, "Spawner");
+        Assert.Same(template, spawner.prefab);
+        Assert.Same(gain, spawner.asset);
+        Assert.Equal((1, 1), (Probe.Awakened, gain.loads));
+    }
+
     public static TheoryData<string, string, string> PrefabErrors => new()
     {
         { "Loop", """{ "prefab": "Loop" }""", "prefabs/Loop.json: the prefab contains itself" },
