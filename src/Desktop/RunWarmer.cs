@@ -23,11 +23,12 @@ internal static class RunWarmer
     /// what every world shares).</summary>
     public static void Start(string contentRoot, string? scene)
     {
-        var thread = new Thread(() => Warm(contentRoot, scene)) { IsBackground = true, Name = "Run warmer" };
+        var thread = new Thread(() => Play(contentRoot, scene)) { IsBackground = true, Name = "Run warmer" };
         thread.Start();
     }
 
-    private static void Warm(string contentRoot, string? scene)
+    /// <summary>The warm run, on the calling thread; true when it played through to the end.</summary>
+    internal static bool Play(string contentRoot, string? scene)
     {
         var watch = Stopwatch.StartNew();
         try
@@ -35,7 +36,7 @@ internal static class RunWarmer
             using var run = new HeadlessRuntime(scenes: new ContentSceneSource(contentRoot), contentRoot: contentRoot, seed: 1);
             var runtime = run.Runtime;
             // A content scene outside the build is no run of the game: there is nothing to warm.
-            if (!GameStart.Open(runtime, scene)) return;
+            if (!GameStart.Open(runtime, scene)) return false;
             bool InWorld() => runtime.ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex;
             while (!InWorld() && watch.Elapsed < GiveUpAfter) runtime.Step(Frame);
             runtime.RunFor(WorldSeconds, Frame);
@@ -43,10 +44,12 @@ internal static class RunWarmer
             LevelLoad.LoadLevel(back == LevelLoad.OverWorldIndex ? LevelLoad.FirstWorldIndex : LevelLoad.OverWorldIndex);
             while (LevelLoad.IsChangingScene && watch.Elapsed < GiveUpAfter) runtime.Step(Frame);
             runtime.RunFor(1f, Frame);
+            return !LevelLoad.IsChangingScene && runtime.ActiveScene.BuildIndex != back;
         }
         catch (Exception)
         {
             // Whatever stopped it, the real run compiles the rest as it goes.
+            return false;
         }
     }
 }
