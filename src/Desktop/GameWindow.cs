@@ -317,6 +317,7 @@ internal sealed class GameWindow
         var split = limit is null ? null : new FrameSplit(limit.Value);
         bool loaded = false;
         runtime.Scenes.SceneLoaded += _ => loaded = true;
+        int sinceLoad = -1;
         int changeTo = options.ChangeTo is { } to ? SceneChoice.BuildIndexOf(to, new ContentSceneSource(runtime.ContentRoot)) : -1;
         while (!Raylib.WindowShouldClose())
         {
@@ -336,6 +337,10 @@ internal sealed class GameWindow
             if (changeTo >= 0 && frames >= limit / 2 && ChangeScene(runtime, changeTo, split!)) changeTo = -1;
             bool afterLoad = loaded;
             loaded = false;
+            sinceLoad = afterLoad ? 0 : sinceLoad < 0 ? -1 : sinceLoad + 1;
+            // A new scene's load and first frames leave the most garbage of a run: it is collected while the cover
+            // still hides the scene, not on a frame the player sees.
+            if (sinceLoad == LevelLoad.WarmFrames - 1 && ScreenCover.Alpha >= 1f) GC.Collect();
             runtime.Step(FrameClock.DeltaFor(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime(), frames == 0 || afterLoad, frameRate));
             frames++;
             if (brokenContent is not null)

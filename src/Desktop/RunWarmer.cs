@@ -15,7 +15,7 @@ internal static class RunWarmer
 {
     private const float Frame = HeadlessRuntime.Frame;
     // Past the new scene's heavy first frames and the first customers, fish and texts.
-    private const float WorldSeconds = 4f;
+    private const float WorldSeconds = 2.5f;
     // A warm run that has not finished by then is no longer ahead of the real one.
     private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(20);
 

@@ -31,9 +31,9 @@ public class LevelLoad : RunService<LevelLoad>
 
     private const float CoverSeconds = 0.35f;
 
-    /// <summary>A new scene's first frames run its Start calls, first fixed steps and every first-time path,
-    /// by far its heaviest; they pass under the full cover so the lift itself is smooth.</summary>
-    private const int WarmFrames = 2;
+    /// <summary>The frames after its load a new scene runs under the whole cover: its Start calls, first fixed steps
+    /// and every first-time path, by far its heaviest, so the lift itself is smooth.</summary>
+    public const int WarmFrames = 2;
     private const string LevelKey = "Level_";
     private const string AppOpensKey = "AppOpensCount";
     private const string FirstOpenKey = "firstOpen_date";
