@@ -92,9 +92,9 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    /// <summary>Makes the run's runtime on a thread of its own while the window opens, and builds there the prefabs
-    /// and assets of the world the boot leads to, the longest part of the first load. The window's thread takes the
-    /// runtime over once this is done and never touches it before.</summary>
+    /// <summary>Makes the run's runtime on a thread of its own while the window opens, and builds there the world the
+    /// boot leads to, its prefabs and assets (unwoken, for the boot's load of it to take): the longest part of the
+    /// first load. The window's thread takes the runtime over once this is done and never touches it before.</summary>
     private Task<Runtime> StartRuntime(IClock clock, FilePrefsStore store, ILogSink log, string contentRoot)
     {
         var made = new TaskCompletionSource<Runtime>(TaskCreationOptions.RunContinuationsAsynchronously);

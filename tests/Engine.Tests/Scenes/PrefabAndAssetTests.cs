@@ -108,7 +108,7 @@ public class PrefabAndAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_prepared_scene_leaves_its_prefabs_and_assets_built_and_wakes_nothing()
+    public void A_prepared_scene_is_built_unwoken_and_its_next_load_takes_it_as_it_is()
     {
         content.Write("prefabs/Crate.json", Crate);
         content.Write("assets/Gain.json", """{ "type": "ProbeAsset", "value": 3 }""");
@@ -117,20 +117,43 @@ public class PrefabAndAssetTests : IDisposable
         f = content.Start();
         f.Runtime.Scenes.LoadSceneImmediate(0);
         var start = f.Runtime.ActiveScene;
-        Probe.Awakened = 0;
+        (Probe.Awakened, Probe.Built) = (0, 0);
 
         f.Runtime.Scenes.Prepare(1);
-        var template = Content.Prefab("Crate");
         var gain = Content.Asset<ProbeAsset>("Gain");
-        Assert.Equal((0, 1), (Probe.Awakened, gain.loads));
+        // The spawner and the crate's template (its root and lid) are built; nothing woke or joined the running scene.
+        Assert.Equal((0, 3, 1), (Probe.Awakened, Probe.Built, gain.loads));
         Assert.Same(start, f.Runtime.ActiveScene);
         Assert.Equal(new[] { "Start" }, start.RootObjects.Select(o => o.Name));
 
+        f.Runtime.Scenes.LoadSceneImmediate(0);
         f.Runtime.Scenes.LoadSceneImmediate(1);
         var spawner = ProbeOf(f.Runtime.ActiveScene, "Spawner");
-        Assert.Same(template, spawner.prefab);
+        Assert.Same(Content.Prefab("Crate"), spawner.prefab);
         Assert.Same(gain, spawner.asset);
-        Assert.Equal((1, 1), (Probe.Awakened, gain.loads));
+        Assert.Equal((1, 3, 1), (Probe.Awakened, Probe.Built, gain.loads));
+
+        // Taken once: the load after builds anew.
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        Assert.Equal((2, 4), (Probe.Awakened, Probe.Built));
+    }
+
+    [Fact]
+    public void Preparing_another_scene_drops_the_first_unwoken()
+    {
+        content.Scenes(("T", """{ "name": "Start" }"""), ("A", """{ "name": "InA", "components": [{ "type": "Probe" }] }"""),
+            ("B", """{ "name": "InB", "components": [{ "type": "Probe" }] }"""));
+        f = content.Start();
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        (Probe.Awakened, Probe.Built) = (0, 0);
+
+        f.Runtime.Scenes.Prepare(1);
+        f.Runtime.Scenes.Prepare(2);
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        Assert.Equal((1, 3), (Probe.Awakened, Probe.Built));
+        f.Runtime.Scenes.LoadSceneImmediate(2);
+        Assert.Equal((2, 3), (Probe.Awakened, Probe.Built));
+        Assert.Equal(new[] { "InB" }, f.Runtime.ActiveScene.RootObjects.Select(o => o.Name));
     }
 
     public static TheoryData<string, string, string> PrefabErrors => new()
