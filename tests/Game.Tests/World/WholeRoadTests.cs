@@ -93,8 +93,13 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
         private Vector2 ClearSpot()
         {
             var ui = W.Host.Runtime.GetSystem<UiSystem>();
+            if (ui.Raycast(World1Play.Centre) is not { } under) return World1Play.Centre;
             foreach (var spot in Thumbs)
-                if (ui.Raycast(spot) is null) return spot;
+                if (ui.Raycast(spot) is null)
+                {
+                    Log($"the thumb goes down beside {under.SceneObject.Path} ({Aquashore.Ads.ADWatchRequest_Mini.Instance?.rvId})");
+                    return spot;
+                }
             return World1Play.Centre;
         }
 
