@@ -25,6 +25,8 @@ internal static class CommandLine
         new("--scene", "INDEX|NAME", "let the boot lead into this scene of the build; a content scene outside the build" +
                 (SceneChoice.ContentScenesOf(SceneChoice.ProgramContent) is { } scenes ? $" ({scenes})" : "") + " opens on its own",
             (o, v) => v.Length == 0 ? null : o with { Scene = v }),
+        new("--change-to", "INDEX|NAME", "with --frames: halfway through the run, change to this scene of the build (to time the change)",
+            (o, v) => v.Length == 0 ? null : o with { ChangeTo = v }),
         new("--remote-config", "FILE", "remote configuration values to use (JSON)",
             (o, v) => v.Length == 0 ? null : o with { RemoteConfig = v }),
         new("--notification", "DATA", "start as if opened from a local notification carrying DATA",
@@ -60,6 +62,7 @@ internal static class CommandLine
             if (next is null) return (null, $"{option.Name} does not accept '{value}' ({option.Accepts ?? option.Value}).");
             options = next;
         }
+        if (options.ChangeTo is not null && options.Frames is null) return (null, "--change-to needs --frames N: the change is made halfway through the frames.");
         return (options, null);
     }
 

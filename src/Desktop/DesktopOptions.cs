@@ -11,6 +11,8 @@ internal sealed record DesktopOptions
     public string? Screenshot { get; init; }
     /// <summary>A build index or a scene name; null starts at index 0.</summary>
     public string? Scene { get; init; }
+    /// <summary>A scene of the build (index or name) the run changes to halfway through its frames.</summary>
+    public string? ChangeTo { get; init; }
     public string? RemoteConfig { get; init; }
     /// <summary>The payload of the local notification the game was opened from.</summary>
     public string? Notification { get; init; }

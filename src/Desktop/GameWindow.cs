@@ -9,6 +9,7 @@ using Aquashore.Desktop.Rendering;
 using Aquashore.Desktop.Ui;
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
+using Aquashore.Framework.UI;
 using Raylib_cs;
 
 namespace Aquashore.Desktop;
@@ -47,6 +48,12 @@ internal sealed class GameWindow
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        var clock = new SystemClock();
+        // Written behind: a save's disk flushes would otherwise hold up its frame for as long as the disk takes.
+        var store = new FilePrefsStore(options.DataDir, clock, log) { WritesBehind = true };
+        log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
+        string contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var starting = StartRuntime(clock, store, log, contentRoot);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -57,26 +64,16 @@ internal sealed class GameWindow
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var clock = new SystemClock();
-        // Written behind: a save's disk flushes would otherwise hold up its frame for as long as the disk takes.
-        var store = new FilePrefsStore(options.DataDir, clock, log) { WritesBehind = true };
-        log.Write(LogLevel.Info, $"The game saves to {LogText.Escape(store.FilePath)}");
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = clock,
-            Culture = CultureInfo.CurrentCulture,
-            Random = new SeededRandom(Environment.TickCount),
-            PrefsStore = store,
-            LogSink = log,
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-        });
-        var overlays = DesktopPlatform.Install(runtime, options);
-        var assets = DesktopAssets.Load(runtime.ContentRoot, log);
+        var assets = DesktopAssets.Load(contentRoot, log);
         var renderer = new DesktopRenderer(assets);
         // Needs the window: every icon painted once, for the HUD and the world's sprites alike.
         var icons = new IconAtlas();
+        // From here on the runtime is this thread's alone.
+        var runtime = starting.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
+        if (runtime.Screen.Width != Raylib.GetScreenWidth() || runtime.Screen.Height != Raylib.GetScreenHeight())
+            runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var overlays = DesktopPlatform.Install(runtime, options);
         renderer.AddPass(new WorldPass(renderer));
         renderer.AddPass(new EffectsDrawPass(renderer, icons));
         renderer.AddPass(new UiDrawPass(assets.Regular, assets.Bold, icons));
@@ -93,6 +90,56 @@ internal sealed class GameWindow
         assets.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Makes the run's runtime on a thread of its own while the window opens, and builds there the world the
+    /// boot leads to, its prefabs and assets (unwoken, for the boot's load of it to take): the longest part of the
+    /// first load. The window's thread takes the runtime over once this is done and never touches it before.</summary>
+    private Task<Runtime> StartRuntime(IClock clock, FilePrefsStore store, ILogSink log, string contentRoot)
+    {
+        var made = new TaskCompletionSource<Runtime>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var runtime = new Runtime(new RuntimeOptions
+                {
+                    Clock = clock,
+                    Culture = CultureInfo.CurrentCulture,
+                    Random = new SeededRandom(Environment.TickCount),
+                    PrefsStore = store,
+                    LogSink = log,
+                    ContentRoot = contentRoot,
+                    ScreenWidth = options.WindowWidth,
+                    ScreenHeight = options.WindowHeight,
+                });
+                PrepareFirstWorld(runtime);
+                made.SetResult(runtime);
+            }
+            catch (Exception e)
+            {
+                made.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Run start" };
+        thread.Start();
+        return made.Task;
+    }
+
+    /// <summary>The saved world, or the scene --scene leads to; nothing for a content scene outside the build.</summary>
+    private void PrepareFirstWorld(Runtime runtime)
+    {
+        try
+        {
+            var content = new ContentSceneSource(runtime.ContentRoot);
+            int index = options.Scene is { } wanted ? SceneChoice.BuildIndexOf(wanted, content) : LevelLoad.LoadingSceneIndex;
+            if (index < 0) return;
+            runtime.Scenes.Source = content;
+            runtime.Scenes.Prepare(index > LevelLoad.LoadingSceneIndex ? index : LevelLoad.SavedScene);
+        }
+        catch (Exception)
+        {
+            // Damaged content is the boot's own load to report, naming the file; this only saves time.
+        }
     }
 
     private const string DisplayHelp = "The game needs a desktop session; on a machine without one, run it under a virtual display: xvfb-run -a dotnet Aquashore.Desktop.dll";
@@ -148,15 +195,17 @@ internal sealed class GameWindow
         }
     }
 
-    /// <summary>Refuses a --scene that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
+    /// <summary>Refuses a --scene or --change-to that names no scene, before anything starts; damaged content is StartScene's to report.</summary>
     private int? UnknownScene(string contentRoot)
     {
-        string? wanted = options.Scene;
-        if (wanted is null) return null;
-        string? refusal;
+        if (options.Scene is null && options.ChangeTo is null) return null;
+        string? refusal = null;
         try
         {
-            refusal = SceneChoice.Refusal(wanted, new ContentSceneSource(contentRoot));
+            var content = new ContentSceneSource(contentRoot);
+            if (options.Scene is { } wanted) refusal = SceneChoice.Refusal(wanted, content);
+            if (refusal is null && options.ChangeTo is { } to && SceneChoice.BuildIndexOf(to, content) < 0)
+                refusal = $"--change-to {LogText.Escape(to)} names no scene of the build ({string.Join(", ", content.BuildTable)}).";
         }
         catch (ContentException)
         {
@@ -268,6 +317,8 @@ internal sealed class GameWindow
         var split = limit is null ? null : new FrameSplit(limit.Value);
         bool loaded = false;
         runtime.Scenes.SceneLoaded += _ => loaded = true;
+        int sinceLoad = -1;
+        int changeTo = options.ChangeTo is { } to ? SceneChoice.BuildIndexOf(to, new ContentSceneSource(runtime.ContentRoot)) : -1;
         while (!Raylib.WindowShouldClose())
         {
             double began = watch.Elapsed.TotalSeconds;
@@ -283,8 +334,13 @@ internal sealed class GameWindow
                 Raylib.IsKeyPressed(KeyboardKey.Escape), focused && !DesktopPlatform.BlocksGameInput(runtime));
             bool last = frames + 1 == limit;
             if (last && options.Screenshot is not null) renderer.CaptureNextFrame(options.Screenshot);
+            if (changeTo >= 0 && frames >= limit / 2 && ChangeScene(runtime, changeTo, split!)) changeTo = -1;
             bool afterLoad = loaded;
             loaded = false;
+            sinceLoad = afterLoad ? 0 : sinceLoad < 0 ? -1 : sinceLoad + 1;
+            // A new scene's load and first frames leave the most garbage of a run: it is collected while the cover
+            // still hides the scene, not on a frame the player sees.
+            if (sinceLoad == LevelLoad.WarmFrames - 1 && ScreenCover.Alpha >= 1f) GC.Collect();
             runtime.Step(FrameClock.DeltaFor(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime(), frames == 0 || afterLoad, frameRate));
             frames++;
             if (brokenContent is not null)
@@ -296,7 +352,7 @@ internal sealed class GameWindow
             // here rather than inside the window's swap, so the two can be told apart.
             double worked = watch.Elapsed.TotalSeconds - began;
             workSeconds += worked;
-            split?.Add(worked, renderer.LastTimes.World + renderer.LastTimes.Screen + renderer.LastTimes.Swap, renderer.LastTimes, runtime.ActiveScene);
+            split?.Add(worked, renderer.LastTimes.World + renderer.LastTimes.Screen + renderer.LastTimes.Swap, renderer.LastTimes, runtime.ActiveScene, ScreenCover.Alpha);
             if (last) break;
             if (!options.Uncapped && 1.0 / frameRate > worked) Raylib.WaitTime(1.0 / frameRate - worked);
         }
@@ -308,6 +364,18 @@ internal sealed class GameWindow
         if (renderer.LastCaptureSucceeded != false) return 0;
         Console.Error.WriteLine($"The screenshot could not be written to {LogText.Escape(options.Screenshot)}.");
         return 1;
+    }
+
+    /// <summary>The timed run's change of scene, made as the game makes it, once the game is past its loading scene
+    /// and not already changing; false while it has to wait.</summary>
+    private static bool ChangeScene(Runtime runtime, int index, FrameSplit split)
+    {
+        if (runtime.ActiveScene.BuildIndex <= LevelLoad.LoadingSceneIndex || LevelLoad.IsChangingScene) return false;
+        split.ChangeAsked();
+        // The leave hook is emptied once the old scene is gone, this listener with it.
+        LevelLoad.OnSceneChange_Before += split.SavedForChange;
+        LevelLoad.LoadLevel(index);
+        return true;
     }
 
     private void ApplyFrameRate()

@@ -10,6 +10,8 @@ internal static class Program
         error ??= options is null ? null : ScreenshotProblem(options.Screenshot);
         int? early = CommandLine.EarlyExit(options, error, Console.Out, Console.Error);
         if (early is not null) return early.Value;
+        // From the first moment: the window, the checks and the boot leave it time to get ahead.
+        RunWarmer.Start(SceneChoice.ProgramContent, options!.Scene);
 
         // Before the window opens: damaged content, a second game or an unusable folder has nothing to show.
         if (ContentCheck.Refusal(SceneChoice.ProgramContent) is { } damaged)

@@ -37,6 +37,15 @@ internal static class SceneChoice
         }
     }
 
+    /// <summary>The build index <paramref name="wanted"/> names (an index or a name), or -1.</summary>
+    public static int BuildIndexOf(string wanted, ContentSceneSource content)
+    {
+        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) return index < content.BuildTable.Count ? index : -1;
+        for (int i = 0; i < content.BuildTable.Count; i++)
+            if (string.Equals(content.BuildTable[i], wanted, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
     /// <summary>Why <paramref name="wanted"/> names no scene, naming those there are; null when it names one.
     /// Damaged content is not this check's to report: the start does, with the file and field.</summary>
     public static string? Refusal(string wanted, ContentSceneSource content)

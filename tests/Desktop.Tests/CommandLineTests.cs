@@ -7,6 +7,7 @@ public class CommandLineTests
         { new[] { "--frames", "120" }, nameof(DesktopOptions.Frames), 120 },
         { new[] { "--scene", "3" }, nameof(DesktopOptions.Scene), "3" },
         { new[] { "--scene", "Loading" }, nameof(DesktopOptions.Scene), "Loading" },
+        { new[] { "--change-to", "World2", "--frames", "600" }, nameof(DesktopOptions.ChangeTo), "World2" },
         { new[] { "--data-dir", "/tmp/a b" }, nameof(DesktopOptions.DataDir), "/tmp/a b" },
         { new[] { "--screenshot", "shot.png" }, nameof(DesktopOptions.FrameLimit), 1 },
         { new[] { "--screenshot", "shot.png", "--frames", "30" }, nameof(DesktopOptions.FrameLimit), 30 },
@@ -50,6 +51,7 @@ public class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--scene")]
     [InlineData("--data-dir", "")]
+    [InlineData("--change-to", "World2")]
     [InlineData("frames", "3")]
     [InlineData("--size")]
     [InlineData("--size", "720")]
@@ -93,7 +95,7 @@ public class CommandLineTests
         int? exit = CommandLine.EarlyExit(options, error, output, new StringWriter());
 
         Assert.Equal(0, exit);
-        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--remote-config", "--notification", "--language", "--size", "--help" })
+        foreach (var name in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--change-to", "--remote-config", "--notification", "--language", "--size", "--help" })
             Assert.Contains(name, output.ToString());
     }
 

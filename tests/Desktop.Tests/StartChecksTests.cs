@@ -39,6 +39,18 @@ public sealed class StartChecksTests : IDisposable
         Assert.DoesNotContain("build,", refusal);
     }
 
+    /// <summary>A change of scene is made as the game makes it, so only a scene of the build will do.</summary>
+    [Theory]
+    [InlineData("World2", 5)]
+    [InlineData("5", 5)]
+    [InlineData("0", 0)]
+    [InlineData("25", 25)]
+    [InlineData("26", -1)]
+    [InlineData("Sandbox", -1)]
+    [InlineData("world2", -1)]
+    public void A_change_goes_to_a_scene_of_the_build_by_name_or_index(string scene, int index)
+        => Assert.Equal(index, SceneChoice.BuildIndexOf(scene, Content));
+
     [Fact]
     public void The_help_lists_the_same_content_scenes_as_the_refusal()
     {

@@ -16,6 +16,8 @@ public sealed class SceneManagement
 {
     private readonly Runtime runtime;
     private (int Index, AsyncOperation? Op, int DueFrame)? pending;
+    // Built by Prepare for its scene's next load.
+    private Scene? prepared;
 
     internal SceneManagement(Runtime runtime) => this.runtime = runtime;
 
@@ -55,6 +57,48 @@ public sealed class SceneManagement
     }
 
     public AsyncOperation LoadSceneAsync(string name) => LoadSceneAsync(IndexByName(name));
+
+    /// <summary>Builds the scene's objects ahead of its load, without waking any: nothing of it shows or runs and
+    /// the active scene stays as it is (the start-up builds the world while the boot plays). The next load of that
+    /// scene takes these objects instead of building its own; another Prepare drops them. The prefabs and assets
+    /// they use are ready in the runtime's content either way. Broken content throws as the load would.</summary>
+    public void Prepare(int index)
+    {
+        DropPrepared();
+        var scene = new Scene(Source!.BuildTable[Check(index)], index);
+        // As in a load, whatever the building makes lands in the scene being built.
+        var active = runtime.ActiveScene;
+        runtime.ActiveScene = scene;
+        try
+        {
+            Source.Populate(scene);
+            prepared = scene;
+        }
+        catch
+        {
+            Drop(scene);
+            throw;
+        }
+        finally
+        {
+            runtime.ActiveScene = active;
+        }
+    }
+
+    private void DropPrepared()
+    {
+        if (prepared is not { } scene) return;
+        prepared = null;
+        Drop(scene);
+    }
+
+    /// <summary>A scene that never loaded: its objects go without waking.</summary>
+    private void Drop(Scene scene)
+    {
+        foreach (var root in scene.roots.ToArray()) runtime.DestroyNow(root);
+        runtime.ReleaseDestroyed();
+        scene.DropState();
+    }
 
     /// <summary>Loads now, outside the frame (start-up, tests).</summary>
     public void LoadSceneImmediate(int index) => Replace(Check(index));
@@ -107,21 +151,33 @@ public sealed class SceneManagement
         p.Op?.Finish();
     }
 
+    private Scene? TakePrepared(int index)
+    {
+        if (prepared is not { } scene || scene.BuildIndex != index) return null;
+        prepared = null;
+        return scene;
+    }
+
     private void Replace(int index)
     {
         var old = runtime.ActiveScene;
-        var scene = new Scene(Source!.BuildTable[index], index);
+        var scene = TakePrepared(index);
+        if (scene is null)
+        {
+            scene = new Scene(Source!.BuildTable[index], index);
+            runtime.ActiveScene = scene;
+            try
+            {
+                Source.Populate(scene);
+            }
+            catch
+            {
+                // Broken content leaves the running scene as it was.
+                runtime.ActiveScene = old;
+                throw;
+            }
+        }
         runtime.ActiveScene = scene;
-        try
-        {
-            Source.Populate(scene);
-        }
-        catch
-        {
-            // Broken content leaves the running scene as it was.
-            runtime.ActiveScene = old;
-            throw;
-        }
         foreach (var root in old.roots.ToArray()) runtime.DestroyNow(root);
         runtime.ReleaseDestroyed();
         old.IsLoaded = false;

@@ -132,25 +132,27 @@ public sealed class FilePrefsStore : IPrefsStore
         log.Write(LogLevel.Warning, $"Every other saved value was read; the save as it was is kept at {LogText.Escape(copy)}");
     }
 
-    /// <summary>The file is written on a thread of its own: a save costs the frame only the writing of the values
-    /// to bytes, not the disk's flushes. The newest save waiting replaces an older one that has not started; a
-    /// write that fails is kept and tried again by the next save or by <see cref="Flush"/>. The program sets it.</summary>
+    /// <summary>The file is written on a thread of its own: a save costs the frame only a copy of the values, not
+    /// their writing as text nor the disk's flushes. The newest save waiting replaces an older one that has not
+    /// started; a write that fails is kept and tried again by the next save or by <see cref="Flush"/>. The program
+    /// sets it.</summary>
     public bool WritesBehind { get; init; }
 
     private readonly object writing = new();
-    // The newest save not yet on disk, and the write under way; both under the lock.
-    private byte[]? queued;
+    // The newest save not yet on disk (the values as they were when it was asked), and the write under way; both
+    // under the lock.
+    private Dictionary<string, PrefValue>? queued;
     private Task? writer;
 
     public bool Save(IReadOnlyDictionary<string, PrefValue> values)
     {
         if (savingDisabled) return false;
         if (!WritesBehind) return WriteNow(file => Write(file, values));
-        var bytes = new MemoryStream();
-        Write(bytes, values);
+        // The game goes on changing its values while the writer works on the copy.
+        var snapshot = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
         lock (writing)
         {
-            queued = bytes.ToArray();
+            queued = snapshot;
             writer ??= Task.Run(WriteQueued);
         }
         return true;
@@ -163,13 +165,13 @@ public sealed class FilePrefsStore : IPrefsStore
         Task? running;
         lock (writing) running = writer;
         running?.Wait();
-        byte[]? left;
+        Dictionary<string, PrefValue>? left;
         lock (writing)
         {
             left = queued;
             queued = null;
         }
-        if (left is null || WriteNow(file => file.Write(left))) return true;
+        if (left is null || WriteNow(file => Write(file, left))) return true;
         lock (writing) queued ??= left;
         return false;
     }
@@ -178,7 +180,7 @@ public sealed class FilePrefsStore : IPrefsStore
     {
         while (true)
         {
-            byte[] bytes;
+            Dictionary<string, PrefValue> values;
             lock (writing)
             {
                 if (queued is null)
@@ -186,13 +188,13 @@ public sealed class FilePrefsStore : IPrefsStore
                     writer = null;
                     return;
                 }
-                bytes = queued;
+                values = queued;
                 queued = null;
             }
             bool written;
             try
             {
-                written = WriteNow(file => file.Write(bytes));
+                written = WriteNow(file => Write(file, values));
             }
             catch (Exception e)
             {
@@ -204,7 +206,7 @@ public sealed class FilePrefsStore : IPrefsStore
             lock (writing)
             {
                 // A newer save waiting replaces the failed one; it is tried when the next save starts a writer.
-                queued ??= bytes;
+                queued ??= values;
                 writer = null;
                 return;
             }

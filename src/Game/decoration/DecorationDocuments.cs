@@ -115,7 +115,7 @@ public static class DecorationDocuments
         return v.TryGetDouble(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue ? (float)d : 0f;
     }
 
-    private static void AppendString(StringBuilder sb, string text) => sb.Append(JsonSerializer.Serialize(text ?? ""));
+    private static void AppendString(StringBuilder sb, string text) => sb.Append('"').Append(JsonEncodedText.Encode(text ?? "").Value).Append('"');
 
     /// <summary>Shortest round-trip form; a whole number keeps ".0" as the documents always had it.</summary>
     private static void AppendFloat(StringBuilder sb, float value)

@@ -107,6 +107,55 @@ public class PrefabAndAssetTests : IDisposable
         Assert.Null(template.Scene);
     }
 
+    [Fact]
+    public void A_prepared_scene_is_built_unwoken_and_its_next_load_takes_it_as_it_is()
+    {
+        content.Write("prefabs/Crate.json", Crate);
+        content.Write("assets/Gain.json", """{ "type": "ProbeAsset", "value": 3 }""");
+        content.Scenes(("T", """{ "name": "Start" }"""),
+            ("Shop", """{ "name": "Spawner", "components": [{ "type": "Probe", "prefab": { "prefab": "Crate" }, "asset": { "asset": "Gain" } }] }"""));
+        f = content.Start();
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        var start = f.Runtime.ActiveScene;
+        (Probe.Awakened, Probe.Built) = (0, 0);
+
+        f.Runtime.Scenes.Prepare(1);
+        var gain = Content.Asset<ProbeAsset>("Gain");
+        // The spawner and the crate's template (its root and lid) are built; nothing woke or joined the running scene.
+        Assert.Equal((0, 3, 1), (Probe.Awakened, Probe.Built, gain.loads));
+        Assert.Same(start, f.Runtime.ActiveScene);
+        Assert.Equal(new[] { "Start" }, start.RootObjects.Select(o => o.Name));
+
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        var spawner = ProbeOf(f.Runtime.ActiveScene, "Spawner");
+        Assert.Same(Content.Prefab("Crate"), spawner.prefab);
+        Assert.Same(gain, spawner.asset);
+        Assert.Equal((1, 3, 1), (Probe.Awakened, Probe.Built, gain.loads));
+
+        // Taken once: the load after builds anew.
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        Assert.Equal((2, 4), (Probe.Awakened, Probe.Built));
+    }
+
+    [Fact]
+    public void Preparing_another_scene_drops_the_first_unwoken()
+    {
+        content.Scenes(("T", """{ "name": "Start" }"""), ("A", """{ "name": "InA", "components": [{ "type": "Probe" }] }"""),
+            ("B", """{ "name": "InB", "components": [{ "type": "Probe" }] }"""));
+        f = content.Start();
+        f.Runtime.Scenes.LoadSceneImmediate(0);
+        (Probe.Awakened, Probe.Built) = (0, 0);
+
+        f.Runtime.Scenes.Prepare(1);
+        f.Runtime.Scenes.Prepare(2);
+        f.Runtime.Scenes.LoadSceneImmediate(1);
+        Assert.Equal((1, 3), (Probe.Awakened, Probe.Built));
+        f.Runtime.Scenes.LoadSceneImmediate(2);
+        Assert.Equal((2, 3), (Probe.Awakened, Probe.Built));
+        Assert.Equal(new[] { "InB" }, f.Runtime.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
     public static TheoryData<string, string, string> PrefabErrors => new()
     {
         { "Loop", """{ "prefab": "Loop" }""", "prefabs/Loop.json: the prefab contains itself" },

@@ -45,6 +45,9 @@ public sealed class ProbeHook : StateMachineBehaviour
 public sealed class Probe : Behaviour, IProbeTarget
 {
     [ThreadStatic] public static int Awakened; // per test thread: test classes run side by side
+    [ThreadStatic] public static int Built;
+
+    public Probe() => Built++;
 
     public int count;
     public float speed;

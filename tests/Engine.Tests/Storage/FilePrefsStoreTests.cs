@@ -85,6 +85,28 @@ public class FilePrefsStoreTests : IDisposable
         Assert.Null(behind.SaveProblem);
     }
 
+    /// <summary>The game changes its values on the frames after a save; the file holds them as they were when the
+    /// save was asked, even while a slow disk holds the writer back.</summary>
+    [Fact]
+    public void A_save_written_behind_holds_the_values_as_they_were_when_it_was_asked()
+    {
+        using var slowDisk = new ManualResetEventSlim(false);
+        var behind = new FilePrefsStore(temp.Path, clock, log) { WritesBehind = true };
+        behind.BeforeReplace = () => slowDisk.Wait(TimeSpan.FromSeconds(10));
+        var values = Values(("cash", PrefValue.Of(1)), ("Level_", PrefValue.Of(4)));
+
+        behind.Save(values);
+        values["cash"] = PrefValue.Of(2);
+        behind.Save(values);
+        values["cash"] = PrefValue.Of(3);
+        values.Remove("Level_");
+        slowDisk.Set();
+
+        Assert.True(behind.Flush());
+        var saved = Store().Load();
+        Assert.Equal((2, 4), (saved["cash"].Int, saved["Level_"].Int));
+    }
+
     [Fact]
     public void A_write_behind_that_fails_keeps_the_previous_save_says_why_and_is_written_by_the_flush()
     {

@@ -222,6 +222,15 @@ public sealed class DecorationSavesTests
         }, iter: 300, threads: 1);
     }
 
+    /// <summary>Names are escaped as the serialiser escapes them, so the stored text stays what it always was.</summary>
+    [Theory]
+    [InlineData("Poisson-clown é ü ß")]
+    [InlineData("<b>\"quoted\" & 'single'</b>")]
+    [InlineData("tab\tline\nback\\slash \u0001 \U0001F41F")]
+    public void Names_are_escaped_as_the_serialiser_does(string name)
+        => Assert.Equal("{\"list\":[{\"fishName\":" + System.Text.Json.JsonSerializer.Serialize(name) + ",\"isNew\":false,\"fedRatio\":0.0}]}",
+            DecorationDocuments.WriteFishes("list", new[] { new PetFishSaveData(name, false, 0f) }));
+
     [Fact]
     public void Clearing_the_single_tank_save_empties_memory_and_the_store()
     {

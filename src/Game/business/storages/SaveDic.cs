@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Aquashore.Framework.Saves;
 using Aquashore.Framework.Economy;
 
 namespace Aquashore.Business.Storages;
@@ -8,8 +9,6 @@ namespace Aquashore.Business.Storages;
 [Serializable]
 public sealed class SaveDic
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public List<ItemType> m_keys = new();
     public List<int> m_values = new();
 
@@ -26,14 +25,20 @@ public sealed class SaveDic
         m_values.Add(1);
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    public string ToJson() => JsonText.Write(this, static (json, dic) =>
+    {
+        json.WriteStartObject();
+        JsonText.WriteNumbers(json, nameof(m_keys), dic.m_keys, static kind => (int)kind);
+        JsonText.WriteNumbers(json, nameof(m_values), dic.m_values, static count => count);
+        json.WriteEndObject();
+    });
 
     /// <summary>The stored counts; none for text that is not such a document (a damaged save restores no fish).</summary>
     public static SaveDic? FromJson(string json)
     {
         try
         {
-            var dic = JsonSerializer.Deserialize<SaveDic>(json, Options);
+            var dic = JsonSerializer.Deserialize(json, SaveDocuments.Default.SaveDic);
             if (dic is null) return null;
             dic.m_keys ??= new List<ItemType>();
             dic.m_values ??= new List<int>();

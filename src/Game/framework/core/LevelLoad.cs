@@ -30,6 +30,10 @@ public class LevelLoad : RunService<LevelLoad>
     };
 
     private const float CoverSeconds = 0.35f;
+
+    /// <summary>The frames after its load a new scene runs under the whole cover: its Start calls, first fixed steps
+    /// and every first-time path, by far its heaviest, so the lift itself is smooth.</summary>
+    public const int WarmFrames = 2;
     private const string LevelKey = "Level_";
     private const string AppOpensKey = "AppOpensCount";
     private const string FirstOpenKey = "firstOpen_date";
@@ -203,8 +207,24 @@ public class LevelLoad : RunService<LevelLoad>
         if (SceneManager.GetActiveScene().BuildIndex != LoadingSceneIndex) return;
         PreLevel = 0;
         SetCurrent(FirstTarget());
+        // The loading screen gives way to black, and the world shows once its first frames are behind it.
+        ScreenCover.Hold(1f);
         SceneManager.LoadScene(CurrentSceneIndex);
+        StartRoutine(LiftAfterWarm());
         RaiseEach(State.OnStart, nameof(OnStart));
+    }
+
+    private static IEnumerator LiftAfterWarm()
+    {
+        // The load lands at the end of this frame; the new scene's own first frames follow.
+        yield return null;
+        yield return Warm();
+        ScreenCover.Cover(false, CoverSeconds / 2f, 1f);
+    }
+
+    private static IEnumerator Warm()
+    {
+        for (int i = 0; i < WarmFrames; i++) yield return null;
     }
 
     private static int FirstTarget()
@@ -251,6 +271,7 @@ public class LevelLoad : RunService<LevelLoad>
             scenes.SceneUnloaded += EnterTarget;
             load = SceneManager.LoadSceneAsync(target);
             yield return load;
+            if (load.Error is null) yield return Warm();
 
             ScreenCover.Cover(false, CoverSeconds / 2f, 1f);
             yield return WaitForEndOfFrame.Instance;

@@ -16,12 +16,23 @@ public sealed class ScreenCover : Behaviour
 
     private readonly WaitForEndOfFrame FrameWait = WaitForEndOfFrame.Instance;
 
+    /// <summary>How much of the screen the cover hides now: 0 when there is none.</summary>
+    public static float Alpha => Instance?.Cover_img is { } img ? img.color.A : 0f;
+
     /// <summary>Fades the cover in (activate) or out over the duration; a duration of 0 changes nothing.</summary>
     public static void Cover(bool activate, float duration, float maxAlpha)
     {
         var cover = Instance;
         if (cover == null) return;
         cover.StartRoutine(cover.Fade(activate, duration, maxAlpha));
+    }
+
+    /// <summary>Sets the cover's alpha at once, with no fade.</summary>
+    public static void Hold(float alpha)
+    {
+        var img = Instance?.Cover_img;
+        if (img == null) return;
+        img.color = img.color with { A = alpha };
     }
 
     private IEnumerator Fade(bool activate, float duration, float maxAlpha)

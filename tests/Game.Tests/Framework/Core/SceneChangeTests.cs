@@ -53,6 +53,42 @@ public class SceneChangeTests
         Assert.Equal(new[] { "save World_2", "before World_2", "after World_10 13", "after World_2 5" }, seen);
     }
 
+    /// <summary>The alpha the cover is drawn with at the end of each frame, from the frame a scene past the loading
+    /// scene landed in.</summary>
+    private static List<float> CoverOverTheNewScene(TestHost host, Action start, int frames)
+    {
+        bool landed = false;
+        host.Runtime.Scenes.SceneLoaded += scene => landed |= scene.BuildIndex > LevelLoad.LoadingSceneIndex;
+        start();
+        Assert.True(host.RunUntil(() => landed), "The scene did not load");
+        var alphas = new List<float> { ScreenCover.Instance!.Cover_img!.color.A };
+        for (int i = 1; i < frames; i++)
+        {
+            host.Step();
+            alphas.Add(ScreenCover.Instance.Cover_img.color.A);
+        }
+        return alphas;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_scene_runs_its_first_frames_under_the_full_cover_and_then_shows(bool firstLoad)
+    {
+        using var host = new TestHost();
+        host.Prefs.SetInt("Level_", 5);
+        if (!firstLoad) host.BootIntoGame();
+
+        var alphas = CoverOverTheNewScene(host, firstLoad ? host.Boot : () => LevelLoad.LoadLevel(LevelLoad.OverWorldIndex), 4);
+        host.RunFor(0.2f);
+
+        // The frame it landed in, then its Start calls and first fixed steps: nothing of it is seen yet.
+        Assert.Equal(new[] { 1f, 1f, 1f }, alphas.GetRange(0, 3));
+        Assert.InRange(alphas[3], 0.5f, 0.99f);
+        Assert.Equal(0f, ScreenCover.Instance!.Cover_img!.color.A);
+        Assert.Equal(firstLoad ? 5 : LevelLoad.OverWorldIndex, host.ActiveScene.BuildIndex);
+    }
+
     [Theory]
     [InlineData(1f, 0.35f)]
     [InlineData(0.5f, 0.7f)]
