@@ -32,9 +32,11 @@ public sealed class EventSystem : IRuntimeSystem
     {
         var input = runtime.Input;
         var ui = runtime.GetSystem<UiSystem>();
-        ui.Refresh();
         var pos = input.PointerPosition;
         var phase = input.TouchCount > 0 ? input.GetTouch(0).Phase : (TouchPhase?)null;
+        // Only a look-up under the pointer needs this frame's layout: a press held on (a drag of the stick, most of
+        // play) looks nothing up until it ends, and last frame's pass still stands for it.
+        if (!pressed || phase is not (TouchPhase.Moved or TouchPhase.Stationary)) ui.Refresh();
 
         if (phase == TouchPhase.Began) Press(ui, pos);
         else if (pressed && phase is TouchPhase.Moved or TouchPhase.Stationary) Move(pos);

@@ -22,13 +22,23 @@ namespace Aquashore.Tests.World;
 /// restart after the first takings, at the door and on the map; the same seed plays it frame for frame again.</summary>
 public sealed class WholeRoadTests(ITestOutputHelper output)
 {
-    private sealed class Bot(World1Play w, ITestOutputHelper output)
+    private sealed class Bot
     {
-        public World1Play W = w;
+        public readonly World1Play W;
+        private readonly ITestOutputHelper output;
+
+        public Bot(World1Play w, ITestOutputHelper output)
+        {
+            W = w;
+            this.output = output;
+            w.PressSpot = ClearSpot;
+        }
+
         private static readonly float[] Columns = { -7f, 0f, 7f };
 
         private TutorialManager Tutorial => TutorialManager.Instance!;
         private ITutorialTarget? Step => Tutorial is { Enabled: true } t && t.CurrentStepIndex < t.TutorialSteps.Count ? t.TutorialSteps[t.CurrentStepIndex] : null;
+        private static int StepIndex => TutorialManager.Instance?.CurrentStepIndex ?? -1;
         private int Cash => CurrencyManager.Instance!.GetAmount(ItemType.Cash);
 
         public void Log(string what) => output.WriteLine($"{Time.TotalTime,8:0.0}s  cash {Cash,6}  level {W.Player.FishingLevel}  {what}");
@@ -37,7 +47,7 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
 
         /// <summary>Walks to a point: out of the back row along the lane before the stalls, round the row of tanks
         /// through the nearest gap, and into the back row from the lane.</summary>
-        public bool Goto(Vector3 target, float within = 0.5f, float seconds = 30f)
+        public bool Goto(Vector3 target, float within = 0.5f, float seconds = 30f, Func<bool>? until = null)
         {
             var from = W.DiverAt;
             if (from.Z < Lane && target.Z > Lane) Reach(new Vector3(from.X, 0f, Lane), 0.5f, seconds);
@@ -52,16 +62,45 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
             }
             from = W.DiverAt;
             if (target.Z < Lane && from.Z > Lane && MathF.Abs(from.X - target.X) > 0.5f) Reach(new Vector3(target.X, 0f, Lane), 0.5f, seconds);
-            return Reach(target, within, seconds);
+            return Reach(target, within, seconds, until);
         }
 
         private const float Lane = -8.45f;
 
-        private bool Reach(Vector3 target, float within, float seconds)
+        /// <summary>Walks straight for a point, or until <paramref name="until"/> holds. A screen that opens on the
+        /// way (a stall walked past, a popup) holds the stick: it is closed and the walk goes on, unless it is the
+        /// tutorial's own next step.</summary>
+        private bool Reach(Vector3 target, float within, float seconds, Func<bool>? until = null)
         {
-            bool ok = W.SteerUntil(() => target, () => MathUtil.Flat(target - W.DiverAt).Length() < within, seconds);
-            W.Lift();
-            return ok;
+            int step = StepIndex;
+            bool Arrived() => MathUtil.Flat(target - W.DiverAt).Length() < within || until?.Invoke() == true;
+            for (int tries = 0; tries < 4; tries++)
+            {
+                bool ok = W.SteerUntil(() => target, () => Arrived() || Aquashore.Framework.UI.UIManager.IsPanelOpen, seconds);
+                W.Lift();
+                if (Arrived()) return true;
+                if (!ok || StepIndex != step) return false;
+                Log($"a screen opened on the way at {W.DiverAt}");
+                ClosePanels();
+            }
+            return Arrived();
+        }
+
+        private static readonly Vector2[] Thumbs = { World1Play.Centre, World1Play.Centre - new Vector2(0f, 200f), World1Play.Centre + new Vector2(0f, 200f) };
+
+        /// <summary>Where a thumb can go down without landing on a prompt: a small offer pops up over the diver,
+        /// in the middle of the screen, when it stands by some stalls.</summary>
+        private Vector2 ClearSpot()
+        {
+            var ui = W.Host.Runtime.GetSystem<UiSystem>();
+            if (ui.Raycast(World1Play.Centre) is not { } under) return World1Play.Centre;
+            foreach (var spot in Thumbs)
+                if (ui.Raycast(spot) is null)
+                {
+                    Log($"the thumb goes down beside {under.SceneObject.Path} ({Aquashore.Ads.ADWatchRequest_Mini.Instance?.rvId})");
+                    return spot;
+                }
+            return World1Play.Centre;
         }
 
         private IEnumerable<Aquarium> OpenTanks() => EngineObject.FindObjectsOfType<Aquarium>().Where(a => a.SceneObject.ActiveInHierarchy);
@@ -176,8 +215,9 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
                         EarnCapacity(row);
                         break;
                     case SpecialWorkerStand stand:
-                        Goto(stand.GlowZone.Transform.Position, 0.4f);
+                        // The stand's counter stops the diver short of its middle; its prompt says it is there.
                         var prompt = Aquashore.Ads.ADWatchRequest_Mini.Instance!;
+                        Goto(stand.GlowZone.Transform.Position, 0.4f, until: () => prompt.tutorialModeFreeButton.ActiveInHierarchy);
                         if (W.RunUntil(() => prompt.tutorialModeFreeButton.ActiveInHierarchy, 5f))
                         {
                             W.RunFor(0.5f);
@@ -212,7 +252,7 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
         /// out along the pier to its prompt, paid with the gems it shows.</summary>
         public void TakeBoat(Aquashore.World.Ship.Pier pier)
         {
-            while (W.Player.FishingLevel < 4 && BuyNextTank()) { }
+            while (W.Player.FishingLevel < 4 && BuyNextTank(wait: true)) { }
             ClosePanels();
             Goto(pier.Transform.Position + new Vector3(0f, 0f, -1.2f), 0.6f);
             var prompt = Aquashore.Ads.ADWatchRequest_Mini.Instance!;
@@ -242,8 +282,11 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
             .Where(a => a is not CashArea_Tutorial && a.SceneObject.ActiveInHierarchy && !a.Closed && a.Target is Casharea_Multitarget { Targets: [Aquarium or Aquarium_legendary, ..] })
             .OrderBy(a => a.GetSaveValue).FirstOrDefault();
 
-        public bool BuyNextTank()
+        /// <summary>Buys the cheapest tank on show; with <paramref name="wait"/> it first gives the next pad the
+        /// moment it takes to come up (after the camera's visit a bought tank brings).</summary>
+        public bool BuyNextTank(bool wait = false)
         {
+            if (wait) W.RunUntil(() => NextTankPad() is not null, 4f);
             if (NextTankPad() is not { } pad) return false;
             Pay(pad);
             return true;
@@ -303,7 +346,7 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
             bot = new Bot(w, output);
             bot.PlayTutorialTo((_, step) => step is WorldSwitch_Tutorial);
             // The legendary tank's pad comes up after the camera's visit the last tank brings.
-            while (bot.BuyNextTank() || (w.RunUntil(() => bot.NextTankPad() is not null, 4f) && bot.BuyNextTank())) { }
+            while (bot.BuyNextTank(wait: true)) { }
             bot.Log("every tank of world 1 open");
             Assert.True(World1Segment2.Unlocked);
             Assert.All(new[] { "Clownfish", "Seahorse", "Crab", "Lobster", "Legendary" }, pad => Assert.True(w.Find($"Areas/{pad} Area").GetComponent<CashArea>()!.Closed, pad));
@@ -352,13 +395,23 @@ public sealed class WholeRoadTests(ITestOutputHelper output)
         }
     }
 
-    [Fact(Skip = "World 1's tutorial now boards the boat at the pier before the second stretch; the bot does not board it yet")]
+    [Fact]
     public void From_a_new_save_the_bot_plays_world_one_through_the_door_over_the_map_and_buys_world_twos_first_aquarium()
+    {
+        var first = Timed(output, "the road");
+        // The same seed plays the same road, frame for frame.
+        var again = Timed(output, "again, warm");
+        Assert.Equal((first.Frames, first.Seconds), (again.Frames, again.Seconds));
+    }
+
+    /// <summary>Plays the road and says how long it took, in play and on the wall clock (the first run of a
+    /// process also pays for compiling the game's code).</summary>
+    private static (int Frames, float Seconds) Timed(ITestOutputHelper output, string what)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var (frames, seconds) = Road(output);
-        output.WriteLine($"the road: {seconds:0} s of play in {frames} frames, {clock.Elapsed.TotalSeconds:0.0} s on the wall clock");
-        // The same seed plays the same road, frame for frame.
-        Assert.Equal((frames, seconds), Road(output));
+        double wall = clock.Elapsed.TotalSeconds;
+        output.WriteLine($"{what}: {seconds:0} s of play in {frames} frames, {wall:0.0} s on the wall clock, {seconds / wall:0}x");
+        return (frames, seconds);
     }
 }

@@ -123,7 +123,11 @@ public sealed class World1Play : IDisposable
     /// <summary>A drag this far from the stick's centre holds its knob at the rim.</summary>
     public const float RimDrag = 70f;
 
-    /// <summary>Puts the finger down in the middle of the screen, or keeps it down, and pulls the knob toward the
+    /// <summary>Picks where the finger goes down for a drag, as a player looking at the screen does; the middle of
+    /// the screen when unset.</summary>
+    public Func<Vector2>? PressSpot { get; set; }
+
+    /// <summary>Puts the finger down (in the middle of the screen unless a spot is picked), or keeps it down, and pulls the knob toward the
     /// world direction as a player does: from where the stick is now (it follows a finger that goes past its rim).</summary>
     public void Hold(Vector3 toward, float pixels = FullDrag)
     {
@@ -131,9 +135,10 @@ public sealed class World1Play : IDisposable
         flat = flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.Zero;
         if (!Finger.PointerDown)
         {
-            Finger.Press(Centre);
+            var at = PressSpot?.Invoke() ?? Centre;
+            Finger.Press(at);
             Host.Step();
-            Finger.MoveTo(Centre + flat * pixels);
+            Finger.MoveTo(at + flat * pixels);
             Host.Step();
             return;
         }
