@@ -98,6 +98,8 @@ internal sealed class GameWindow
     private Task<Runtime> StartRuntime(IClock clock, FilePrefsStore store, ILogSink log, string contentRoot)
     {
         var made = new TaskCompletionSource<Runtime>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Taken here: a thread's culture is its own, and the run's is the one the program was started with.
+        var culture = CultureInfo.CurrentCulture;
         var thread = new Thread(() =>
         {
             try
@@ -105,7 +107,7 @@ internal sealed class GameWindow
                 var runtime = new Runtime(new RuntimeOptions
                 {
                     Clock = clock,
-                    Culture = CultureInfo.CurrentCulture,
+                    Culture = culture,
                     Random = new SeededRandom(Environment.TickCount),
                     PrefsStore = store,
                     LogSink = log,
