@@ -1,6 +1,6 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
-using Aquashore.Player.Controller;
+using Aquashore.Framework.UI;
 
 namespace Aquashore.World.Tutorial;
 
@@ -21,9 +21,7 @@ public sealed class HideButtonInSagamapBeforeStart : Behaviour
     {
         get
         {
-            if (ABManager.instance is not { SagaMapBeforeGameStarts: true }) return false;
-            int level = PlayerController.Instance is { } player ? player.FishingLevel : Prefs.GetInt(PlayerController.LevelKey);
-            return level <= HiddenUpToLevel;
+            return ABManager.instance is { SagaMapBeforeGameStarts: true } && FishingLevels.Current <= HiddenUpToLevel;
         }
     }
 }

@@ -1,7 +1,7 @@
 using Aquashore.Engine;
 using Aquashore.Framework.Core;
 using Aquashore.Framework.Remote;
-using Aquashore.Player.Controller;
+using Aquashore.Framework.UI;
 
 namespace Aquashore.World.Caves;
 
@@ -18,15 +18,13 @@ public sealed class BossCavesManager : RunService<BossCavesManager>
     public static BossCavesManager? instance => Current;
 
     /// <summary>How many of the remote thresholds the fishing level has reached; 0 for an empty (or unreadable) list.</summary>
-    public static int BossCaveLevel => LevelFor(ABManager.Values.BossCaveLevelList, FishingLevel);
+    public static int BossCaveLevel => LevelFor(ABManager.Values.BossCaveLevelList, FishingLevels.Current);
 
     public static int CurrentBossCaveIndex => BossCaveLevel + SceneOffset;
 
     /// <summary>The cave whose scene is open (in a world, the cave the door leads to).</summary>
     public static int SceneCaveLevel
         => LevelLoad.CurrentSceneIndex >= BossCavesSceneFirstIndex ? LevelLoad.CurrentSceneIndex - SceneOffset : BossCaveLevel;
-
-    private static int FishingLevel => PlayerController.Instance?.FishingLevel ?? Prefs.GetInt(PlayerController.LevelKey);
 
     /// <summary>The index of the first threshold above the level, or the list's length when all are reached.</summary>
     public static int LevelFor(IReadOnlyList<int> thresholds, int fishingLevel)
