@@ -1,5 +1,6 @@
 using System.Collections;
 using Aquashore.Engine;
+using Aquashore.World.Overworld;
 
 namespace Aquashore.World.Expeditions;
 
@@ -26,21 +27,9 @@ public abstract class ExpeditionAnimatedPanel : Behaviour
     public List<SceneObject> separators => Lines.separators;
 
     /// <summary>The pose at the start of the default clip (the open clip starts closed).</summary>
-    protected void PutInClosedPose()
-    {
-        if (animation == null) return;
-        animation.Rewind();
-        animation.Play();
-        animation.Sample();
-        animation.Stop();
-    }
+    protected void PutInClosedPose() => PanelClips.RestClosed(animation);
 
-    protected void PlayOpen()
-    {
-        if (animation == null) return;
-        animation.Rewind(openAnimation);
-        animation.Play(openAnimation);
-    }
+    protected void PlayOpen() => PanelClips.PlayFromStart(animation, openAnimation);
 
     protected void PlayClose() => animation?.Play(closeAnimation);
 
@@ -49,12 +38,6 @@ public abstract class ExpeditionAnimatedPanel : Behaviour
         while (animation != null && animation.IsPlaying) yield return null;
     }
 
-    /// <summary>For authoring: the clips of the animation, none without one.</summary>
-    protected List<string> ClipNames()
-    {
-        var names = new List<string>();
-        if (animation == null) return names;
-        foreach (var clip in animation.clips) names.Add(clip.name);
-        return names;
-    }
+    /// <summary>For authoring: the clips of the animation, <paramref name="none"/> without one.</summary>
+    protected List<string> ClipNames(List<string> none) => PanelClips.Names(animation, none);
 }

@@ -103,5 +103,5 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
         PlayClose();
     }
 
-    public List<string> GetAnimationClipNames() => ClipNames();
+    public List<string> GetAnimationClipNames() => ClipNames(new List<string>());
 }

@@ -105,5 +105,5 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
         PlayClose();
     }
 
-    public List<string> GetAnimationClipNames() => ClipNames();
+    public List<string> GetAnimationClipNames() => ClipNames(new List<string>());
 }

@@ -134,10 +134,5 @@ public sealed class ExpeditionRewardPanel : ExpeditionAnimatedPanel
     }
 
     /// <summary>For authoring: one empty entry without an animation.</summary>
-    public List<string> GetAnimationClipNames()
-    {
-        var names = ClipNames();
-        if (animation == null) names.Add("");
-        return names;
-    }
+    public List<string> GetAnimationClipNames() => ClipNames([""]);
 }
