@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Framework.Scriptables;
 using Aquashore.Framework.UI;
@@ -60,7 +59,7 @@ public sealed class ShipPart_UI_Mini : Behaviour
         repair.OnPartInstall += OnInstall;
     }
 
-    private void Show() => count_txt.text = totalCount.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+    private void Show() => count_txt.text = totalCount.ToString(GameCulture.Current) + "/" + max.ToString(GameCulture.Current);
 
     private void OnPick(int index)
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Aquashore.Engine;
 using Aquashore.Framework.Remote;
 using Aquashore.Framework.UI;
@@ -68,7 +67,7 @@ public sealed class ShipRepairPanel : Behaviour
     private void Progress(bool rise)
     {
         float share = PartCount == 0 ? 0f : (float)PickedCount / PartCount;
-        string count = PickedCount.ToString(CultureInfo.InvariantCulture) + "/" + PartCount.ToString(CultureInfo.InvariantCulture);
+        string count = PickedCount.ToString(GameCulture.Current) + "/" + PartCount.ToString(GameCulture.Current);
         foreach (var text in MainProgressBars_txt) text.text = count;
         MainProgressBar_img.FillAmount = share;
         if (MiniProgressBar_img == null) return;
