@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Aquashore.Ads;
 using Aquashore.Engine;
 using Aquashore.Framework.Economy;
@@ -8,10 +6,8 @@ namespace Aquashore.World.Expeditions;
 
 /// <summary>The panel over a running island: what the voyage may bring, the time left, and a skip paid in gems or
 /// with a video.</summary>
-public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
+public sealed class ExpeditionIslandPanel : OverIslandPanel
 {
-    public const float HeightAboveIsland = 4f;
-
     /// <summary>Below two hours left a skip costs one gem; from there one gem per whole hour.</summary>
     public const int OneGemBelowHours = 2;
 
@@ -24,7 +20,6 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
     public RVButton rvButton = null!;
 
     [NonSerialized] public bool isOpen;
-    [NonSerialized] public ExpeditionIsland? island;
 
     private int gemPrice = -1;
     private long shownSeconds = -1;
@@ -43,27 +38,22 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
     // Before any island opens it at its start.
     protected override void Awake() => PutInClosedPose();
 
+    protected override bool Showing
+    {
+        get => isOpen;
+        set => isOpen = value;
+    }
+
     public void Open(ExpeditionIsland island)
     {
-        if (island != this.island)
-        {
-            this.island = island;
-            StopRoutine(openRoutine);
-            openRoutine = StartRoutine(Opening(island));
-        }
-        else if (!isOpen) openRoutine = StartRoutine(Opening(island));
+        OpenOver(island);
         Lines.Show(island.Rewards);
     }
 
-    private IEnumerator Opening(ExpeditionIsland island)
+    protected override void Fill(ExpeditionIsland island)
     {
-        CloseNow();
-        yield return WaitForAnimation();
-        Transform.Position = island.Transform.Position + Vector3.UnitY * HeightAboveIsland;
         Lines.Show(island.Rewards);
-        isOpen = true;
         shownSeconds = -1;
-        PlayOpen();
     }
 
     protected override void Update()
@@ -88,20 +78,4 @@ public sealed class ExpeditionIslandPanel : ExpeditionAnimatedPanel
 
     /// <summary>The video's reward: the same skip, unpaid.</summary>
     public void GrantReward() => island?.Timer.SubtractTime(gemTimerSubtraction);
-
-    /// <summary>Also stops an opening on its way, so a close asked during the previous close clip holds.</summary>
-    public void Close()
-    {
-        StopRoutine(openRoutine);
-        CloseNow();
-    }
-
-    private void CloseNow()
-    {
-        if (!isOpen) return;
-        isOpen = false;
-        PlayClose();
-    }
-
-    public List<string> GetAnimationClipNames() => ClipNames(new List<string>());
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Aquashore.Engine;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Scriptables;
@@ -9,10 +7,8 @@ namespace Aquashore.World.Expeditions;
 
 /// <summary>The offer over a tapped island: its rewards with their chances, the voyage's length in hours, and the
 /// start button.</summary>
-public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
+public sealed class ExpeditionPanel : OverIslandPanel
 {
-    public const float HeightAboveIsland = 4f;
-
     private readonly Signal stateChanged = new();
 
     public event Action? StateChanged { add => stateChanged.Add(value!); remove => stateChanged.Remove(value); }
@@ -24,8 +20,6 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
 
     private bool isOpen;
 
-    [NonSerialized] public ExpeditionIsland? island;
-
     public bool IsOpen
     {
         get => isOpen;
@@ -36,6 +30,12 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
         }
     }
 
+    protected override bool Showing
+    {
+        get => IsOpen;
+        set => IsOpen = value;
+    }
+
     protected override void Awake()
     {
         ExpeditionIsland.OnClick += Open;
@@ -44,27 +44,10 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
 
     public void Open(ExpeditionIsland? island)
     {
-        if (island == null) return;
-        if (island != this.island)
-        {
-            this.island = island;
-            StopRoutine(openRoutine);
-        }
-        else if (IsOpen) return;
-        openRoutine = StartRoutine(Opening(island));
+        if (island != null) OpenOver(island);
     }
 
-    private IEnumerator Opening(ExpeditionIsland island)
-    {
-        CloseNow();
-        yield return WaitForAnimation();
-        Transform.Position = island.Transform.Position + Vector3.UnitY * HeightAboveIsland;
-        Refresh(island);
-        IsOpen = true;
-        PlayOpen();
-    }
-
-    private void Refresh(ExpeditionIsland island)
+    protected override void Fill(ExpeditionIsland island)
     {
         double hours = Math.Round(island.Timer.Duration / 3600d, MidpointRounding.ToEven);
         durationText.text = string.Format(GameCulture.Current, "{0}H", hours);
@@ -90,20 +73,4 @@ public sealed class ExpeditionPanel : ExpeditionAnimatedPanel
         }
         Toast.TryShow(noShipToast.ToString());
     }
-
-    /// <summary>Also stops an opening on its way, so a close asked during the previous close clip holds.</summary>
-    public void Close()
-    {
-        StopRoutine(openRoutine);
-        CloseNow();
-    }
-
-    private void CloseNow()
-    {
-        if (!IsOpen) return;
-        IsOpen = false;
-        PlayClose();
-    }
-
-    public List<string> GetAnimationClipNames() => ClipNames(new List<string>());
 }
