@@ -32,9 +32,6 @@ public sealed class OverWorldBoat : Behaviour
 
     private bool TimerRunning => timer.IsStarted;
 
-    /// <summary>Seconds left of the voyage; never more than its duration, however the clock moved.</summary>
-    private float Remaining => timer.Duration - timer.Elapsed;
-
     protected override void Start()
     {
         if (worldNum > 0 && !ShipRepair.IsShipBuild(worldNum))
@@ -47,7 +44,7 @@ public sealed class OverWorldBoat : Behaviour
             timerDisplayer.SetActive(false);
             return;
         }
-        if (Remaining <= 0f)
+        if (timer.IsFinished)
         {
             OnFinished();
             return;
@@ -75,7 +72,7 @@ public sealed class OverWorldBoat : Behaviour
 
     protected override void Update()
     {
-        if (!timerPending || Remaining > 0f) return;
+        if (!timerPending || !timer.IsFinished) return;
         timerPending = false;
         OnFinished();
     }
