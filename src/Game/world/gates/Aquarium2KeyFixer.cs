@@ -11,11 +11,5 @@ public sealed class Aquarium2KeyFixer : Behaviour
     public const string OldKeySuffix = "_SwitchTo_1CashArea";
     public const string NewKeySuffix = "_SwitchTo_3CashArea";
 
-    protected override void Awake()
-    {
-        string oldKey = LevelLoad.WorldKey + OldKeySuffix;
-        string newKey = LevelLoad.WorldKey + NewKeySuffix;
-        int old = Prefs.GetInt(oldKey, int.MaxValue);
-        if (old < Prefs.GetInt(newKey, int.MaxValue)) Prefs.SetInt(newKey, old);
-    }
+    protected override void Awake() => CashAreaKeys.CarryOver(LevelLoad.WorldKey + OldKeySuffix, LevelLoad.WorldKey + NewKeySuffix);
 }

@@ -17,9 +17,6 @@ public sealed class OverWorldSaveKeyTransferer : Behaviour
     protected override void Awake()
     {
         string oldKey = string.Format(CultureInfo.InvariantCulture, OldKeyFormat, worldSwitch.TargetLevel);
-        string newKey = saveKey.GetKey() + DummyCashArea.KeySuffix;
-        if (!Prefs.HasKey(oldKey)) return;
-        int old = Prefs.GetInt(oldKey);
-        if (old < Prefs.GetInt(newKey, int.MaxValue)) Prefs.SetInt(newKey, old);
+        CashAreaKeys.CarryOver(oldKey, saveKey.GetKey() + DummyCashArea.KeySuffix);
     }
 }
