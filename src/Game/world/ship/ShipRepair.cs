@@ -70,7 +70,6 @@ public sealed class ShipRepair : Behaviour
     private int unpaidCash;
     private bool gemsUnpaid;
     private WaitForSeconds? billWait;
-    private readonly List<int> handedIn = new();
     private readonly Signal<int> partPick = new();
     private readonly Signal<int> partInstall = new();
 
