@@ -15,8 +15,6 @@ public sealed class ShipPart_UI_Mini : Behaviour
     public ScriptableBool? canShow;
     public Image icon = null!;
 
-    [NonSerialized] public int totalCount;
-    [NonSerialized] public int max;
     private bool waiting;
 
     protected override void Start() => StartRoutine(SetUp());
@@ -51,21 +49,20 @@ public sealed class ShipPart_UI_Mini : Behaviour
     private void Activate(ShipRepair repair)
     {
         icon.sprite = repair.ShipIcon;
-        max = repair.PartCount;
-        totalCount = repair.FoundCount;
         notif_go.SetActive(repair.Count(PartState.Picked) > 0);
-        Show();
+        Show(repair);
         repair.OnPartPick += OnPick;
         repair.OnPartInstall += OnInstall;
     }
 
-    private void Show() => count_txt.text = totalCount.ToString(GameCulture.Current) + "/" + max.ToString(GameCulture.Current);
+    /// <summary>The repair counts its found parts itself, a pick included by the time it is heard of.</summary>
+    private void Show(ShipRepair repair)
+        => count_txt.text = repair.FoundCount.ToString(GameCulture.Current) + "/" + repair.PartCount.ToString(GameCulture.Current);
 
     private void OnPick(int index)
     {
-        totalCount++;
         notif_go.SetActive(true);
-        Show();
+        if (ShipRepair.Instance is { } repair) Show(repair);
     }
 
     private void OnInstall(int index) => notif_go.SetActive(false);
