@@ -2,6 +2,7 @@ using Aquashore.Engine;
 using Aquashore.Framework.Localization;
 using Aquashore.Framework.Timers;
 using Aquashore.Framework.UI;
+using Aquashore.World.Overworld;
 
 namespace Aquashore.World.Expeditions;
 
@@ -105,14 +106,7 @@ public sealed class ExpeditionInfoButtonController : Behaviour
     }
 
     /// <summary>Undoes a tuck: the pose at the start of the clip.</summary>
-    private void PutBack()
-    {
-        if (animaton == null) return;
-        animaton.Rewind();
-        animaton.Play(HideClip);
-        animaton.Sample();
-        animaton.Stop();
-    }
+    private void PutBack() => PanelClips.RestClosed(animaton, HideClip);
 
     public void OnClick()
     {

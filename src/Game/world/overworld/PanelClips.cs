@@ -5,12 +5,14 @@ namespace Aquashore.World.Overworld;
 /// <summary>What the map's floating cards do alike with their clip animation.</summary>
 internal static class PanelClips
 {
-    /// <summary>Poses the card at the start of its default clip (authored as the closed pose) and leaves it still.</summary>
-    public static void RestClosed(LegacyAnimation? animation)
+    /// <summary>Poses the card at the start of a clip, its default one (authored as the closed pose) unless named,
+    /// and leaves it still.</summary>
+    public static void RestClosed(LegacyAnimation? animation, string? clip = null)
     {
         if (animation is null) return;
         animation.Rewind();
-        animation.Play();
+        if (clip is null) animation.Play();
+        else animation.Play(clip);
         animation.Sample();
         animation.Stop();
     }
