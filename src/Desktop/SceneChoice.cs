@@ -40,7 +40,7 @@ internal static class SceneChoice
     /// <summary>The build index <paramref name="wanted"/> names (an index or a name), or -1.</summary>
     public static int BuildIndexOf(string wanted, ContentSceneSource content)
     {
-        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) return index < content.BuildTable.Count ? index : -1;
+        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < content.BuildTable.Count) return index;
         for (int i = 0; i < content.BuildTable.Count; i++)
             if (string.Equals(content.BuildTable[i], wanted, StringComparison.Ordinal)) return i;
         return -1;
@@ -50,8 +50,7 @@ internal static class SceneChoice
     /// Damaged content is not this check's to report: the start does, with the file and field.</summary>
     public static string? Refusal(string wanted, ContentSceneSource content)
     {
-        if (int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < content.BuildTable.Count) return null;
-        if (content.BuildTable.Contains(wanted, StringComparer.Ordinal)) return null;
+        if (BuildIndexOf(wanted, content) >= 0) return null;
         var others = ContentScenes(content);
         if (others.Contains(wanted, StringComparer.Ordinal)) return null;
         return $"There is no scene '{LogText.Escape(wanted)}'. Scenes of the build (by name or index 0-{content.BuildTable.Count - 1}): " +

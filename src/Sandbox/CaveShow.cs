@@ -48,20 +48,18 @@ public sealed class CaveShow : StagedShow
                 break;
             case CaveShowAct.KeyIn when door != null:
                 door.JustUnlocked();
-                Invoke(() => Place(player, door.PlayerRespawnPos.Position + new Vector3(0f, 0f, 1.2f)), door.KeyShowOffDuration + 2.5f);
+                Invoke(() => DiverRespawn.PlaceAt(door.PlayerRespawnPos.Position + new Vector3(0f, 0f, 1.2f)), door.KeyShowOffDuration + 2.5f);
                 break;
             case CaveShowAct.ThrownOut when shark != null:
-                Place(player, shark.Transform.Position with { Y = -0.9f });
+                DiverRespawn.PlaceAt(shark.Transform.Position with { Y = -0.9f });
                 break;
             case CaveShowAct.SpecialFish when FindObjectOfType<SpecialFish>() is { } fish:
                 player.PickItem(fish, false);
                 break;
             case CaveShowAct.ChestClaim when chest != null:
-                Place(player, chest.Transform.Position + new Vector3(0f, 0f, -2.2f));
+                DiverRespawn.PlaceAt(chest.Transform.Position + new Vector3(0f, 0f, -2.2f));
                 Invoke(() => chest.ClickOnClaim(), 1f);
                 break;
         }
     }
-
-    private static void Place(PlayerController player, Vector3 at) => DiverRespawn.PlaceAt(at);
 }

@@ -11,12 +11,10 @@ namespace Aquashore.Sandbox;
 /// <summary>Stages the boat and the wreck of world 1 for pictures, one act after another: the diver boards from
 /// the pier, the boat weaves out among the fish and back into its dock, then every part of the wreck is handed in
 /// at once, lands, pays its prize and the ship sails off.</summary>
-public sealed class ShipShow : Behaviour
+public sealed class ShipShow : StagedShow
 {
-    private enum Act { Wait, Boarding, Sailing, Docking, Ashore, Repair, Done }
+    private enum Act { Boarding, Sailing, Docking, Ashore, Repair, Done }
 
-    public float startDelay = 0.4f;
-    public int fishingLevel = 4;
     public Pier pier = null!;
     public ShipRepair wreck = null!;
     /// <summary>Seconds the boat weaves among the fish before it heads back.</summary>
@@ -29,23 +27,30 @@ public sealed class ShipShow : Behaviour
     private Act act;
     private float clock;
 
+    public ShipShow() => fishingLevel = 4;
+
+    protected override void Begin(PlayerController player)
+    {
+        if (wreckOnly)
+        {
+            Next(Act.Ashore);
+            return;
+        }
+        Put(player, pier.BoardFill.Transform.Position with { X = pier.Transform.Position.X, Y = 0.1f });
+        Next(Act.Boarding);
+    }
+
     protected override void Update()
     {
+        if (!started)
+        {
+            base.Update();
+            return;
+        }
         clock += Time.DeltaTime;
         if (PlayerController.Instance is not { } player) return;
         switch (act)
         {
-            case Act.Wait when clock >= startDelay:
-                UIManager.Instance?.DeactiveStartMenu(true);
-                if (fishingLevel > player.FishingLevel) player.IncreaseFishingLevel(fishingLevel - player.FishingLevel);
-                if (wreckOnly)
-                {
-                    Next(Act.Ashore);
-                    break;
-                }
-                Put(player, pier.BoardFill.Transform.Position with { X = pier.Transform.Position.X, Y = 0.1f });
-                Next(Act.Boarding);
-                break;
             case Act.Boarding when clock > 1.6f && ADWatchRequest_Mini.Instance is { IsActive: true } prompt:
                 prompt.ADCallBack(true, false);
                 Next(Act.Sailing);

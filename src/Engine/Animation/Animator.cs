@@ -247,23 +247,19 @@ public sealed class Animator : Behaviour, IAnimated
         return Info(layer);
     }
 
-    /// <summary>What a procedural pose reads of a layer every frame, in one look: the current state's short name
-    /// hash, its normalised time and length, and the layer's weight; false for a layer that does not exist.</summary>
-    internal bool TryPoseOf(int layer, out int shortNameHash, out float normalizedTime, out float length, out float weight)
+    /// <summary>What a procedural pose reads of a layer every frame, in one look: the current state and the layer's
+    /// weight; false for a layer that does not exist.</summary>
+    internal bool TryPoseOf(int layer, out AnimatorStateInfo state, out float weight)
     {
         var r = Bound();
         if (layer < 0 || layer >= r.Length)
         {
-            shortNameHash = 0;
-            normalizedTime = length = weight = 0f;
+            state = default;
+            weight = 0f;
             return false;
         }
-        var run = r[layer];
-        var s = bound!.layers[layer].states[run.state];
-        shortNameHash = s.hash;
-        length = s.length;
-        normalizedTime = s.length > 0f ? run.time / s.length : 1f;
-        weight = run.weight;
+        state = Info(layer);
+        weight = r[layer].weight;
         return true;
     }
 

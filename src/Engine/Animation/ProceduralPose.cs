@@ -66,16 +66,16 @@ public sealed class ProceduralPose : Behaviour
             scale = t.LocalScale;
         }
         if (tintRenderer is not null) tintRenderer.color = baseColor;
-        if (animator.TryPoseOf(layer, out int state, out float normalizedTime, out float length, out float weight))
+        if (animator.TryPoseOf(layer, out var info, out float weight))
         {
             PoseBinding? pose = null;
             for (int i = 0; i < poses.Count; i++)
-                if (poses[i].hash == state) { pose = poses[i]; break; }
+                if (poses[i].hash == info.shortNameHash) { pose = poses[i]; break; }
             if (pose is not null)
             {
                 float wave = pose.kind == PoseKind.Sink
-                    ? MathF.Sin(MathUtil.Clamp01(normalizedTime) * MathF.PI)
-                    : MathF.Sin(normalizedTime * length * pose.frequency * MathF.Tau);
+                    ? MathF.Sin(MathUtil.Clamp01(info.normalizedTime) * MathF.PI)
+                    : MathF.Sin(info.normalizedTime * info.length * pose.frequency * MathF.Tau);
                 Apply(pose, wave, weight, ref position, ref rotation, ref scale);
             }
         }

@@ -65,14 +65,21 @@ public sealed class SceneManagement
     public void Prepare(int index)
     {
         DropPrepared();
-        var scene = new Scene(Source!.BuildTable[Check(index)], index);
-        // As in a load, whatever the building makes lands in the scene being built.
+        prepared = Build(Check(index));
+    }
+
+    /// <summary>The scene's objects, built unwoken, the active scene left as it is. Broken content throws, and what
+    /// was built of it goes, so the running scene is as it was.</summary>
+    private Scene Build(int index)
+    {
+        var scene = new Scene(Source!.BuildTable[index], index);
+        // Whatever the building makes lands in the scene being built.
         var active = runtime.ActiveScene;
         runtime.ActiveScene = scene;
         try
         {
             Source.Populate(scene);
-            prepared = scene;
+            return scene;
         }
         catch
         {
@@ -161,22 +168,7 @@ public sealed class SceneManagement
     private void Replace(int index)
     {
         var old = runtime.ActiveScene;
-        var scene = TakePrepared(index);
-        if (scene is null)
-        {
-            scene = new Scene(Source!.BuildTable[index], index);
-            runtime.ActiveScene = scene;
-            try
-            {
-                Source.Populate(scene);
-            }
-            catch
-            {
-                // Broken content leaves the running scene as it was.
-                runtime.ActiveScene = old;
-                throw;
-            }
-        }
+        var scene = TakePrepared(index) ?? Build(index);
         runtime.ActiveScene = scene;
         foreach (var root in old.roots.ToArray()) runtime.DestroyNow(root);
         runtime.ReleaseDestroyed();

@@ -19,15 +19,8 @@ public sealed class HealthIndicatorTarget : Behaviour
 
     private void Announce()
     {
-        HealthProvider ??= FindProvider();
+        HealthProvider ??= GetComponent<IHealthProvider>();
         if (HealthProvider is not null && HealthIndicatorManager.HasListeners) HealthIndicatorManager.Raise(this, true);
-    }
-
-    private IHealthProvider? FindProvider()
-    {
-        foreach (var c in SceneObject.Components)
-            if (c is IHealthProvider p) return p;
-        return null;
     }
 
     public float GetDistanceFromCamera(Vector3 cameraPosition) => Vector3.Distance(Transform.Position, cameraPosition);

@@ -95,7 +95,7 @@ public sealed class MarivoDecoration : PooledMonobehaviour, ISecretAquariumDecor
     {
         foreach (var floor in groundColliders)
         {
-            if (floor is not null && floor.Raycast(ray, out var hit, 100f))
+            if (floor is not null && floor.Raycast(ray, out var hit, MarivoClickManager.RayLength))
             {
                 Transform.Position = hit.Point;
                 return;

@@ -9,11 +9,7 @@ public sealed class PetFishTankHelper : Behaviour
     public int feedAmount = 5;
     private IPetFishTank? tank;
 
-    protected override void Awake()
-    {
-        foreach (var c in SceneObject.Components)
-            if (c is IPetFishTank t) tank = t;
-    }
+    protected override void Awake() => tank = GetComponent<IPetFishTank>();
 
     public void AddFish()
     {

@@ -64,7 +64,6 @@ public abstract class ShopButton : Behaviour
     /// <summary>Run by the panel shortly after the scene starts: the stored level and its effect.</summary>
     public virtual void Init()
     {
-        if (RvBtn != null) RvBtn.RvId = UpgradeName;
         MaxLevel = Costs.Length;
         // A damaged save past either end reads as the nearest level there is.
         CurrentLevel = Math.Clamp(Prefs.GetInt(SaveKey, 0), 0, Math.Max(0, MaxLevel - 1));
@@ -80,6 +79,7 @@ public abstract class ShopButton : Behaviour
     protected override void Awake()
     {
         if (RvBtn == null) return;
+        RvBtn.RvId = UpgradeName;
         RvBtn.RvWatched.AddListener(ADFinished);
         RvBtn.SuccessWithoutRv.AddListener(OnSuccessWithoutRv);
     }
@@ -87,7 +87,6 @@ public abstract class ShopButton : Behaviour
     protected override void OnEnable()
     {
         anim = GetComponent<LegacyAnimation>();
-        if (RvBtn != null) RvBtn.RvId = UpgradeName;
         UpdateUI();
         CurrencyManager.Instance?.AddForUpdate(ItemType.Cash, UpdateUI);
         BuyBtn.onClick.AddListener(Buybtn_Click);
