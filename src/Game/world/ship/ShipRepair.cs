@@ -316,8 +316,8 @@ public sealed class ShipRepair : Behaviour
     private static void Credit(ItemType type, int amount, bool saving)
     {
         if (CurrencyManager.Instance is not { } currencies) return;
-        currencies.CollectCurrency(type, amount, GemSource);
-        if (saving && currencies.Currencies.TryGetValue(type, out var currency)) currency.Save();
+        if (saving) currencies.CollectCurrencyAndSave(type, amount, GemSource);
+        else currencies.CollectCurrency(type, amount, GemSource);
     }
 
     private void SailOff()

@@ -51,7 +51,6 @@ public sealed class CashPortions
         if (Remaining <= 0 || CurrencyManager.Instance is not { } currencies) return;
         int rest = Remaining;
         Remaining = 0;
-        currencies.CollectCurrency(ItemType.Cash, rest, BossCavesManager.RewardSource);
-        if (currencies.Currencies.TryGetValue(ItemType.Cash, out var cash)) cash.Save();
+        currencies.CollectCurrencyAndSave(ItemType.Cash, rest, BossCavesManager.RewardSource);
     }
 }
