@@ -26,6 +26,9 @@ internal sealed class FrameSplit
     private Scene? scene;
     private double step, world, screen, swap;
     private readonly long[] allocatedBy;
+    // What the runtime did by each frame's end: collections and methods compiled, so a long frame says whether
+    // it was a collection or code met for the first time.
+    private readonly int[] collectionsBy, compiledBy;
     private readonly RenderTimes[] parts;
     // Each scene the run showed, in order: its name and the frame it first drew in.
     private readonly List<(string Name, int Frame)> shownScenes = new();
@@ -39,6 +42,8 @@ internal sealed class FrameSplit
         cover = new float[frames];
         parts = new RenderTimes[frames];
         allocatedBy = new long[frames];
+        collectionsBy = new int[frames];
+        compiledBy = new int[frames];
     }
 
     public static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
@@ -64,6 +69,8 @@ internal sealed class FrameSplit
             if (shownScenes.Count < 16) shownScenes.Add((shown.Name, frames));
         }
         allocatedBy[frames] = GC.GetAllocatedBytesForCurrentThread();
+        collectionsBy[frames] = GC.CollectionCount(0);
+        compiledBy[frames] = (int)System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         parts[frames] = times;
         at[frames] = Now - started;
         cover[frames] = coverAlpha;
@@ -96,7 +103,14 @@ internal sealed class FrameSplit
     {
         var p = parts[i];
         double renderMs = (p.World + p.Screen + p.Swap) * 1000;
-        sb.Append(CultureInfo.InvariantCulture, $"{work[i] * 1000:0.00} ms (its frame {i - first + 1}: step {work[i] * 1000 - renderMs:0.0}, world {p.World * 1000:0.0}, screen {p.Screen * 1000:0.0}, swap {p.Swap * 1000:0.0})");
+        sb.Append(CultureInfo.InvariantCulture, $"{work[i] * 1000:0.00} ms (its frame {i - first + 1}: step {work[i] * 1000 - renderMs:0.0}, world {p.World * 1000:0.0}, screen {p.Screen * 1000:0.0}, swap {p.Swap * 1000:0.0}");
+        if (i > 0)
+        {
+            int collections = collectionsBy[i] - collectionsBy[i - 1], compiled = compiledBy[i] - compiledBy[i - 1];
+            if (collections > 0) sb.Append(CultureInfo.InvariantCulture, $", {collections} collection{(collections == 1 ? "" : "s")}");
+            if (compiled > 0) sb.Append(CultureInfo.InvariantCulture, $", {compiled} method{(compiled == 1 ? "" : "s")} compiled");
+        }
+        sb.Append(')');
     }
 
     public string Report()

@@ -10,7 +10,8 @@ namespace Aquashore.Desktop;
 /// code and the static tables those frames need are then ready when the real run reaches them, so its first
 /// frames after the cover lifts and its first scene change do not stop to compile them.
 /// The runtime is separate (its own clock, saves in memory, recording services, no renderer), so nothing of it
-/// reaches the player's run, the data folder or the console; a failure ends the warming and nothing else.</summary>
+/// reaches the player's run, the data folder or the console; a failure ends the warming and nothing else. It stops
+/// where it is once the player's world is about to show (<see cref="Warming"/>).</summary>
 internal static class RunWarmer
 {
     private const float Frame = HeadlessRuntime.Frame;
@@ -22,13 +23,10 @@ internal static class RunWarmer
     /// <summary>Starts warming for a run that opens as --scene asks (the saved world is not read: world 1's code is
     /// what every world shares).</summary>
     public static void Start(string contentRoot, string? scene)
-    {
-        var thread = new Thread(() => Play(contentRoot, scene)) { IsBackground = true, Name = "Run warmer" };
-        thread.Start();
-    }
+        => Warming.Start("Run warmer", stop => Play(contentRoot, scene, stop));
 
-    /// <summary>The warm run, on the calling thread; true when it played through to the end.</summary>
-    internal static bool Play(string contentRoot, string? scene)
+    /// <summary>The warm run, on the calling thread; true when it played through to the end before it was stopped.</summary>
+    internal static bool Play(string contentRoot, string? scene, CancellationToken stop = default)
     {
         var watch = Stopwatch.StartNew();
         try
@@ -37,14 +35,16 @@ internal static class RunWarmer
             var runtime = run.Runtime;
             // A content scene outside the build is no run of the game: there is nothing to warm.
             if (!GameStart.Open(runtime, scene)) return false;
+            bool Going() => !stop.IsCancellationRequested && watch.Elapsed < GiveUpAfter;
             bool InWorld() => runtime.ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex;
-            while (!InWorld() && watch.Elapsed < GiveUpAfter) runtime.Step(Frame);
-            runtime.RunFor(WorldSeconds, Frame);
+            while (!InWorld() && Going()) runtime.Step(Frame);
+            for (float t = 0; t < WorldSeconds && Going(); t += Frame) runtime.Step(Frame);
             int back = runtime.ActiveScene.BuildIndex;
+            if (!Going()) return false;
             LevelLoad.LoadLevel(back == LevelLoad.OverWorldIndex ? LevelLoad.FirstWorldIndex : LevelLoad.OverWorldIndex);
-            while (LevelLoad.IsChangingScene && watch.Elapsed < GiveUpAfter) runtime.Step(Frame);
-            runtime.RunFor(1f, Frame);
-            return !LevelLoad.IsChangingScene && runtime.ActiveScene.BuildIndex != back;
+            while (LevelLoad.IsChangingScene && Going()) runtime.Step(Frame);
+            for (float t = 0; t < 1f && Going(); t += Frame) runtime.Step(Frame);
+            return Going() && !LevelLoad.IsChangingScene && runtime.ActiveScene.BuildIndex != back;
         }
         catch (Exception)
         {

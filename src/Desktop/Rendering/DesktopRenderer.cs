@@ -76,7 +76,7 @@ internal sealed class DesktopRenderer : IRenderer, IDisposable
     /// <summary>A camera clears its target to its background, so of two drawing into one, the deeper is seen.</summary>
     private void DrawOnScreen(Runtime runtime, in WorldView view)
     {
-        Raylib.ClearBackground(RaylibColors.From(view.Background.WithAlpha(1f)));
+        GlCalls.ClearAll(RaylibColors.From(view.Background.WithAlpha(1f)));
         DrawView(runtime, view);
     }
 

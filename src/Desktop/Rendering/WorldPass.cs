@@ -59,6 +59,9 @@ internal sealed unsafe class WorldPass : IDrawPass, IDisposable
             lit.Begin(view, light, fogged = true);
             for (int s = meshes.Length - 1; s >= 0; s--) meshes[s].Draw(list.ClearCount(s), list.OpaqueCount(s) - list.ClearCount(s));
         }
+        // The opaque shapes are most of the picture's pixels: a software renderer starts on them now, on its own
+        // threads, while this one goes on with the see-through shapes, the texts and the screen layer.
+        GlCalls.Flush();
         var runs = list.TransparentRuns;
         if (runs.Count > 0)
         {
