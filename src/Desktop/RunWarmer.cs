@@ -6,17 +6,20 @@ using Aquashore.Framework.Core;
 namespace Aquashore.Desktop;
 
 /// <summary>Plays the start of a run on a throwaway headless runtime of its own, on a background thread, while the
-/// window opens: the boot, a few seconds of the world the run leads to and a change of scene with its save. The
-/// code and the static tables those frames need are then ready when the real run reaches them, so its first
-/// frames after the cover lifts and its first scene change do not stop to compile them.
+/// window opens: the boot, the first frames of the world the run leads to, a change of scene with its save and a
+/// few seconds of the scene it leads to. The code and the static tables those frames need are then ready when the
+/// real run reaches them, so its first frames after the cover lifts and its first scene change do not stop to
+/// compile them.
 /// The runtime is separate (its own clock, saves in memory, recording services, no renderer), so nothing of it
 /// reaches the player's run, the data folder or the console; a failure ends the warming and nothing else. It stops
 /// where it is once the player's world is about to show (<see cref="Warming"/>).</summary>
 internal static class RunWarmer
 {
     private const float Frame = HeadlessRuntime.Frame;
-    // Past the new scene's heavy first frames and the first customers, fish and texts.
-    private const float WorldSeconds = 2.5f;
+    // Past the world's heavy first frames, before the change.
+    private const float WorldSeconds = 0.5f;
+    // The next scene's first frames and its first customers, fish and texts.
+    private const float AfterChangeSeconds = 2f;
     // A warm run that has not finished by then is no longer ahead of the real one.
     private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(20);
 
@@ -38,13 +41,17 @@ internal static class RunWarmer
             bool Going() => !stop.IsCancellationRequested && watch.Elapsed < GiveUpAfter;
             bool InWorld() => runtime.ActiveScene.BuildIndex > LevelLoad.LoadingSceneIndex;
             while (!InWorld() && Going()) runtime.Step(Frame);
+            if (!InWorld()) return false;
+            // The change comes soon after the world's first frames and is made even once the real world shows: the
+            // save on leaving and the next scene's load are the heaviest code the real run meets later.
             for (float t = 0; t < WorldSeconds && Going(); t += Frame) runtime.Step(Frame);
             int back = runtime.ActiveScene.BuildIndex;
-            if (!Going()) return false;
             LevelLoad.LoadLevel(back == LevelLoad.OverWorldIndex ? LevelLoad.FirstWorldIndex : LevelLoad.OverWorldIndex);
-            while (LevelLoad.IsChangingScene && Going()) runtime.Step(Frame);
-            for (float t = 0; t < 1f && Going(); t += Frame) runtime.Step(Frame);
-            return Going() && !LevelLoad.IsChangingScene && runtime.ActiveScene.BuildIndex != back;
+            // Once begun, the change is played through: half of one leaves its code half compiled.
+            while (LevelLoad.IsChangingScene && watch.Elapsed < GiveUpAfter) runtime.Step(Frame);
+            bool changed = !LevelLoad.IsChangingScene && runtime.ActiveScene.BuildIndex != back;
+            for (float t = 0; t < AfterChangeSeconds && Going(); t += Frame) runtime.Step(Frame);
+            return changed && Going();
         }
         catch (Exception)
         {
