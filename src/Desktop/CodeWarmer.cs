@@ -5,17 +5,19 @@ namespace Aquashore.Desktop;
 
 /// <summary>Compiles the game's and the engine's methods on a background thread while the window opens and the
 /// boot and loading scenes play, so world 1's first frames do not stop to compile the code they run for the first
-/// time. A method the game reaches first is compiled there as before; nothing else changes. It stops with the
-/// other warm-ups (<see cref="Warming"/>).</summary>
+/// time. A method the game reaches first is compiled there as before; nothing else changes.</summary>
 internal static class CodeWarmer
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
         | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     public static void Start(params Assembly[] assemblies)
-        => Warming.Start("Code warmer", stop => Warm(assemblies, stop), ThreadPriority.BelowNormal);
+    {
+        var thread = new Thread(() => Warm(assemblies)) { IsBackground = true, Name = "Code warmer", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
 
-    private static void Warm(Assembly[] assemblies, CancellationToken stop)
+    private static void Warm(Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)
         {
@@ -30,7 +32,6 @@ internal static class CodeWarmer
             }
             foreach (var type in types)
             {
-                if (stop.IsCancellationRequested) return;
                 // Open generics are compiled per use; there is nothing to prepare ahead.
                 if (type.ContainsGenericParameters) continue;
                 foreach (var method in type.GetMethods(Declared)) Prepare(method);

@@ -342,13 +342,7 @@ internal sealed class GameWindow
             sinceLoad = afterLoad ? 0 : sinceLoad < 0 ? -1 : sinceLoad + 1;
             // A new scene's load and first frames leave the most garbage of a run: it is collected while the cover
             // still hides the scene, not on a frame the player sees.
-            if (sinceLoad == LevelLoad.WarmFrames - 1 && ScreenCover.Alpha >= 1f)
-            {
-                // The first scene past the boot and the loading screen is where the player starts: the warm-ups stop
-                // first, so their garbage goes with this collection.
-                if (runtime.ActiveScene.BuildIndex is < 0 or > LevelLoad.LoadingSceneIndex) Warming.Stop();
-                GC.Collect();
-            }
+            if (sinceLoad == LevelLoad.WarmFrames - 1 && ScreenCover.Alpha >= 1f) GC.Collect();
             runtime.Step(FrameClock.DeltaFor(frames == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime(), frames == 0 || afterLoad, frameRate));
             frames++;
             if (brokenContent is not null)

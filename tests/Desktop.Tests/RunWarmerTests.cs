@@ -10,10 +10,6 @@ public class RunWarmerTests
         => Assert.True(RunWarmer.Play(SceneChoice.ProgramContent, scene));
 
     [Fact]
-    public void A_stopped_warm_run_ends_without_playing_through()
-        => Assert.False(RunWarmer.Play(SceneChoice.ProgramContent, null, new CancellationToken(canceled: true)));
-
-    [Fact]
     public void A_content_scene_outside_the_build_has_no_run_to_warm()
         => Assert.False(RunWarmer.Play(SceneChoice.ProgramContent, "Sandbox"));
 }
