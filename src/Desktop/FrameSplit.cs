@@ -99,6 +99,14 @@ internal sealed class FrameSplit
         return longest;
     }
 
+    private int StallsIn(int from, int to)
+    {
+        int stalls = 0;
+        for (int i = from; i < to; i++)
+            if (work[i] * 1000 > StallMilliseconds) stalls++;
+        return stalls;
+    }
+
     private void AppendFrame(StringBuilder sb, int i, int first)
     {
         var p = parts[i];
@@ -120,9 +128,7 @@ internal sealed class FrameSplit
         var sorted = work.AsSpan(sceneFirstFrame, n).ToArray();
         Array.Sort(sorted);
         int longestAt = LongestIn(sceneFirstFrame, frames);
-        int stalls = 0;
-        for (int i = sceneFirstFrame + 1; i < frames; i++)
-            if (work[i] * 1000 > StallMilliseconds) stalls++;
+        int stalls = StallsIn(sceneFirstFrame + 1, frames);
         var sb = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         AppendScenes(sb);
@@ -143,9 +149,7 @@ internal sealed class FrameSplit
         int lifted = Lifted();
         if (lifted < frames)
         {
-            int over = 0;
-            for (int i = lifted; i < frames; i++)
-                if (work[i] * 1000 > StallMilliseconds) over++;
+            int over = StallsIn(lifted, frames);
             sb.Append(c, $"; its cover lifted at {at[lifted]:0.00} s (its frame {lifted - sceneFirstFrame + 1}), after that the longest ");
             AppendFrame(sb, LongestIn(lifted, frames), sceneFirstFrame);
             sb.Append(c, $" and {over} frames over {StallMilliseconds:0} ms");
